@@ -1,0 +1,101 @@
+using System.Globalization;
+using HungryNights.Game;
+using HungryNights.Game.Scenes;
+using HungryNights.Platform;
+using HungryNights.Platform.Scenario;
+
+namespace HungryNights.App;
+
+/// <summary>Starts the game: parses options, opens the store, builds the world and runs it in a window or headless.</summary>
+public static class GameApp
+{
+    public const float DefaultHeadlessSeconds = 10f;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        var options = AppOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            stderr.WriteLine($"HungryNights: {error}");
+            stderr.WriteLine("Run with --help to see the options.");
+            return 2;
+        }
+        if (options.Help)
+        {
+            stdout.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+
+        ScenarioScript? script = null;
+        if (options.Script != null)
+        {
+            try { script = ScenarioScript.Load(options.Script); }
+            catch (FormatException e) { stderr.WriteLine($"HungryNights: {options.Script}: {e.Message}"); return 2; }
+        }
+
+        var dataDir = options.ResolveDataDir();
+        IPreferenceStore store;
+        string? storeMessage = null;
+        try
+        {
+            var fileStore = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"));
+            storeMessage = fileStore.OpenMessage;
+            store = fileStore;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"HungryNights: cannot use the data folder {dataDir}: {e.Message}");
+            return 2;
+        }
+
+        using var world = new World(new WorldOptions { Seed = options.Seed, Preferences = store, Scenes = GameScenes.CreateCatalog() });
+        world.DataFolder = dataDir;
+        if (options.Events)
+            world.Events += (t, kind, text) => stdout.WriteLine($"[{t,8:F2}] {kind}: {text}");
+        if (storeMessage != null) Log.Warning(storeMessage);
+        GameBoot.Install(world, headless: options.Headless);
+
+        var start = options.Scene ?? "0";
+        bool known = int.TryParse(start, out var idx) ? world.SceneManager.Catalog.TryGet(idx, out _, out _) : world.SceneManager.Catalog.TryGet(start, out _, out _);
+        if (!known)
+        {
+            stderr.WriteLine($"HungryNights: no scene '{start}' (scenes: {string.Join(", ", world.SceneManager.Catalog.BuildList.Select(s => $"{s.buildIndex} {s.name}").Concat(world.SceneManager.Catalog.AllNames.Where(n => !world.SceneManager.Catalog.BuildList.Any(b => b.name == n))))})");
+            return 2;
+        }
+
+        if (options.Headless) return RunHeadless(world, options, script, start, stdout, stderr);
+        return HungryNights.Platform.Raylib.WindowHost.Run(world, new HungryNights.Platform.Raylib.WindowOptions
+        {
+            StartScene = start,
+            Seconds = options.Seconds,
+            Screenshot = options.Screenshot,
+            Bench = options.Bench,
+            Script = script,
+            Output = stdout,
+        });
+    }
+
+    static int RunHeadless(World world, AppOptions options, ScenarioScript? script, string start, TextWriter stdout, TextWriter stderr)
+    {
+        var host = new HeadlessHost(world);
+        HeadlessDevices.Install(world);
+        if (int.TryParse(start, out var idx)) world.SceneManager.LoadNow(idx); else world.SceneManager.LoadNow(start);
+        int code = 0;
+        if (script != null)
+        {
+            var result = new ScenarioRunner(host, stdout).Run(script);
+            if (result.Passed) stdout.WriteLine("scenario passed");
+            else { stderr.WriteLine(result.Message); code = 1; }
+            if (options.Seconds is { } more) host.RunSeconds(more);
+        }
+        else
+        {
+            host.RunSeconds(options.Seconds ?? DefaultHeadlessSeconds);
+        }
+        world.Preferences.Flush();
+        if (options.Bench) stdout.WriteLine(host.Stats.Report());
+        return code;
+    }
+}

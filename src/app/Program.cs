@@ -1,0 +1,3 @@
+using HungryNights.App;
+
+return GameApp.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,13 @@
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>Game-wide set-up of a fresh world, before the first scene loads.</summary>
+public static class GameBoot
+{
+    public static void Install(World world, bool headless)
+    {
+        world.Render.ambientLight = new Color(0.06f, 0.06f, 0.08f);
+        world.Render.fogColor = new Color(0.015f, 0.015f, 0.025f);
+    }
+}

@@ -1,0 +1,21 @@
+using HungryNights.Platform;
+
+namespace HungryNights.Game.Scenes;
+
+/// <summary>The build list: six scenes by index, and the extra test scenes reachable by name.</summary>
+public static class GameScenes
+{
+    public static readonly string[] Names = ["MainMenu", "Game", "Night", "Night666", "Modes", "Day4"];
+
+    public static SceneCatalog CreateCatalog()
+    {
+        var catalog = new SceneCatalog();
+        catalog.Register(0, Names[0], PlaceholderMenu.Build);
+        for (int i = 1; i < Names.Length; i++)
+        {
+            int index = i;
+            catalog.Register(i, Names[i], () => PlaceholderScene.Build(index, Names[index]));
+        }
+        return catalog;
+    }
+}

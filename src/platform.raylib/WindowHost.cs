@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace HungryNights.Platform.Raylib;
+
+/// <summary>Runs a world in a real window: the same frame loop as headless, with the renderer after each frame.</summary>
+public static class WindowHost
+{
+    public static int Run(World world, WindowOptions options)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (world.Display.vSyncCount > 0 ? ConfigFlags.VSyncHint : 0));
+        RL.InitWindow(options.Width, options.Height, "Hungry Nights");
+        if (!RL.IsWindowReady())
+        {
+            Console.Error.WriteLine("HungryNights: could not open a window (is a display available? try --headless)");
+            return 3;
+        }
+        RL.SetExitKey(KeyboardKey.Null);
+        var renderer = new SceneRenderer();
+        var stats = new FrameStats();
+        try
+        {
+            world.Display.width = RL.GetScreenWidth();
+            world.Display.height = RL.GetScreenHeight();
+            if (int.TryParse(options.StartScene, out var idx)) world.SceneManager.LoadNow(idx); else world.SceneManager.LoadNow(options.StartScene);
+            int lastFps = int.MinValue;
+            while (!RL.WindowShouldClose() && !world.Display.quitRequested)
+            {
+                if (world.Display.targetFrameRate != lastFps)
+                {
+                    lastFps = world.Display.targetFrameRate;
+                    RL.SetTargetFPS(lastFps > 0 ? lastFps : 0);
+                }
+                if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleFullscreen();
+                world.Display.width = RL.GetScreenWidth();
+                world.Display.height = RL.GetScreenHeight();
+                float dt = MathF.Min(RL.GetFrameTime(), 0.25f);
+                if (world.Time.frameCount == 0) dt = 1f / 60f;
+                long t0 = Stopwatch.GetTimestamp();
+                world.Frame(dt);
+                stats.AddUpdate(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                long t1 = Stopwatch.GetTimestamp();
+                RL.BeginDrawing();
+                renderer.Draw(world);
+                RL.EndDrawing();
+                stats.AddRender(Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
+                if (options.Seconds is { } s && world.Time.unscaledTime >= s) break;
+            }
+            world.Preferences.Flush();
+            if (options.Screenshot != null) Screenshot.Save(renderer, world, options.Screenshot);
+            if (options.Bench) options.Output.WriteLine(stats.Report());
+        }
+        finally
+        {
+            renderer.Dispose();
+            RL.CloseWindow();
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,15 @@
+using HungryNights.Platform.Scenario;
+
+namespace HungryNights.Platform.Raylib;
+
+public sealed class WindowOptions
+{
+    public string StartScene { get; init; } = "0";
+    public float? Seconds { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Bench { get; init; }
+    public ScenarioScript? Script { get; init; }
+    public TextWriter Output { get; init; } = Console.Out;
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+}

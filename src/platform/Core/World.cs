@@ -1,0 +1,510 @@
+namespace HungryNights.Platform;
+
+public sealed class WorldOptions
+{
+    public int Seed { get; init; } = 1;
+    public IPreferenceStore? Preferences { get; init; }
+    public SceneCatalog? Scenes { get; init; }
+}
+
+/// <summary>
+/// One running game: its objects, clock, scenes, store and modules, and the frame loop that drives them.
+/// The world a thread works with is <see cref="Current"/>; creating a world makes it current.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    [ThreadStatic] static World? current;
+
+    public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread.");
+    public static World? CurrentOrNull => current;
+
+    internal readonly TimeState time = new();
+    internal readonly LogSink log = new();
+    internal readonly PreferenceService prefs;
+    internal readonly RandomSource random;
+    internal readonly CoroutineRunner coroutines;
+    internal readonly SceneManagerState scenes;
+    internal readonly DisplayState display = new();
+    internal readonly RenderSettingsState render = new();
+
+    readonly List<GameObject> objects = new();
+    readonly List<Behaviour> behaviours = new();
+    readonly List<Behaviour> pendingStart = new();
+    readonly List<(EngineObject obj, float due)> delayedDestroys = new();
+    readonly List<EngineObject> frameDestroys = new();
+    readonly List<Component> deferredAwake = new();
+    readonly List<IEngineModule> modules = new();
+    readonly Dictionary<Type, IEngineModule> moduleByType = new();
+    int deferDepth;
+    long seq;
+    bool behavioursDirty;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        current = this;
+        log.clock = () => time.time;
+        prefs = new PreferenceService(options.Preferences ?? new MemoryPreferenceStore());
+        random = new RandomSource(options.Seed);
+        coroutines = new CoroutineRunner(this);
+        scenes = new SceneManagerState(this, options.Scenes ?? new SceneCatalog());
+        log.Written += e => { if (e.Level >= LogLevel.Warning) Emit(e.Level == LogLevel.Error ? "error" : "warning", e.Message); };
+        prefs.Changed += (k, v) => Emit("pref", v is { } val ? $"{k} = {val} ({val.Kind.ToString().ToLowerInvariant()})" : k == "*" ? "delete all" : $"{k} deleted");
+    }
+
+    /// <summary>The user's data folder (store, logs); null in tests.</summary>
+    public string? DataFolder { get; set; }
+
+    public TimeState Time => time;
+    public LogSink Logs => log;
+    public PreferenceService Preferences => prefs;
+    public RandomSource Random => random;
+    public SceneManagerState SceneManager => scenes;
+    public DisplayState Display => display;
+    public RenderSettingsState Render => render;
+    public IReadOnlyList<GameObject> Objects => objects;
+    public int RoutineCount => coroutines.Count;
+
+    /// <summary>Notable events (scene loads, preference writes, adverts, crash-report keys, warnings) with the simulated time.</summary>
+    public event Action<float, string, string>? Events;
+
+    public void Emit(string kind, string text) => Events?.Invoke(time.time, kind, text);
+
+    readonly Dictionary<string, int> counters = new(StringComparer.Ordinal);
+
+    /// <summary>Named counters that services bump for tests and scenarios ("interstitials", "rewarded").</summary>
+    public int Counter(string name) => counters.TryGetValue(name, out var v) ? v : 0;
+    public void Count(string name, int by = 1) => counters[name] = Counter(name) + by;
+
+    public void MakeCurrent() => current = this;
+
+    public void Dispose()
+    {
+        foreach (var m in modules) (m as IDisposable)?.Dispose();
+        if (current == this) current = null;
+    }
+
+    /// <summary>The module of this type, created on first use.</summary>
+    public T Module<T>() where T : class, IEngineModule, new()
+    {
+        if (moduleByType.TryGetValue(typeof(T), out var m)) return (T)m;
+        var made = new T();
+        AddModule(made);
+        return made;
+    }
+
+    public T? FindModule<T>() where T : class, IEngineModule =>
+        moduleByType.TryGetValue(typeof(T), out var m) ? (T)m : modules.OfType<T>().FirstOrDefault();
+
+    /// <summary>Adds a module made elsewhere (a backend that needs arguments).</summary>
+    public void AddModule(IEngineModule m)
+    {
+        moduleByType[m.GetType()] = m;
+        int i = modules.FindIndex(x => x.Order > m.Order);
+        if (i < 0) modules.Add(m); else modules.Insert(i, m);
+    }
+
+    // ---------------------------------------------------------------- the frame
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Frame(float realDelta)
+    {
+        current = this;
+        time.BeginFrame(realDelta);
+        foreach (var m in modules) Guard(m.BeginFrame, "module");
+
+        int steps = 0;
+        while (time.fixedAccumulator >= TimeState.FixedStep - 1e-6f && steps < 16)
+        {
+            time.fixedAccumulator -= TimeState.FixedStep;
+            time.fixedTime += TimeState.FixedStep;
+            steps++;
+            RunPendingStarts();
+            time.inFixedStep = true;
+            try
+            {
+                ForEachBehaviour(static b => b.info.hasFixedUpdate, static b => b.FixedUpdate(), "FixedUpdate");
+                foreach (var m in modules) Guard(m.FixedStep, "physics");
+            }
+            finally { time.inFixedStep = false; }
+            coroutines.Tick(afterFixed: true);
+        }
+        if (steps == 16) time.fixedAccumulator = 0f;
+
+        RunPendingStarts();
+        ForEachBehaviour(static b => b.info.hasUpdate, static b => b.Update(), "Update");
+        coroutines.Tick();
+        foreach (var m in modules) Guard(m.AfterUpdate, "module");
+        RunPendingStarts();
+        ForEachBehaviour(static b => b.info.hasLateUpdate, static b => b.LateUpdate(), "LateUpdate");
+        foreach (var m in modules) Guard(m.LateFrame, "module");
+        coroutines.Tick(endOfFrame: true);
+
+        ProcessDestroys();
+        scenes.EndFrame();
+        foreach (var m in modules) Guard(m.EndFrame, "module");
+        prefs.EndFrame();
+        time.frameCount++;
+    }
+
+    static void Guard(Action a, string where)
+    {
+        try { a(); }
+        catch (Exception e) { Log.Exception(e, where); }
+    }
+
+    void ForEachBehaviour(Func<Behaviour, bool> has, Action<Behaviour> call, string what)
+    {
+        if (behavioursDirty) { behaviours.RemoveAll(b => b.destroyed); behavioursDirty = false; }
+        // A snapshot: behaviours added this pass wait for their Start; destroyed ones are skipped.
+        var snapshot = System.Buffers.ArrayPool<Behaviour>.Shared.Rent(behaviours.Count);
+        int n = behaviours.Count;
+        behaviours.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var b = snapshot[i];
+                if (b.destroyed || !b.started || !b.enableCalled || !has(b)) continue;
+                try { call(b); }
+                catch (Exception e) { Log.Exception(e, $"{what} of {b.GetType().Name} on '{b.name}'"); }
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, n);
+            System.Buffers.ArrayPool<Behaviour>.Shared.Return(snapshot);
+        }
+    }
+
+    internal void RunPendingStarts()
+    {
+        for (int guard = 0; pendingStart.Count > 0 && guard < 64; guard++)
+        {
+            var batch = pendingStart.Where(b => b.destroyed || (b.enableCalled && b.awoken)).ToList();
+            if (batch.Count == 0) return;
+            pendingStart.RemoveAll(b => b.destroyed || (b.enableCalled && b.awoken));
+            batch.Sort(CompareOrder);
+            foreach (var b in batch)
+            {
+                if (b.destroyed || b.started) continue;
+                b.started = true;
+                if (b.info.hasStart) Call(b, static x => x.Start(), "Start");
+            }
+        }
+    }
+
+    static int CompareOrder(Behaviour a, Behaviour b)
+    {
+        int c = a.info.order.CompareTo(b.info.order);
+        return c != 0 ? c : a.seq.CompareTo(b.seq);
+    }
+
+    static void Call(Behaviour b, Action<Behaviour> a, string what)
+    {
+        try { a(b); }
+        catch (Exception e) { Log.Exception(e, $"{what} of {b.GetType().Name} on '{b.name}'"); }
+    }
+
+    // ---------------------------------------------------------------- creation and activation
+
+    internal void Register(GameObject go)
+    {
+        go.creationSeq = ++seq;
+        go.registered = true;
+        objects.Add(go);
+    }
+
+    /// <summary>Holds Awake/OnEnable of everything created until the matching end, so builders can set fields first.</summary>
+    public void BeginDeferredCreation() => deferDepth++;
+
+    public void EndDeferredCreation()
+    {
+        if (deferDepth == 0 || --deferDepth > 0) return;
+        while (deferredAwake.Count > 0)
+        {
+            var list = deferredAwake.ToArray();
+            deferredAwake.Clear();
+            foreach (var c in list)
+                if (!c.destroyed && !c.awoken && c.gameObject.activeInHierarchy) Wake(c);
+        }
+    }
+
+    /// <summary>Builds objects with creation held until <paramref name="build"/> returns, as a scene load does.</summary>
+    public void Build(Action build)
+    {
+        BeginDeferredCreation();
+        try { build(); }
+        finally { EndDeferredCreation(); }
+    }
+
+    internal bool Deferring => deferDepth > 0;
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.seq = ++seq;
+        if (c is Behaviour b) InsertBehaviour(b);
+        if (deferDepth > 0) { deferredAwake.Add(c); return; }
+        if (c.gameObject.activeInHierarchy) Wake(c);
+    }
+
+    void InsertBehaviour(Behaviour b)
+    {
+        int lo = 0, hi = behaviours.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (CompareOrder(behaviours[mid], b) <= 0) lo = mid + 1; else hi = mid;
+        }
+        behaviours.Insert(lo, b);
+    }
+
+    void Wake(Component c)
+    {
+        c.awoken = true;
+        try { c.EngineAwake(); } catch (Exception e) { Log.Exception(e, "engine awake"); }
+        if (c is Behaviour b)
+        {
+            Call(b, static x => x.Awake(), "Awake");
+            if (!b.destroyed && b.enabled && b.gameObject.activeInHierarchy) Enable(b);
+        }
+        else if (!c.destroyed && c.gameObject.activeInHierarchy)
+        {
+            try { c.EngineActivated(); } catch (Exception e) { Log.Exception(e, "engine activate"); }
+        }
+    }
+
+    void Enable(Behaviour b)
+    {
+        b.enableCalled = true;
+        try { b.EngineActivated(); } catch (Exception e) { Log.Exception(e, "engine activate"); }
+        Call(b, static x => x.OnEnable(), "OnEnable");
+        if (!b.started && !pendingStart.Contains(b)) pendingStart.Add(b);
+    }
+
+    void Disable(Behaviour b)
+    {
+        b.enableCalled = false;
+        Call(b, static x => x.OnDisable(), "OnDisable");
+        try { b.EngineDeactivated(); } catch (Exception e) { Log.Exception(e, "engine deactivate"); }
+    }
+
+    internal void OnBehaviourEnabledChanged(Behaviour b)
+    {
+        if (!b.awoken) return;
+        if (b.enabled && !b.enableCalled && b.gameObject.activeInHierarchy) Enable(b);
+        else if (!b.enabled && b.enableCalled) Disable(b);
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject root, bool nowActive)
+    {
+        if (deferDepth > 0 && nowActive)
+        {
+            foreach (var c in Subtree(root, activeOnly: true).SelectMany(g => g.components))
+                if (!c.awoken && !deferredAwake.Contains(c)) deferredAwake.Add(c);
+            return;
+        }
+        // Only objects whose own flags lead down from root change state.
+        foreach (var go in Subtree(root, activeOnly: true).ToList())
+        {
+            if (go.destroyed) continue;
+            if (nowActive)
+            {
+                foreach (var c in go.components.ToArray())
+                {
+                    if (c.destroyed || !go.activeInHierarchy) continue;
+                    if (!c.awoken) { Wake(c); continue; }
+                    if (c is Behaviour b) { if (b.enabled && !b.enableCalled) Enable(b); }
+                    else try { c.EngineActivated(); } catch (Exception e) { Log.Exception(e, "engine activate"); }
+                }
+            }
+            else
+            {
+                foreach (var c in go.components.ToArray())
+                {
+                    if (c.destroyed || !c.awoken) continue;
+                    if (c is Behaviour b) { if (b.enableCalled) Disable(b); }
+                    else try { c.EngineDeactivated(); } catch (Exception e) { Log.Exception(e, "engine deactivate"); }
+                }
+                coroutines.StopAllOn(go);
+            }
+        }
+    }
+
+    /// <summary>The object and its descendants; with activeOnly, only through children whose own flag is on.</summary>
+    static IEnumerable<GameObject> Subtree(GameObject root, bool activeOnly)
+    {
+        var stack = new Stack<GameObject>();
+        stack.Push(root);
+        while (stack.Count > 0)
+        {
+            var go = stack.Pop();
+            yield return go;
+            for (int i = go.transform.children.Count - 1; i >= 0; i--)
+            {
+                var child = go.transform.children[i].gameObject;
+                if (!activeOnly || child.activeSelf_) stack.Push(child);
+            }
+        }
+    }
+
+    // ---------------------------------------------------------------- destruction
+
+    internal void QueueDestroy(EngineObject obj, float delay)
+    {
+        if (obj is GameObject { isTemplate: true } || obj is Component { gameObject.isTemplate: true })
+        {
+            DestroyNow(obj);
+            return;
+        }
+        if (delay <= 0f) frameDestroys.Add(obj);
+        else delayedDestroys.Add((obj, time.time + delay));
+    }
+
+    void ProcessDestroys()
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].due <= time.time)
+            {
+                frameDestroys.Add(delayedDestroys[i].obj);
+                delayedDestroys.RemoveAt(i);
+            }
+        }
+        while (frameDestroys.Count > 0)
+        {
+            var list = frameDestroys.ToArray();
+            frameDestroys.Clear();
+            foreach (var o in list) DestroyNow(o);
+        }
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.destroyed) return;
+        switch (obj)
+        {
+            case GameObject go: DestroyTree(go); break;
+            case Transform t: DestroyTree(t.gameObject); break;
+            case Component c: DestroyComponent(c); break;
+        }
+    }
+
+    void DestroyComponent(Component c)
+    {
+        if (c is Behaviour b && b.enableCalled) Disable(b);
+        else if (c.awoken && c is not Behaviour && c.gameObject.activeInHierarchy) try { c.EngineDeactivated(); } catch (Exception e) { Log.Exception(e, "engine deactivate"); }
+        if (c is Behaviour bb && bb.awoken) Call(bb, static x => x.OnDestroy(), "OnDestroy");
+        if (c is Behaviour) coroutines.StopAll((Behaviour)c);
+        try { c.EngineDestroyed(); } catch (Exception e) { Log.Exception(e, "engine destroy"); }
+        c.destroyed = true;
+        c.gameObject.components.Remove(c);
+        if (c is Behaviour) behavioursDirty = true;
+        foreach (var m in modules) m.ComponentDestroyed(c);
+    }
+
+    void DestroyTree(GameObject root)
+    {
+        var all = Subtree(root, activeOnly: false).ToList();
+        if (root.registered && root.activeInHierarchy) OnHierarchyActiveChanged(root, false);
+        foreach (var go in all)
+        {
+            foreach (var c in go.components.ToArray())
+            {
+                if (c is Behaviour b && b.awoken && !b.destroyed) Call(b, static x => x.OnDestroy(), "OnDestroy");
+            }
+            coroutines.StopAllOn(go);
+        }
+        root.transform.parent?.children.Remove(root.transform);
+        foreach (var go in all)
+        {
+            foreach (var c in go.components)
+            {
+                if (c.destroyed) continue;
+                try { c.EngineDestroyed(); } catch (Exception e) { Log.Exception(e, "engine destroy"); }
+                c.destroyed = true;
+                foreach (var m in modules) m.ComponentDestroyed(c);
+            }
+            go.destroyed = true;
+        }
+        if (root.registered)
+        {
+            objects.RemoveAll(o => o.destroyed);
+            behavioursDirty = true;
+            pendingStart.RemoveAll(b => b.destroyed);
+            deferredAwake.RemoveAll(c => c.destroyed);
+        }
+    }
+
+    /// <summary>Destroys every live object not marked to survive scene loads.</summary>
+    internal void DestroyScene()
+    {
+        foreach (var go in objects.Where(o => o.transform.parent == null && !o.persistent && !o.destroyed).ToList())
+            DestroyNow(go);
+        delayedDestroys.RemoveAll(d => d.obj.destroyed);
+    }
+
+    // ---------------------------------------------------------------- finding
+
+    internal GameObject? FindByNameOrPath(string nameOrPath)
+    {
+        if (string.IsNullOrEmpty(nameOrPath)) return null;
+        if (nameOrPath.Contains('/'))
+        {
+            var parts = nameOrPath.TrimStart('/').Split('/', 2);
+            foreach (var go in objects)
+            {
+                if (go.destroyed || go.transform.parent != null || go.name != parts[0]) continue;
+                var t = go.transform.Find(parts[1]);
+                if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
+            }
+            return null;
+        }
+        foreach (var go in objects)
+            if (!go.destroyed && go.name == nameOrPath && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    /// <summary>Any live object with this name, active or not (for tools and scenario scripts).</summary>
+    public GameObject? FindAnyByName(string name)
+    {
+        var active = FindByNameOrPath(name);
+        if (active != null) return active;
+        foreach (var go in objects)
+            if (!go.destroyed && go.name == name) return go;
+        return null;
+    }
+
+    internal GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in objects)
+            if (!go.destroyed && go.CompareTag(tag) && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    internal GameObject[] FindAllWithTag(string tag) =>
+        objects.Where(go => !go.destroyed && go.CompareTag(tag) && go.activeInHierarchy).ToArray();
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : Component
+    {
+        foreach (var go in objects)
+        {
+            if (go.destroyed || (!includeInactive && !go.activeInHierarchy)) continue;
+            foreach (var c in go.components)
+                if (c is T t && !c.destroyed) return t;
+        }
+        return null;
+    }
+
+    internal T[] FindObjectsOfType<T>(bool includeInactive) where T : Component
+    {
+        var list = new List<T>();
+        foreach (var go in objects)
+        {
+            if (go.destroyed || (!includeInactive && !go.activeInHierarchy)) continue;
+            foreach (var c in go.components)
+                if (c is T t && !c.destroyed) list.Add(t);
+        }
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+namespace HungryNights.Platform;
+
+/// <summary>Runs a world with no window and no devices: fixed frame time, frames as fast as the CPU allows.</summary>
+public sealed class HeadlessHost
+{
+    public World World { get; }
+    public float FrameTime { get; set; } = 1f / 60f;
+    /// <summary>Called before every frame (scripted input, scenario steps).</summary>
+    public event Action? BeforeFrame;
+    public FrameStats Stats { get; } = new();
+
+    public HeadlessHost(World world) => World = world;
+
+    public void Frame()
+    {
+        World.MakeCurrent();
+        BeforeFrame?.Invoke();
+        long t0 = Stopwatch.GetTimestamp();
+        World.Frame(FrameTime);
+        Stats.AddUpdate(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames && !World.Display.quitRequested; i++) Frame();
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of frame time have passed (real time of the simulation, not scaled).</summary>
+    public void RunSeconds(float seconds)
+    {
+        float end = World.Time.unscaledTime + seconds - FrameTime * 0.5f;
+        while (World.Time.unscaledTime < end && !World.Display.quitRequested) Frame();
+    }
+
+    /// <summary>Runs until the condition holds or the simulated time runs out; true when it held.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        float end = World.Time.unscaledTime + maxSeconds;
+        while (!condition())
+        {
+            if (World.Time.unscaledTime >= end || World.Display.quitRequested) return false;
+            Frame();
+        }
+        return true;
+    }
+}
+
+/// <summary>Per-frame timings for <c>--bench</c>.</summary>
+public sealed class FrameStats
+{
+    readonly List<double> update = new();
+    readonly List<double> render = new();
+
+    public void AddUpdate(double ms) => update.Add(ms);
+    public void AddRender(double ms) => render.Add(ms);
+    public int Frames => update.Count;
+
+    public string Report()
+    {
+        var sb = new System.Text.StringBuilder();
+        sb.AppendLine($"frames: {update.Count}");
+        sb.AppendLine("update ms: " + Percentiles(update));
+        if (render.Count > 0) sb.AppendLine("render ms: " + Percentiles(render));
+        sb.AppendLine($"total update ms: {update.Sum():F1}");
+        sb.AppendLine($"peak memory MB: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F1}");
+        sb.Append($"managed heap MB: {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1}");
+        return sb.ToString();
+    }
+
+    static string Percentiles(List<double> xs)
+    {
+        if (xs.Count == 0) return "none";
+        var s = xs.OrderBy(x => x).ToArray();
+        double P(double p) => s[Math.Min(s.Length - 1, (int)(p * s.Length))];
+        return $"p50 {P(0.5):F4}  p90 {P(0.9):F4}  p99 {P(0.99):F4}  max {s[^1]:F4}";
+    }
+}

@@ -1,0 +1,55 @@
+namespace HungryNights.Platform;
+
+public enum LogLevel { Debug, Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Message, float Time);
+
+/// <summary>Log of the running world. Tests read <see cref="Entries"/>; hosts subscribe to <see cref="Written"/>.</summary>
+public sealed class LogSink
+{
+    readonly List<LogEntry> entries = new();
+    readonly HashSet<string> onceKeys = new();
+
+    public IReadOnlyList<LogEntry> Entries => entries;
+    public event Action<LogEntry>? Written;
+    public int MaxKept { get; set; } = 10_000;
+    internal Func<float> clock = () => 0f;
+
+    public void Write(LogLevel level, string message)
+    {
+        var e = new LogEntry(level, message, clock());
+        if (entries.Count >= MaxKept) entries.RemoveRange(0, MaxKept / 2);
+        entries.Add(e);
+        Written?.Invoke(e);
+    }
+
+    /// <summary>Writes the message the first time this key is seen; later calls are silent.</summary>
+    public void Once(LogLevel level, string key, string message)
+    {
+        if (onceKeys.Add(key)) Write(level, message);
+    }
+
+    public bool Contains(string text) => entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
+    public void Clear() => entries.Clear();
+}
+
+/// <summary>Logging for components: writes to the current world's log.</summary>
+public static class Log
+{
+    static LogSink? Sink => World.CurrentOrNull?.log;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+    public static void Exception(Exception e, string where) => Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    public static void WarningOnce(string key, string message) => Sink?.Once(LogLevel.Warning, key, message);
+    public static void ErrorOnce(string key, string message) => Sink?.Once(LogLevel.Error, key, message);
+
+    static void Write(LogLevel level, string message)
+    {
+        var sink = Sink;
+        if (sink != null) sink.Write(level, message);
+        else if (level >= LogLevel.Warning) Console.Error.WriteLine($"[{level}] {message}");
+    }
+}

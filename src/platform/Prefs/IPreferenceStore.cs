@@ -1,0 +1,29 @@
+namespace HungryNights.Platform;
+
+public enum PrefKind { Int, Float, String }
+
+public readonly record struct PrefValue(PrefKind Kind, int Int, float Float, string? String)
+{
+    public static PrefValue Of(int v) => new(PrefKind.Int, v, 0, null);
+    public static PrefValue Of(float v) => new(PrefKind.Float, 0, v, null);
+    public static PrefValue Of(string v) => new(PrefKind.String, 0, 0, v);
+
+    public override string ToString() => Kind switch
+    {
+        PrefKind.Int => Int.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        PrefKind.Float => Float.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        _ => String ?? "",
+    };
+}
+
+/// <summary>A key-value store of typed values, keys case-sensitive.</summary>
+public interface IPreferenceStore
+{
+    bool TryGet(string key, out PrefValue value);
+    void Set(string key, PrefValue value);
+    bool Delete(string key);
+    void DeleteAll();
+    IReadOnlyDictionary<string, PrefValue> Snapshot();
+    /// <summary>Writes pending changes to durable storage (no-op in memory).</summary>
+    void Flush();
+}

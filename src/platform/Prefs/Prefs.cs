@@ -1,0 +1,73 @@
+namespace HungryNights.Platform;
+
+/// <summary>
+/// The saved preference store, as components use it. Every reader gives its own default; a key stored with
+/// another type reads as that default. Changes reach the disk by the end of the frame they are made in.
+/// </summary>
+public static class Prefs
+{
+    static PreferenceService S => World.Current.prefs;
+
+    public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => S.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => S.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => S.Set(key, PrefValue.Of(value));
+    public static void SetFloat(string key, float value) => S.Set(key, PrefValue.Of(value));
+    public static void SetString(string key, string value) => S.Set(key, PrefValue.Of(value ?? ""));
+    public static bool HasKey(string key) => S.Has(key);
+    public static void DeleteKey(string key) => S.Delete(key);
+    public static void DeleteAll() => S.DeleteAll();
+    public static void Save() => S.Flush();
+}
+
+/// <summary>The world's view of its store: typed reads, a write event for <c>--events</c>, and a flush at frame end.</summary>
+public sealed class PreferenceService
+{
+    public IPreferenceStore Store { get; private set; }
+    bool dirty;
+
+    /// <summary>Raised on every write: key and new value (null when deleted; key "*" for delete-all).</summary>
+    public event Action<string, PrefValue?>? Changed;
+
+    public PreferenceService(IPreferenceStore store) => Store = store;
+
+    public void Replace(IPreferenceStore store) { Store = store; dirty = false; }
+
+    public int GetInt(string key, int d) => Store.TryGet(key, out var v) && v.Kind == PrefKind.Int ? v.Int : d;
+    public float GetFloat(string key, float d) => Store.TryGet(key, out var v) && v.Kind == PrefKind.Float ? v.Float : d;
+    public string GetString(string key, string d) => Store.TryGet(key, out var v) && v.Kind == PrefKind.String ? v.String ?? d : d;
+    public bool Has(string key) => Store.TryGet(key, out _);
+
+    public void Set(string key, PrefValue value)
+    {
+        if (key is null) return;
+        Store.Set(key, value);
+        dirty = true;
+        Changed?.Invoke(key, value);
+    }
+
+    public void Delete(string key)
+    {
+        if (key is null || !Store.Delete(key)) return;
+        dirty = true;
+        Changed?.Invoke(key, null);
+    }
+
+    public void DeleteAll()
+    {
+        Store.DeleteAll();
+        dirty = true;
+        Changed?.Invoke("*", null);
+    }
+
+    public void Flush()
+    {
+        Store.Flush();
+        dirty = false;
+    }
+
+    internal void EndFrame()
+    {
+        if (dirty) Flush();
+    }
+}

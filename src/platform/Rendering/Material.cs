@@ -1,0 +1,44 @@
+namespace HungryNights.Platform;
+
+/// <summary>How a surface draws: a colour, an optional emission and texture, and named properties for effects.</summary>
+public sealed class Material
+{
+    readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+    readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    readonly HashSet<string> keywords = new(StringComparer.Ordinal);
+
+    public string name = "Material";
+    public string shader = "Standard";
+    public Color color = Color.white;
+    /// <summary>A texture by asset name (assets/textures), or null.</summary>
+    public string? mainTexture;
+    public bool unlit;
+
+    public Material() { }
+    public Material(Color c, string? name = null) { color = c; if (name != null) this.name = name; }
+
+    public Material Copy()
+    {
+        var m = new Material { name = name, shader = shader, color = color, mainTexture = mainTexture, unlit = unlit };
+        foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
+        foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
+        foreach (var k in keywords) m.keywords.Add(k);
+        return m;
+    }
+
+    public Color emission => keywords.Contains("_EMISSION") && colors.TryGetValue("_EmissionColor", out var e) ? e : Color.black;
+
+    public void SetColor(string property, Color value)
+    {
+        if (property == "_Color") color = value;
+        else colors[property] = value;
+    }
+
+    public Color GetColor(string property) => property == "_Color" ? color : colors.TryGetValue(property, out var c) ? c : Color.black;
+    public void SetFloat(string property, float value) => floats[property] = value;
+    public float GetFloat(string property) => floats.TryGetValue(property, out var f) ? f : 0f;
+    public bool HasProperty(string property) => property == "_Color" || colors.ContainsKey(property) || floats.ContainsKey(property);
+    public void EnableKeyword(string k) => keywords.Add(k);
+    public void DisableKeyword(string k) => keywords.Remove(k);
+    public bool IsKeywordEnabled(string k) => keywords.Contains(k);
+}

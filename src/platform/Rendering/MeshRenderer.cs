@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace HungryNights.Platform;
+
+public enum PrimitiveMesh { Cube, Sphere, Cylinder, Capsule, Plane, Quad }
+
+/// <summary>Draws a primitive mesh (unit size, centred on the object) with a material.</summary>
+public sealed class MeshRenderer : Component
+{
+    Material shared = new();
+    Material? own;
+
+    public PrimitiveMesh mesh = PrimitiveMesh.Cube;
+    public bool enabled = true;
+    public bool castShadows = true;
+
+    /// <summary>This renderer's own material; the first read makes a private copy of the shared one.</summary>
+    public Material material
+    {
+        get => own ??= shared.Copy();
+        set { own = value; }
+    }
+
+    public Material sharedMaterial
+    {
+        get => own ?? shared;
+        set { shared = value; own = null; }
+    }
+
+    public bool isVisible => enabled && gameObject.activeInHierarchy;
+
+    /// <summary>World-space box around the mesh.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var m = transform.localToWorldMatrix;
+            var local = MeshBounds.Of(mesh);
+            var b = new Bounds(Vector3.Transform(local.min, m), Vector3.Zero);
+            for (int i = 0; i < 8; i++)
+            {
+                var c = new Vector3((i & 1) == 0 ? local.min.X : local.max.X, (i & 2) == 0 ? local.min.Y : local.max.Y, (i & 4) == 0 ? local.min.Z : local.max.Z);
+                b.Encapsulate(Vector3.Transform(c, m));
+            }
+            return b;
+        }
+    }
+
+    protected internal override void OnCloned()
+    {
+        if (own != null) own = own.Copy();
+    }
+}
+
+/// <summary>Object-space boxes of the primitive meshes (all unit sized; the plane is 10 x 10 like a floor tile).</summary>
+public static class MeshBounds
+{
+    public static Bounds Of(PrimitiveMesh mesh) => mesh switch
+    {
+        PrimitiveMesh.Cube => new Bounds(Vector3.Zero, Vector3.One),
+        PrimitiveMesh.Sphere => new Bounds(Vector3.Zero, Vector3.One),
+        PrimitiveMesh.Cylinder => new Bounds(Vector3.Zero, new Vector3(1, 2, 1)),
+        PrimitiveMesh.Capsule => new Bounds(Vector3.Zero, new Vector3(1, 2, 1)),
+        PrimitiveMesh.Plane => new Bounds(Vector3.Zero, new Vector3(10, 0, 10)),
+        PrimitiveMesh.Quad => new Bounds(Vector3.Zero, new Vector3(1, 1, 0)),
+        _ => new Bounds(Vector3.Zero, Vector3.One),
+    };
+}

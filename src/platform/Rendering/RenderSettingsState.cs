@@ -1,0 +1,34 @@
+namespace HungryNights.Platform;
+
+public enum FogMode { Linear, Exponential, ExponentialSquared }
+
+/// <summary>Scene-wide lighting and fog.</summary>
+public sealed class RenderSettingsState
+{
+    public Color ambientLight = new(0.08f, 0.08f, 0.1f);
+    public bool fog = true;
+    public Color fogColor = new(0.02f, 0.02f, 0.03f);
+    public FogMode fogMode = FogMode.ExponentialSquared;
+    public float fogDensity = 0.05f;
+    public float fogStartDistance = 5f;
+    public float fogEndDistance = 60f;
+    /// <summary>Fraction of the window's resolution the 3D view renders at (quality levels lower it).</summary>
+    public float renderScale = 1f;
+    /// <summary>Objects farther than this from the camera are not drawn (0 = no limit).</summary>
+    public float drawDistance = 0f;
+    public bool shadows = true;
+    public bool particles = true;
+}
+
+public static class RenderSettings
+{
+    static RenderSettingsState R => World.Current.render;
+
+    public static Color ambientLight { get => R.ambientLight; set => R.ambientLight = value; }
+    public static bool fog { get => R.fog; set => R.fog = value; }
+    public static Color fogColor { get => R.fogColor; set => R.fogColor = value; }
+    public static FogMode fogMode { get => R.fogMode; set => R.fogMode = value; }
+    public static float fogDensity { get => R.fogDensity; set => R.fogDensity = value; }
+    public static float fogStartDistance { get => R.fogStartDistance; set => R.fogStartDistance = value; }
+    public static float fogEndDistance { get => R.fogEndDistance; set => R.fogEndDistance = value; }
+}

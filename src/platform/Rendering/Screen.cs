@@ -1,0 +1,42 @@
+namespace HungryNights.Platform;
+
+/// <summary>The display of one world. Screen space is in pixels, origin at the bottom-left, y up.</summary>
+public sealed class DisplayState
+{
+    public int width = 1280;
+    public int height = 720;
+    public bool fullScreen;
+    public float dpi = 96f;
+    public int targetFrameRate = -1;
+    public int vSyncCount = 1;
+    public bool quitRequested;
+    public bool cursorVisible = true;
+    public CursorLockMode cursorLock = CursorLockMode.None;
+}
+
+public enum CursorLockMode { None, Locked, Confined }
+
+public static class Screen
+{
+    static DisplayState D => World.Current.display;
+
+    public static int width => D.width;
+    public static int height => D.height;
+    public static float dpi => D.dpi;
+    public static bool fullScreen { get => D.fullScreen; set => D.fullScreen = value; }
+}
+
+/// <summary>Application-wide settings and facts for components.</summary>
+public static class Application
+{
+    static DisplayState D => World.Current.display;
+
+    public static int targetFrameRate { get => D.targetFrameRate; set => D.targetFrameRate = value; }
+    public static bool isMobilePlatform => false;
+    public static void Quit() => D.quitRequested = true;
+}
+
+public static class QualitySettings
+{
+    public static int vSyncCount { get => World.Current.display.vSyncCount; set => World.Current.display.vSyncCount = Math.Clamp(value, 0, 4); }
+}

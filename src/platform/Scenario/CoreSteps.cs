@@ -1,0 +1,216 @@
+using System.Globalization;
+
+namespace HungryNights.Platform.Scenario;
+
+/// <summary>The steps and conditions of the core: time, scenes, the store, logs.</summary>
+internal static class CoreSteps
+{
+    const float DefaultWithin = 60f;
+    const float PausedLimit = 600f;
+
+    static float Seconds(string s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)
+            ? v : throw new FormatException($"'{s}' is not a number of seconds");
+
+    static void Need(string[] args, int n, string usage)
+    {
+        if (args.Length < n) throw new FormatException($"usage: {usage}");
+    }
+
+    [ScenarioStep("seed")]
+    static string? Seed(ScenarioContext ctx, string[] a)
+    {
+        Need(a, 1, "seed N");
+        if (!int.TryParse(a[0], out var s)) return $"'{a[0]}' is not an integer";
+        ctx.World.Random.Reseed(s);
+        return null;
+    }
+
+    [ScenarioStep("prefs")]
+    static string? PrefsStep(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length != 1 || a[0] != "clear") return "usage: prefs clear";
+        ctx.World.Preferences.DeleteAll();
+        return null;
+    }
+
+    [ScenarioStep("pref")]
+    static string? Pref(ScenarioContext ctx, string[] a)
+    {
+        Need(a, 2, "pref set KEY int|float|string VALUE | pref delete KEY");
+        var p = ctx.World.Preferences;
+        switch (a[0])
+        {
+            case "delete": p.Delete(a[1]); return null;
+            case "set":
+                Need(a, 4, "pref set KEY int|float|string VALUE");
+                var value = string.Join(' ', a[3..]);
+                switch (a[2])
+                {
+                    case "int":
+                        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) return $"'{value}' is not an int";
+                        p.Set(a[1], PrefValue.Of(i)); return null;
+                    case "float":
+                        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) return $"'{value}' is not a float";
+                        p.Set(a[1], PrefValue.Of(f)); return null;
+                    case "string": p.Set(a[1], PrefValue.Of(value)); return null;
+                    default: return $"unknown type '{a[2]}' (int, float or string)";
+                }
+            default: return "usage: pref set KEY TYPE VALUE | pref delete KEY";
+        }
+    }
+
+    [ScenarioStep("scene")]
+    static string? Scene(ScenarioContext ctx, string[] a)
+    {
+        Need(a, 1, "scene N|NAME");
+        var sm = ctx.World.SceneManager;
+        bool ok = int.TryParse(a[0], out var idx) ? sm.Load(idx) : sm.Load(a[0]);
+        if (!ok) return $"no scene '{a[0]}' in the build list";
+        ctx.Host.Frame();
+        return null;
+    }
+
+    [ScenarioStep("frames")]
+    static string? Frames(ScenarioContext ctx, string[] a)
+    {
+        Need(a, 1, "frames N");
+        if (!int.TryParse(a[0], out var n) || n < 0) return $"'{a[0]}' is not a frame count";
+        ctx.Host.RunFrames(n);
+        return null;
+    }
+
+    [ScenarioStep("wait")]
+    static string? Wait(ScenarioContext ctx, string[] a)
+    {
+        Need(a, 1, "wait S");
+        float s = Seconds(a[0]);
+        var t = ctx.World.Time;
+        float end = t.time + s;
+        float realLimit = t.unscaledTime + Math.Max(PausedLimit, s * 4);
+        ctx.Host.Frame();
+        while (t.time < end - 1e-5f)
+        {
+            if (t.unscaledTime > realLimit) return $"game time did not advance (time scale {t.timeScale}); waited {PausedLimit} s of real time";
+            ctx.Host.Frame();
+        }
+        return null;
+    }
+
+    [ScenarioStep("wait-real")]
+    static string? WaitReal(ScenarioContext ctx, string[] a)
+    {
+        Need(a, 1, "wait-real S");
+        ctx.Host.RunSeconds(Seconds(a[0]));
+        return null;
+    }
+
+    [ScenarioStep("wait-until")]
+    static string? WaitUntil(ScenarioContext ctx, string[] a)
+    {
+        Need(a, 1, "wait-until COND [within S]");
+        float within = DefaultWithin;
+        var cond = a;
+        if (a.Length >= 3 && a[^2] == "within")
+        {
+            within = Seconds(a[^1]);
+            cond = a[..^2];
+        }
+        var t = ctx.World.Time;
+        float end = t.unscaledTime + within;
+        while (true)
+        {
+            var r = ScenarioRunner.Evaluate(ctx, cond);
+            if (r.IsError) return r.Seen;
+            if (r.Holds) return null;
+            if (t.unscaledTime >= end) return $"timed out after {within} s waiting for: {string.Join(' ', cond)} (seen: {r.Seen})";
+            ctx.Host.Frame();
+        }
+    }
+
+    [ScenarioStep("assert")]
+    static string? Assert(ScenarioContext ctx, string[] a)
+    {
+        var r = ScenarioRunner.Evaluate(ctx, a);
+        if (r.IsError) return r.Seen;
+        return r.Holds ? null : $"assertion failed: {string.Join(' ', a)} (seen: {r.Seen})";
+    }
+
+    [ScenarioStep("log")]
+    static string? LogStep(ScenarioContext ctx, string[] a)
+    {
+        var text = string.Join(' ', a);
+        ctx.Output.WriteLine($"[{ctx.World.Time.time:F2}] {text}");
+        ctx.World.Logs.Write(LogLevel.Info, text);
+        return null;
+    }
+
+    static string OpOf(string[] a, int at, string usage)
+    {
+        if (a.Length <= at || !ScenarioContext.IsOperator(a[at])) throw new FormatException($"usage: {usage}");
+        return a[at];
+    }
+
+    [ScenarioCondition("pref")]
+    static ConditionResult PrefCond(ScenarioContext ctx, string[] a)
+    {
+        const string usage = "pref KEY OP VALUE (VALUE 'missing' tests absence)";
+        var op = OpOf(a, 1, usage);
+        if (a.Length < 3) throw new FormatException($"usage: {usage}");
+        var store = ctx.World.Preferences.Store;
+        string seen = store.TryGet(a[0], out var v) ? v.ToString() : "missing";
+        return new ConditionResult(ScenarioContext.Compare(seen, op, a[2]), $"{a[0]} = {seen}");
+    }
+
+    [ScenarioCondition("scene")]
+    static ConditionResult SceneCond(ScenarioContext ctx, string[] a)
+    {
+        var op = OpOf(a, 0, "scene OP N|NAME");
+        if (a.Length < 2) throw new FormatException("usage: scene OP N|NAME");
+        var s = ctx.World.SceneManager.activeScene;
+        string seen = int.TryParse(a[1], out _) ? s.buildIndex.ToString(CultureInfo.InvariantCulture) : s.name;
+        return new ConditionResult(ScenarioContext.Compare(seen, op, a[1]), $"scene {s.buildIndex} \"{s.name}\"");
+    }
+
+    [ScenarioCondition("active")]
+    static ConditionResult Active(ScenarioContext ctx, string[] a)
+    {
+        Need(a, 1, "active NAME");
+        var go = ctx.FindObject(a[0]);
+        return new ConditionResult(go != null && go.activeInHierarchy, go == null ? "no such object" : go.activeInHierarchy ? "active" : "inactive");
+    }
+
+    [ScenarioCondition("inactive")]
+    static ConditionResult Inactive(ScenarioContext ctx, string[] a)
+    {
+        Need(a, 1, "inactive NAME");
+        var go = ctx.FindObject(a[0]);
+        return new ConditionResult(go == null || !go.activeInHierarchy, go == null ? "no such object" : go.activeInHierarchy ? "active" : "inactive");
+    }
+
+    [ScenarioCondition("logged")]
+    static ConditionResult Logged(ScenarioContext ctx, string[] a)
+    {
+        Need(a, 1, "logged \"TEXT\"");
+        var text = string.Join(' ', a);
+        return new ConditionResult(ctx.World.Logs.Contains(text), $"{ctx.World.Logs.Entries.Count} log lines");
+    }
+
+    [ScenarioCondition("ads")]
+    static ConditionResult Ads(ScenarioContext ctx, string[] a)
+    {
+        var op = OpOf(a, 0, "ads OP N");
+        if (a.Length < 2) throw new FormatException("usage: ads OP N");
+        int n = ctx.World.Counter("interstitials");
+        return new ConditionResult(ScenarioContext.Compare(n.ToString(CultureInfo.InvariantCulture), op, a[1]), $"{n} interstitials");
+    }
+
+    [ScenarioCondition("time")]
+    static ConditionResult TimeCond(ScenarioContext ctx, string[] a)
+    {
+        var op = OpOf(a, 0, "time OP S");
+        if (a.Length < 2) throw new FormatException("usage: time OP S");
+        var t = ctx.World.Time.time.ToString("F3", CultureInfo.InvariantCulture);
+        return new ConditionResult(ScenarioContext.Compare(t, op, a[1]), $"time {t}");
+    }
+}

@@ -1,0 +1,118 @@
+namespace HungryNights.Platform;
+
+/// <summary>Scene loading of one world. Loads apply at the end of the frame that asked for them.</summary>
+public sealed class SceneManagerState
+{
+    readonly World world;
+    SceneInfo? pending;
+    Action? pendingBuild;
+    readonly List<SceneLoad> background = new();
+
+    public SceneCatalog Catalog { get; }
+    public SceneInfo activeScene { get; private set; }
+    /// <summary>Frames a background load takes before it can activate.</summary>
+    public int BackgroundLoadFrames { get; set; } = 8;
+
+    public event Action<SceneInfo>? sceneLoaded;
+    public event Action<SceneInfo, SceneInfo>? activeSceneChanged;
+
+    internal SceneManagerState(World world, SceneCatalog catalog)
+    {
+        this.world = world;
+        Catalog = catalog;
+    }
+
+    public bool Load(int buildIndex)
+    {
+        if (!Catalog.TryGet(buildIndex, out var info, out var build))
+        {
+            Log.Error($"Scene with build index {buildIndex} couldn't be loaded because it is not in the build list.");
+            return false;
+        }
+        pending = info;
+        pendingBuild = build;
+        return true;
+    }
+
+    public bool Load(string name)
+    {
+        if (!Catalog.TryGet(name, out var info, out var build))
+        {
+            Log.Error($"Scene '{name}' couldn't be loaded because it is not in the build list.");
+            return false;
+        }
+        pending = info;
+        pendingBuild = build;
+        return true;
+    }
+
+    public SceneLoad? LoadAsync(int buildIndex) =>
+        Catalog.TryGet(buildIndex, out var info, out var build) ? Queue(info, build) : Missing(buildIndex.ToString());
+
+    public SceneLoad? LoadAsync(string name) =>
+        Catalog.TryGet(name, out var info, out var build) ? Queue(info, build) : Missing(name);
+
+    SceneLoad? Missing(string what)
+    {
+        Log.Error($"Scene '{what}' couldn't be loaded because it is not in the build list.");
+        return null;
+    }
+
+    SceneLoad Queue(SceneInfo info, Action build)
+    {
+        var op = new SceneLoad(info, build, Math.Max(1, BackgroundLoadFrames));
+        background.Add(op);
+        world.Emit("scene", $"loading {info.buildIndex} \"{info.name}\" in the background");
+        return op;
+    }
+
+    public void Reload() => Load(activeScene.name);
+
+    /// <summary>Loads now, outside the frame loop (start-up and tests).</summary>
+    public void LoadNow(int buildIndex)
+    {
+        if (Load(buildIndex)) Apply();
+    }
+
+    public void LoadNow(string name)
+    {
+        if (Load(name)) Apply();
+    }
+
+    internal void EndFrame()
+    {
+        if (pending == null && background.Count > 0)
+        {
+            var op = background[0];
+            if (op.Advance())
+            {
+                background.RemoveAt(0);
+                pending = op.target;
+                pendingBuild = op.build;
+                Apply();
+                op.progress = 1f;
+                op.isDone = true;
+                return;
+            }
+        }
+        if (pending != null) Apply();
+    }
+
+    void Apply()
+    {
+        var info = pending!.Value;
+        var build = pendingBuild!;
+        pending = null;
+        pendingBuild = null;
+        var old = activeScene;
+        world.DestroyScene();
+        activeScene = info;
+        world.Emit("scene", $"loaded {info.buildIndex} \"{info.name}\"");
+        world.BeginDeferredCreation();
+        try { build(); }
+        catch (Exception e) { Log.Exception(e, $"building scene '{info.name}'"); }
+        finally { world.EndDeferredCreation(); }
+        activeSceneChanged?.Invoke(old, info);
+        sceneLoaded?.Invoke(info);
+    }
+}
