@@ -80,7 +80,6 @@ public static class GameApp
     static int RunHeadless(World world, AppOptions options, ScenarioScript? script, string start, TextWriter stdout, TextWriter stderr)
     {
         var host = new HeadlessHost(world);
-        HeadlessDevices.Install(world);
         if (int.TryParse(start, out var idx)) world.SceneManager.LoadNow(idx); else world.SceneManager.LoadNow(start);
         int code = 0;
         if (script != null)

@@ -18,6 +18,8 @@ public static class WindowHost
             return 3;
         }
         RL.SetExitKey(KeyboardKey.Null);
+        RaylibInput.Install(world);
+        RaylibAudio.Install(world);
         var renderer = new SceneRenderer();
         var stats = new FrameStats();
         try
@@ -55,6 +57,7 @@ public static class WindowHost
         finally
         {
             renderer.Dispose();
+            RaylibAudio.Shutdown(world);
             RL.CloseWindow();
         }
         return 0;

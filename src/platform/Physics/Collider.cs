@@ -5,4 +5,7 @@ public abstract partial class Collider : Component
 {
     public bool enabled = true;
     public bool isTrigger;
+
+    /// <summary>World-space box around the shape.</summary>
+    public virtual Bounds bounds => new(transform.position, transform.lossyScale);
 }
