@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace HungryNights.Platform;
+
+/// <summary>Facts about the machine, the system language, and opening links in the user's browser.</summary>
+public sealed class DeviceService : IEngineModule
+{
+    public string deviceModel { get; set; } = ReadDeviceModel();
+    public int systemMemorySize { get; set; } = ReadMemoryMb();
+    public string graphicsDeviceName { get; set; } = "none (headless)";
+    public string processorType { get; set; } = ReadCpu();
+    public string operatingSystem { get; set; } = RuntimeInformation.OSDescription;
+    public SystemLanguage systemLanguage { get; set; } = LanguageFromLocale(
+        Environment.GetEnvironmentVariable("LC_ALL") is { Length: > 0 } all ? all
+        : Environment.GetEnvironmentVariable("LC_MESSAGES") is { Length: > 0 } msg ? msg
+        : Environment.GetEnvironmentVariable("LANG") ?? "");
+    /// <summary>Links opened so far (tests read this; headless runs open nothing).</summary>
+    public List<string> OpenedUrls { get; } = new();
+    /// <summary>When false (headless, tests), links are recorded but no browser starts.</summary>
+    public bool launchBrowser { get; set; }
+
+    /// <summary>Maps a locale such as "ru_RU.UTF-8" to its language.</summary>
+    public static SystemLanguage LanguageFromLocale(string locale)
+    {
+        var code = locale.Split('.', '@')[0].Split('_', '-')[0].ToLowerInvariant();
+        return code switch
+        {
+            "ru" => SystemLanguage.Russian,
+            "uk" => SystemLanguage.Ukrainian,
+            "be" => SystemLanguage.Belarusian,
+            "en" => SystemLanguage.English,
+            "de" => SystemLanguage.German,
+            "fr" => SystemLanguage.French,
+            "es" => SystemLanguage.Spanish,
+            "it" => SystemLanguage.Italian,
+            "pt" => SystemLanguage.Portuguese,
+            "pl" => SystemLanguage.Polish,
+            "tr" => SystemLanguage.Turkish,
+            "zh" => SystemLanguage.Chinese,
+            "ja" => SystemLanguage.Japanese,
+            "ko" => SystemLanguage.Korean,
+            "kk" => SystemLanguage.Kazakh,
+            "c" or "posix" or "" => SystemLanguage.English,
+            _ => SystemLanguage.Unknown,
+        };
+    }
+
+    /// <summary>Opens an http(s) address in the user's browser; anything else is refused and logged.</summary>
+    public bool OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Warning($"Refused to open a link that is not an http(s) address: '{url}'");
+            return false;
+        }
+        OpenedUrls.Add(uri.AbsoluteUri);
+        World.Current.Emit("link", uri.AbsoluteUri);
+        if (!launchBrowser) return true;
+        try
+        {
+            var psi = new ProcessStartInfo { UseShellExecute = false };
+            if (OperatingSystem.IsWindows()) { psi.FileName = "explorer.exe"; }
+            else if (OperatingSystem.IsMacOS()) { psi.FileName = "open"; }
+            else { psi.FileName = "xdg-open"; }
+            // The address is one argument, never a shell line.
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(psi)?.Dispose();
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"Could not open a browser: {e.Message}");
+            return false;
+        }
+    }
+
+    static string ReadDeviceModel()
+    {
+        try
+        {
+            const string p = "/sys/devices/virtual/dmi/id/product_name";
+            if (File.Exists(p)) { var s = File.ReadAllText(p).Trim(); if (s.Length > 0) return s; }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return Environment.MachineName;
+    }
+
+    static int ReadMemoryMb()
+    {
+        try
+        {
+            if (File.Exists("/proc/meminfo"))
+                foreach (var line in File.ReadLines("/proc/meminfo"))
+                    if (line.StartsWith("MemTotal:", StringComparison.Ordinal) &&
+                        long.TryParse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], out var kb))
+                        return (int)(kb / 1024);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+    }
+
+    static string ReadCpu()
+    {
+        try
+        {
+            if (File.Exists("/proc/cpuinfo"))
+                foreach (var line in File.ReadLines("/proc/cpuinfo"))
+                    if (line.StartsWith("model name", StringComparison.Ordinal))
+                        return line[(line.IndexOf(':') + 1)..].Trim();
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return RuntimeInformation.ProcessArchitecture.ToString();
+    }
+}
+
+/// <summary>Device facts for components.</summary>
+public static class Device
+{
+    public static DeviceService Info => World.Current.Module<DeviceService>();
+    public static SystemLanguage systemLanguage => Info.systemLanguage;
+    public static bool OpenURL(string url) => Info.OpenURL(url);
+}
