@@ -29,6 +29,8 @@ public sealed class CrashReportService : IEngineModule
     readonly List<string> lines = new();
 
     public bool collectionEnabled { get; set; }
+    /// <summary>Set by the start-up component so the check runs once per launch.</summary>
+    public bool startupRan { get; set; }
     public IReadOnlyDictionary<string, string> CustomKeys => keys;
     public IReadOnlyList<string> LogLines => lines;
     /// <summary>Tests set this to see the failure path of the start-up check.</summary>

@@ -1,0 +1,14 @@
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>Shows interstitial adverts on request (the advert service's scene-side entry point).</summary>
+public class InitDeal : Behaviour
+{
+    public static InitDeal? instance;
+
+    protected internal override void Awake() => instance = this;
+
+    /// <summary>Asks for an interstitial now, with no load check.</summary>
+    public void ShowInterAds() => Adverts.RequestInterstitial();
+}

@@ -1,0 +1,66 @@
+using System.Collections;
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>Switches a scene's heavy objects on a few at a time behind a loading screen.</summary>
+public class SmoothLoader : Behaviour
+{
+    public GameObject?[] objectsToEnable = [];
+    public float startDelay = 0.3f;
+    public float interval = 0.1f;
+    public int batchSize = 1;
+    public bool disableOnStart = true;
+    public bool useUnscaledTime = true;
+    public GameObject? loadingScreen;
+    public bool pauseGameDuringLoad = true;
+
+    bool loading;
+
+    protected internal override void Start() => StartCoroutine(Load());
+
+    IEnumerator Load()
+    {
+        loading = true;
+        if (pauseGameDuringLoad) Time.timeScale = 0f;
+        if (loadingScreen != null) loadingScreen.SetActive(true);
+        if (disableOnStart)
+            foreach (var go in objectsToEnable)
+                if (go != null) go.SetActive(false);
+
+        yield return Wait(startDelay);
+        int batch = Math.Max(1, batchSize);
+        int i = 0;
+        while (i < objectsToEnable.Length)
+        {
+            int switched = 0;
+            while (i < objectsToEnable.Length && switched < batch)
+            {
+                var go = objectsToEnable[i++];
+                if (go == null) continue;
+                go.SetActive(true);
+                switched++;
+            }
+            yield return Wait(interval);
+        }
+        Finish();
+    }
+
+    // A paused game has no scaled time, so a pausing load always waits in real time.
+    object Wait(float seconds)
+    {
+        seconds = MathF.Max(0f, seconds);
+        return useUnscaledTime || pauseGameDuringLoad ? new WaitForSecondsRealtime(seconds) : new WaitForSeconds(seconds);
+    }
+
+    void Finish()
+    {
+        if (!loading) return;
+        loading = false;
+        if (loadingScreen != null) loadingScreen.SetActive(false);
+        if (pauseGameDuringLoad) Time.timeScale = 1f;
+    }
+
+    protected internal override void OnDisable() => Finish();
+    protected internal override void OnDestroy() => Finish();
+}
