@@ -7,7 +7,7 @@ public class InitDeal : Behaviour
 {
     public static InitDeal? instance;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
     /// <summary>Asks for an interstitial now, with no load check.</summary>
     public void ShowInterAds() => Adverts.RequestInterstitial();

@@ -8,5 +8,5 @@ public class rotatecamera : Behaviour
 {
     public const float DegreesPerSecond = 20f;
 
-    protected internal override void Update() => transform.Rotate(Vector3.UnitY, DegreesPerSecond * Time.deltaTime, Space.Self);
+    protected override void Update() => transform.Rotate(Vector3.UnitY, DegreesPerSecond * Time.deltaTime, Space.Self);
 }

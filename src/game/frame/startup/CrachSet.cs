@@ -7,7 +7,7 @@ public class CrachSet : Behaviour
 {
     public string key = "";
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var phase = key ?? "";
         CrashReports.Service.SetCustomKey("phase", phase);

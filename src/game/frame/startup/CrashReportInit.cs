@@ -7,7 +7,7 @@ namespace HungryNights.Game;
 /// <summary>Starts the crash-report service once per launch and gives it the device context keys.</summary>
 public class CrashReportInit : Behaviour
 {
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var service = CrashReports.Service;
         // Scene 0 is rebuilt on every return to the menu; the service starts once per launch.

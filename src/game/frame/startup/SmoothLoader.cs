@@ -17,7 +17,7 @@ public class SmoothLoader : Behaviour
 
     bool loading;
 
-    protected internal override void Start() => StartCoroutine(Load());
+    protected override void Start() => StartCoroutine(Load());
 
     IEnumerator Load()
     {
@@ -61,6 +61,6 @@ public class SmoothLoader : Behaviour
         if (pauseGameDuringLoad) Time.timeScale = 1f;
     }
 
-    protected internal override void OnDisable() => Finish();
-    protected internal override void OnDestroy() => Finish();
+    protected override void OnDisable() => Finish();
+    protected override void OnDestroy() => Finish();
 }

@@ -8,7 +8,7 @@ public class ModesController : Behaviour
     public GameObject?[] modes = [];
     public int modIndex;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         modIndex = SaveKeys.mode.Get(0);
         // The store is outside input: a value that names no root switches on nothing.

@@ -9,7 +9,7 @@ public class SaveManager : Behaviour
 
     public int currentLvl;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
     /// <summary>The stored step (1 when absent) plus one; the caller decides whether the night counts.</summary>
     public void nextLvl()
