@@ -26,6 +26,7 @@ public sealed partial class World : IDisposable
     internal readonly SceneManagerState scenes;
     internal readonly DisplayState display = new();
     internal readonly RenderSettingsState render = new();
+    internal int qualityLevel = 2;
 
     readonly List<GameObject> objects = new();
     readonly List<Behaviour> behaviours = new();

@@ -1,0 +1,27 @@
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>A label whose text comes from the language service by key.</summary>
+public abstract class LocalizedLabel : Behaviour
+{
+    public Text? text;
+    public string key = "";
+
+    public string Key => key;
+
+    protected override void OnEnable() => Relabel();
+
+    public void Apply(string value)
+    {
+        text ??= GetComponent<Text>();
+        if (text != null) text.text = value;
+    }
+
+    internal void Relabel()
+    {
+        // Labels that were never enabled have not fetched their widget yet.
+        text ??= GetComponent<Text>();
+        if (text != null) text.text = Localization.Find(key ?? "");
+    }
+}
