@@ -169,7 +169,6 @@ public class LoadManager : Behaviour
         if (!BeginLaunch()) return;
         SaveKeys.custom.Set(0);
         SaveKeys.freemode.Set(0);
-        SaveKeys.customDay.Set(0);
         if (currentLvl == 0) StartCoroutine(NewCampaign());
         else StartCoroutine(Sequence(ResumeSeconds, isDay ? SceneIndex.Day : SceneIndex.Night, "start_Nights", "start_Nights"));
     }
