@@ -1,0 +1,28 @@
+namespace HungryNights.Platform;
+
+/// <summary>Fades, disables and lets pointers through a whole UI subtree. Nested groups multiply.</summary>
+public sealed class CanvasGroup : Behaviour
+{
+    float alpha_ = 1f;
+
+    public float alpha { get => alpha_; set => alpha_ = Maths.Clamp01(value); }
+    /// <summary>When off, buttons and other controls below do not react (they still block pointers).</summary>
+    public bool interactable = true;
+    /// <summary>When off, pointers pass through everything below to what is behind.</summary>
+    public bool blocksRaycasts = true;
+    /// <summary>Stops the groups above from affecting this subtree.</summary>
+    public bool ignoreParentGroups;
+
+    /// <summary>False when an enabled group above (or on) the object switches interaction off.</summary>
+    internal static bool AllowsInteraction(GameObject go)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            var g = t.gameObject.GetComponent<CanvasGroup>();
+            if (g == null || !g.enabled) continue;
+            if (!g.interactable) return false;
+            if (g.ignoreParentGroups) break;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,206 @@
+using System.Globalization;
+using System.Numerics;
+using HungryNights.Platform.Scenario;
+
+namespace HungryNights.Platform;
+
+/// <summary>
+/// Scenario steps that use the UI the way a player does: clicks and taps go through the real pointer path at the
+/// target's centre, so whatever covers it, or a canvas group that blocks it, stops them as it would stop a player.
+/// </summary>
+internal static class UiSteps
+{
+    static UiModule Ui(ScenarioContext ctx)
+    {
+        ctx.World.MakeCurrent();
+        return ctx.World.Module<UiModule>();
+    }
+
+    /// <summary>A name, a path, or the shown label (or one part of a "Русский / English" label).</summary>
+    static bool Matches(GameObject go, string wanted)
+    {
+        if (go.name == wanted) return true;
+        if (wanted.Contains('/'))
+        {
+            var path = PathOf(go);
+            var w = wanted.TrimStart('/');
+            if (path == w || path.EndsWith("/" + w, StringComparison.Ordinal)) return true;
+        }
+        foreach (var t in go.GetComponentsInChildren<Text>())
+        {
+            var shown = t.shownText.Trim();
+            if (shown == wanted) return true;
+            foreach (var part in shown.Split(['/', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                if (part == wanted) return true;
+        }
+        return false;
+    }
+
+    static string PathOf(GameObject go)
+    {
+        var parts = new List<string>();
+        for (var t = go.transform; t != null; t = t.parent) parts.Add(t.gameObject.name);
+        parts.Reverse();
+        return string.Join('/', parts);
+    }
+
+    static string Label(GameObject go)
+    {
+        var t = go.GetComponentInChildren<Text>();
+        return t != null && t.shownText.Length > 0 ? $"'{go.name}' \"{t.shownText}\"" : $"'{go.name}'";
+    }
+
+    /// <summary>The screen centre of an object's drawn graphic this frame, if it is drawn.</summary>
+    static bool Centre(UiModule ui, GameObject go, out Vector2 centre)
+    {
+        ui.Invalidate();
+        foreach (var it in ui.DrawList().items)
+        {
+            if (!ReferenceEquals(it.graphic.gameObject, go) || !it.onScreen) continue;
+            centre = (it.c0 + it.c1 + it.c2 + it.c3) * 0.25f;
+            return true;
+        }
+        centre = default;
+        return false;
+    }
+
+    static bool Interactable(Component c) =>
+        c is Selectable s ? s.IsInteractable() : c is Behaviour b && b.isActiveAndEnabled && CanvasGroup.AllowsInteraction(c.gameObject);
+
+    /// <summary>Finds the clickable control to press; null with an error message when there is none or it is covered.</summary>
+    static (GameObject? target, Vector2 at, string? error) FindClickable(ScenarioContext ctx, string wanted, bool anyGraphic)
+    {
+        var ui = Ui(ctx);
+        if (ui.currentEventSystem == null) return (null, default, "the scene has no EventSystem, so the UI takes no pointers");
+        var candidates = new List<GameObject>();
+        foreach (var go in ctx.World.Objects.ToArray())
+        {
+            if (go.IsDestroyed || !go.activeInHierarchy) continue;
+            bool clickable = false;
+            foreach (var c in go.Components)
+                if (c is IPointerClickHandler or IPointerDownHandler && c is Behaviour { isActiveAndEnabled: true }) { clickable = true; break; }
+            if (!clickable && !(anyGraphic && go.GetComponent<Graphic>() is { raycastTarget: true })) continue;
+            if (Matches(go, wanted)) candidates.Add(go);
+        }
+        if (candidates.Count == 0)
+        {
+            var shown = ctx.World.FindObjectsOfType<Button>(false).Where(b => b.IsInteractable()).Select(b => Label(b.gameObject)).Take(20);
+            return (null, default, $"no visible control named or labelled \"{wanted}\" (buttons: {string.Join(", ", shown)})");
+        }
+        string? blocked = null;
+        foreach (var go in candidates)
+        {
+            if (!Centre(ui, go, out var at)) { blocked ??= $"{Label(go)} is not drawn on screen"; continue; }
+            var control = go.Components.FirstOrDefault(c => c is IPointerClickHandler or IPointerDownHandler);
+            if (control != null && !Interactable(control)) { blocked ??= $"{Label(go)} is not interactable"; continue; }
+            var top = ui.RaycastTop(at);
+            if (top.gameObject == null) { blocked ??= $"{Label(go)} does not take pointers (a canvas group lets them through, or it is not a raycast target)"; continue; }
+            var goesTo = control == null ? top.gameObject : UiEvents.FindHandler<IPointerClickHandler>(top.gameObject) ?? UiEvents.FindHandler<IPointerDownHandler>(top.gameObject);
+            bool reaches = ReferenceEquals(goesTo, go) || (control == null && top.gameObject.transform.IsChildOf(go.transform));
+            if (!reaches) { blocked ??= $"{Label(go)} is covered by {Label(top.gameObject)} at ({at.X:F0}, {at.Y:F0})"; continue; }
+            return (go, at, null);
+        }
+        return (null, default, blocked);
+    }
+
+    [ScenarioStep("click")]
+    static string? Click(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length < 1) return "usage: click TEXT-OR-NAME";
+        var wanted = string.Join(' ', a);
+        if (ctx.World.Display.cursorLock == CursorLockMode.Locked) return "the cursor is locked: the mouse does not reach the UI";
+        var (target, at, error) = FindClickable(ctx, wanted, anyGraphic: false);
+        if (target == null) return $"cannot click \"{wanted}\": {error}";
+        var input = InputSteps.Scripted(ctx);
+        input.MoveMouseTo(at);
+        input.PressMouse(0);
+        ctx.Host.Frame();
+        input.ReleaseMouse(0);
+        ctx.Host.Frame();
+        return null;
+    }
+
+    [ScenarioStep("tap")]
+    static string? Tap(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length < 1) return "usage: tap TEXT-OR-NAME | tap X Y";
+        Vector2 at;
+        if (a.Length == 2 && float.TryParse(a[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            && float.TryParse(a[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
+            at = new Vector2(x, y);
+        else
+        {
+            var wanted = string.Join(' ', a);
+            var (target, p, error) = FindClickable(ctx, wanted, anyGraphic: true);
+            if (target == null) return $"cannot tap \"{wanted}\": {error}";
+            at = p;
+        }
+        var input = InputSteps.Scripted(ctx);
+        int finger = 0;
+        while (input.HasTouch(finger)) finger++;
+        input.TouchDown(finger, at);
+        ctx.Host.Frame();
+        input.TouchUp(finger);
+        ctx.Host.Frame();
+        return null;
+    }
+
+    [ScenarioStep("drag")]
+    static string? Drag(ScenarioContext ctx, string[] a)
+    {
+        const string usage = "drag TEXT-OR-NAME DX DY [FRAMES]  (pixels; holds the mouse until the next 'drag ... release' or 'mouse up')";
+        if (a.Length < 3) return $"usage: {usage}";
+        int frames = 10;
+        int n = a.Length;
+        if (n >= 4 && int.TryParse(a[^1], out var f) && float.TryParse(a[^2], NumberStyles.Float, CultureInfo.InvariantCulture, out _)
+            && float.TryParse(a[^3], NumberStyles.Float, CultureInfo.InvariantCulture, out _)) { frames = Math.Max(1, f); n--; }
+        float dx = InputSteps.Number(a[n - 2]), dy = InputSteps.Number(a[n - 1]);
+        var wanted = string.Join(' ', a[..(n - 2)]);
+        var (target, at, error) = FindClickable(ctx, wanted, anyGraphic: true);
+        if (target == null) return $"cannot drag \"{wanted}\": {error}";
+        var input = InputSteps.Scripted(ctx);
+        input.MoveMouseTo(at);
+        input.PressMouse(0);
+        ctx.Host.Frame();
+        for (int i = 1; i <= frames; i++)
+        {
+            input.MoveMouseTo(at + new Vector2(dx, dy) * (i / (float)frames));
+            ctx.Host.Frame();
+        }
+        return null;
+    }
+
+    static Component? Find<T>(ScenarioContext ctx, string name) where T : Component
+    {
+        var go = ctx.FindObject(name);
+        if (go == null) return null;
+        return go.GetComponent<T>() ?? go.GetComponentInChildren<T>(includeInactive: true);
+    }
+
+    [ScenarioCondition("text")]
+    static ConditionResult TextCond(ScenarioContext ctx, string[] a)
+    {
+        const string usage = "text NAME OP \"VALUE\"";
+        if (a.Length < 3 || !ScenarioContext.IsOperator(a[1])) throw new FormatException($"usage: {usage}");
+        ctx.World.MakeCurrent();
+        if (Find<Text>(ctx, a[0]) is not Text t) return new ConditionResult(false, $"no label '{a[0]}'");
+        var seen = t.shownText;
+        var expected = string.Join(' ', a[2..]);
+        bool holds = a[1] is "==" or "!=" ? (seen == expected) == (a[1] == "==") : ScenarioContext.Compare(seen, a[1], expected);
+        return new ConditionResult(holds, $"\"{seen}\"");
+    }
+
+    [ScenarioCondition("fill")]
+    static ConditionResult FillCond(ScenarioContext ctx, string[] a)
+    {
+        const string usage = "fill NAME OP VALUE";
+        if (a.Length < 3 || !ScenarioContext.IsOperator(a[1])) throw new FormatException($"usage: {usage}");
+        ctx.World.MakeCurrent();
+        var go = ctx.FindObject(a[0]);
+        var img = go?.GetComponent<Image>() is { type: Image.Type.Filled } own ? own
+            : go?.GetComponentsInChildren<Image>(true).FirstOrDefault(i => i.type == Image.Type.Filled) ?? go?.GetComponent<Image>();
+        if (img == null) return new ConditionResult(false, $"no image '{a[0]}'");
+        var seen = img.fillAmount.ToString("R", CultureInfo.InvariantCulture);
+        return new ConditionResult(ScenarioContext.Compare(seen, a[1], a[2]), $"fill {seen}");
+    }
+}
