@@ -10,7 +10,7 @@ public static class GameScenes
     public static SceneCatalog CreateCatalog()
     {
         var catalog = new SceneCatalog();
-        catalog.Register(0, Names[0], PlaceholderMenu.Build);
+        catalog.Register(0, Names[0], MainMenuScene.Build);
         for (int i = 1; i < Names.Length; i++)
         {
             int index = i;

@@ -1,20 +1,67 @@
+using System.Globalization;
 using System.Numerics;
 using HungryNights.Platform;
 
 namespace HungryNights.Game.Content;
 
-/// <summary>A labelled stand-in for a scene whose level is not authored yet.</summary>
+/// <summary>A stand-in for a level not authored yet: it says which scene it is and the launch keys it was started with.</summary>
 public static class PlaceholderScene
 {
+    /// <summary>The launch keys, each read with the default its level's own readers use.</summary>
+    static readonly (string key, int readerDefault)[] LaunchKeys =
+    [
+        ("lvl", 0), ("daylvl", 0), ("custom", 0), ("customIndex", 2), ("customDay", 0), ("customDayIndex", 0),
+        ("freemode", 0), ("fogg", 0), ("mode", 0), ("sl", 1),
+    ];
+
     public static void Build(int index, string name)
     {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.position = new Vector3(0, 1.6f, -4);
         cam.Add<Camera>();
         var floor = new GameObject("Floor");
+        floor.transform.localScale = new Vector3(2, 1, 2);
         floor.Add<MeshRenderer>().mesh = PrimitiveMesh.Plane;
+        floor.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(new Color(0.15f, 0.13f, 0.12f));
+        var bulb = new GameObject("Bulb");
+        bulb.transform.position = new Vector3(0, 3, 0);
+        bulb.Add<Light>().color = new Color(1f, 0.75f, 0.5f);
         var marker = new GameObject($"Placeholder {index} {name}");
         marker.transform.position = new Vector3(0, 1, 0);
         marker.Add<MeshRenderer>().sharedMaterial = new Material(new Color(0.4f, 0.1f, 0.1f));
+
+        var canvas = UiFactory.Canvas("PlaceholderCanvas");
+        UiFactory.EventSystem();
+        Ui.Plain(canvas.transform, "SceneName", $"{index} · {name}", 64, TextAnchor.UpperLeft, new Color(0.7f, 0.08f, 0.06f))
+            .At(Ui.TopLeft, new Vector2(70, -50), new Vector2(1200, 90), Ui.TopLeft);
+        Ui.Label(canvas.transform, "PlaceholderNote", "scene.placeholder", 34, TextAnchor.UpperLeft, UiStyle.dimText)
+            .At(Ui.TopLeft, new Vector2(74, -150), new Vector2(1400, 60), Ui.TopLeft);
+        Ui.Label(canvas.transform, "KeysCaption", "scene.launch_keys", 34, TextAnchor.UpperLeft)
+            .At(Ui.TopLeft, new Vector2(74, -240), new Vector2(1000, 60), Ui.TopLeft);
+        Ui.Plain(canvas.transform, "LaunchKeys", DescribeKeys(), 30, TextAnchor.UpperLeft, UiStyle.accent)
+            .At(Ui.TopLeft, new Vector2(74, -310), new Vector2(1400, 560), Ui.TopLeft);
+        Ui.Button(canvas.transform, "BackToMenu", "scene.back_to_menu", () => Scenes.Load(SceneIndex.MainMenu), 34)
+            .At(Ui.BottomLeft, new Vector2(70, 60), new Vector2(420, 80), Ui.BottomLeft);
+
+        if (index == SceneIndex.Modes) ModeRoots(canvas.transform);
+    }
+
+    static string DescribeKeys() => string.Join("\n", LaunchKeys.Select(k =>
+        $"{k.key} = {(Prefs.HasKey(k.key) ? Prefs.GetInt(k.key, k.readerDefault).ToString(CultureInfo.InvariantCulture) : "—")}"));
+
+    /// <summary>The modes scene's roots in their fixed order; the controller shows the saved one.</summary>
+    static void ModeRoots(Transform canvas)
+    {
+        string[] names = ["NewYearNight", "SurvivalChase", "KeyHunt", "PieKitchen"];
+        var roots = new GameObject?[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            var label = Ui.Plain(canvas, names[i], $"mode {i}: {names[i]}", 44, TextAnchor.MiddleRight, UiStyle.text);
+            label.At(Ui.TopRight, new Vector2(-70, -60), new Vector2(900, 70), Ui.TopRight);
+            label.gameObject.SetActive(false);
+            roots[i] = label.gameObject;
+        }
+        var controller = new GameObject("ModesController").Add<ModesController>();
+        controller.modes = roots;
     }
 }

@@ -192,6 +192,9 @@ public class LoadManager : Behaviour
         StartCoroutine(Sequence(QuickSeconds, isDay ? SceneIndex.Day : SceneIndex.Night, "custominmenu", "Custom levels start"));
     }
 
+    /// <summary>The days tab's next-day button: the day level the campaign is at.</summary>
+    public void continueDay() => resumeGameDay(currentDayLvl);
+
     public void resumeGameDay(int customIndex)
     {
         if (launching) { IgnoreSecondLaunch(); return; }
