@@ -32,7 +32,7 @@ public static class RaylibAudio
         var audio = world.FindModule<AudioSystem>();
         if (audio?.Backend is RaylibAudioBackend device)
         {
-            audio.UseBackend(new RecordingAudioBackend(world));
+            audio.UseBackend(new RecordingAudioBackend(world), startVoices: false);
             device.Dispose();
         }
         if (opened && RL.IsAudioDeviceReady()) RL.CloseAudioDevice();

@@ -22,6 +22,7 @@ public sealed class AudioListener : Behaviour
         set => System.listenerPause = value;
     }
 
+    internal override void EngineAwake() => _ = System;
     internal override void EngineActivated() => System.AddListener(this);
     internal override void EngineDeactivated() => System.RemoveListener(this);
     internal override void EngineDestroyed() => System.RemoveListener(this);

@@ -24,6 +24,7 @@ public sealed class AudioSource : Behaviour
     public bool playOnAwake = true;
     /// <summary>Keeps playing through <see cref="AudioListener.pause"/> (menu sounds of a pause panel).</summary>
     public bool ignoreListenerPause;
+    /// <summary>Kept for scenes that set it; voices are never culled, so it changes nothing.</summary>
     public int priority = 128;
     public float minDistance = 1f;
     public float maxDistance = 500f;
@@ -69,6 +70,9 @@ public sealed class AudioSource : Behaviour
     static AudioSystem System => World.Current.Module<AudioSystem>();
 
     // ---------------------------------------------------------------- lifecycle
+
+    // The module joins the frame loop when the first source wakes, not mid-frame at the first play.
+    internal override void EngineAwake() => _ = System;
 
     internal override void EngineActivated()
     {

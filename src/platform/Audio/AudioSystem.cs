@@ -58,11 +58,12 @@ public sealed class AudioSystem : IEngineModule, IDisposable
         }
     }
 
-    /// <summary>Moves every voice to a new backend (the old one is left as it is).</summary>
-    public void UseBackend(IAudioBackend backend)
+    /// <summary>Switches backend; with <paramref name="startVoices"/> what sounds now starts on the new one (the old one is left as it is).</summary>
+    public void UseBackend(IAudioBackend backend, bool startVoices = true)
     {
         Backend = backend;
         backend.SetMasterVolume(listenerVolume_);
+        if (!startVoices) return;
         foreach (var v in voices)
         {
             if (!v.started) continue;
