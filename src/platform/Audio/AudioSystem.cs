@@ -5,7 +5,7 @@ namespace HungryNights.Platform;
 /// <summary>
 /// The world's audio: advances every voice by real frame time (the time scale does not slow sound), ends
 /// non-looping clips when they run out, fades spatial sources, and tells the backend. Without a device the
-/// backend is a <see cref="RecordingAudioBackend"/>; <c>RaylibAudio.Install</c> puts the sound device in its place.
+/// backend is a <see cref="RecordingAudioBackend"/>; the window host puts the sound device in its place.
 /// </summary>
 public sealed class AudioSystem : IEngineModule, IDisposable
 {
