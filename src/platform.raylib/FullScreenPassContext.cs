@@ -8,7 +8,8 @@ namespace HungryNights.Platform.Raylib;
 /// What a full-screen pass sees: the camera's colour and depth so far and its matrices. <see cref="DrawQuad"/>
 /// draws the pass with these uniforms set when the shader declares them:
 /// <c>sampler2D texture0</c> (colour), <c>sampler2D depthTexture</c> (window depth 0..1),
-/// <c>mat4 invViewProj</c> (clip space to the game's world), <c>vec3 cameraPos</c> (game world),
+/// <c>mat4 invViewProj</c> (from (uv * 2 - 1, depth * 2 - 1, 1) over the whole target to the game's world),
+/// <c>vec3 cameraPos</c> (game world), <c>vec4 viewport</c> (the camera's pixels in the target: x, y, width, height),
 /// <c>vec2 clipPlanes</c> (near, far), <c>vec2 resolution</c> (pixels), <c>float time</c> (seconds).
 /// Texture coordinates run from (0,0) at the bottom-left.
 /// </summary>
@@ -19,6 +20,7 @@ public readonly struct FullScreenPassContext
     public Texture2D depth { get; init; }
     public Matrix4x4 clipToWorld { get; init; }
     public Vector3 cameraPosition { get; init; }
+    public Vector4 viewport { get; init; }
     public int width { get; init; }
     public int height { get; init; }
     public float time { get; init; }
@@ -38,6 +40,9 @@ public readonly struct FullScreenPassContext
         var clip = new Vector2(camera.nearClipPlane, camera.farClipPlane);
         loc = RL.GetShaderLocation(shader, "clipPlanes");
         if (loc >= 0) RL.SetShaderValue(shader, loc, &clip, ShaderUniformDataType.Vec2);
+        var vp = viewport;
+        loc = RL.GetShaderLocation(shader, "viewport");
+        if (loc >= 0) RL.SetShaderValue(shader, loc, &vp, ShaderUniformDataType.Vec4);
         var res = new Vector2(width, height);
         loc = RL.GetShaderLocation(shader, "resolution");
         if (loc >= 0) RL.SetShaderValue(shader, loc, &res, ShaderUniformDataType.Vec2);

@@ -9,7 +9,7 @@ namespace HungryNights.Platform.Raylib;
 internal sealed unsafe class LitShader : IDisposable
 {
     public readonly Shader shader;
-    readonly int emission, unlit, texTiling, ambient, viewPos;
+    readonly int emission, unlit, texTiling, texOffset, ambient, viewPos;
     readonly int dirCount, dirDirection, dirColor;
     readonly int localCount, localPosRange, localColor, localSpot;
     readonly int fogMode, fogColor, fogParams;
@@ -21,6 +21,7 @@ internal sealed unsafe class LitShader : IDisposable
         emission = Loc("emission");
         unlit = Loc("unlit");
         texTiling = Loc("texTiling");
+        texOffset = Loc("texOffset");
         ambient = Loc("ambient");
         viewPos = Loc("viewPos");
         dirCount = Loc("dirCount");
@@ -73,11 +74,13 @@ internal sealed unsafe class LitShader : IDisposable
         fixed (Vector4* s = spots) if (localSpot >= 0) RL.SetShaderValueV(shader, localSpot, s, ShaderUniformDataType.Vec4, n);
     }
 
-    public void SetSurface(Vector3 emissionColor, bool isUnlit, Vector2 tiling)
+    /// <summary>A flipped surface reads an image stored bottom row first (a camera's render texture).</summary>
+    public void SetSurface(Vector3 emissionColor, bool isUnlit, Vector2 tiling, bool flipped)
     {
         Set(emission, emissionColor);
         Set(unlit, isUnlit ? 1 : 0);
-        Set(texTiling, tiling);
+        Set(texTiling, flipped ? new Vector2(tiling.X, -tiling.Y) : tiling);
+        Set(texOffset, flipped ? new Vector2(0, tiling.Y) : Vector2.Zero);
     }
 
     public void Dispose()

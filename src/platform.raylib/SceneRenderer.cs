@@ -178,13 +178,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             float d2 = b.SqrDistance(pos);
             if (d2 > drawDistance * drawDistance || !frustum.Intersects(b)) continue;
             if (mr.sharedMaterial.color.a < 0.999f) { transparent.Add((Vector3.DistanceSquared(b.center, pos), mr, m)); continue; }
-            DrawRenderer(mr, m, b);
+            DrawRenderer(cam, mr, m, b);
         }
         if (transparent.Count > 0)
         {
             transparent.Sort(farFirst);
             Rlgl.DisableDepthMask();
-            foreach (var (_, mr, m) in transparent) DrawRenderer(mr, m, WorldBounds(MeshBounds.Of(mr.mesh), m));
+            foreach (var (_, mr, m) in transparent) DrawRenderer(cam, mr, m, WorldBounds(MeshBounds.Of(mr.mesh), m));
             Rlgl.EnableDepthMask();
         }
 
@@ -287,14 +287,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         lit.SetLocal(localPosRange.AsSpan(0, n), localColors.AsSpan(0, n), localSpots.AsSpan(0, n));
     }
 
-    void DrawRenderer(MeshRenderer mr, Matrix4x4 world, Bounds b)
+    void DrawRenderer(Camera cam, MeshRenderer mr, Matrix4x4 world, Bounds b)
     {
         var mat = mr.sharedMaterial;
         var tex = white;
-        if (mat.mainTexture is { Length: > 0 } name && textures.TryGet(name, out var t)) tex = t;
+        bool flipped = false;
+        if (mat.mainRenderTexture is { } rt)
+        {
+            // A camera never samples the image it is drawing into; it sees a blank screen.
+            if (rt != cam.targetTexture && targets.TryPeek(rt, out var image)) { tex = image.Texture; flipped = true; }
+        }
+        else if (mat.mainTexture is { Length: > 0 } name && textures.TryGet(name, out var t)) tex = t;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
-        lit.SetSurface(mat.emission.Rgb(), mat.unlit, mat.mainTextureScale);
+        lit.SetSurface(mat.emission.Rgb(), mat.unlit, mat.mainTextureScale, flipped);
         SetLocalLights(b);
         // A mirrored object (negative scale) turns its triangles inside out.
         bool mirrored = world.GetDeterminant() < 0f;
@@ -335,7 +341,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             camera = cam,
             depth = target.depth,
-            clipToWorld = RenderSpace.ClipToWorld(projection, view),
+            clipToWorld = RenderSpace.ClipToWorld(projection, view) * ViewportToCamera(vx, vy, vw, vh, target.width, target.height),
+            viewport = new Vector4(vx, vy, vw, vh),
             cameraPosition = cam.transform.position,
             width = target.width,
             height = target.height,
@@ -376,6 +383,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Maps clip coordinates of the whole target onto those of a camera drawn into part of it.</summary>
+    static Matrix4x4 ViewportToCamera(int vx, int vy, int vw, int vh, int width, int height)
+    {
+        float sx = (float)width / vw, sy = (float)height / vh;
+        float tx = (width - 2f * vx) / vw - 1f, ty = (height - 2f * vy) / vh - 1f;
+        return new Matrix4x4(
+            sx, 0, 0, tx,
+            0, sy, 0, ty,
+            0, 0, 1, 0,
+            0, 0, 0, 1);
     }
 
     static void Bind(uint fbo)

@@ -6,7 +6,7 @@ namespace HungryNights.Game.Scenes;
 /// <summary>
 /// A small lit room for checking the window renderer: a box under a warm bulb on a floor in fog, a red marker
 /// on the right and a blue one on the left, a yellow box on the "hide" layer that only the inset camera (top
-/// right) sees, and a Cyrillic and Latin label.
+/// right) sees, a monitor on the back wall showing a camera's image, and a Cyrillic and Latin label.
 /// </summary>
 public static class RenderTestScene
 {
@@ -22,6 +22,8 @@ public static class RenderTestScene
     public static readonly Color RightMarker = new(0.9f, 0.05f, 0.05f);
     public static readonly Color LeftMarker = new(0.05f, 0.2f, 0.95f);
     public static readonly Color HiddenColor = new(1f, 0.9f, 0f);
+    public static readonly Color MonitorBackground = new(0.1f, 0.45f, 0.15f);
+    public static readonly Vector3 MonitorPosition = new(-1.3f, 2.1f, 3.85f);
 
     public static void Build()
     {
@@ -70,6 +72,19 @@ public static class RenderTestScene
         var hidden = Solid("Hidden Box", PrimitiveMesh.Cube, new Vector3(0, 0.5f, -1.8f), new Vector3(0.5f, 0.5f, 0.5f), HiddenColor);
         hidden.layer = Layers.Hide;
         hidden.GetComponent<MeshRenderer>()!.sharedMaterial.unlit = true;
+
+        var feed = new RenderTexture(320, 180, "Monitor Feed");
+        var monitorCam = new GameObject("Monitor Camera");
+        monitorCam.transform.position = new Vector3(3.5f, 1.2f, -2.5f);
+        monitorCam.transform.eulerAngles = new Vector3(10f, -50f, 0);
+        var feedCam = monitorCam.Add<Camera>();
+        feedCam.targetTexture = feed;
+        feedCam.backgroundColor = MonitorBackground;
+        feedCam.cullingMask = Layers.Everything & ~(1 << Layers.Hide);
+        var screen = Solid("Monitor", PrimitiveMesh.Quad, MonitorPosition, new Vector3(1.6f, 0.9f, 1f), Color.white);
+        var screenMaterial = screen.GetComponent<MeshRenderer>()!.sharedMaterial;
+        screenMaterial.mainRenderTexture = feed;
+        screenMaterial.unlit = true;
 
         var label = new GameObject("Label").Add<OverlayText>();
         label.text = Label;

@@ -16,6 +16,7 @@ internal static class LitShaderSource
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec2 texTiling;
+        uniform vec2 texOffset;
 
         out vec3 fragPosition;
         out vec2 fragTexCoord;
@@ -24,7 +25,7 @@ internal static class LitShaderSource
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * texTiling;
+            fragTexCoord = vertexTexCoord * texTiling + texOffset;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

@@ -12,6 +12,8 @@ public sealed class Material
     public Color color = Color.white;
     /// <summary>A texture by asset name (assets/textures), or null.</summary>
     public string? mainTexture;
+    /// <summary>A camera's image shown on the surface (a monitor screen); used instead of <see cref="mainTexture"/>.</summary>
+    public RenderTexture? mainRenderTexture;
     public bool unlit;
     /// <summary>How many times the texture repeats across the mesh.</summary>
     public System.Numerics.Vector2 mainTextureScale = System.Numerics.Vector2.One;
@@ -21,7 +23,7 @@ public sealed class Material
 
     public Material Copy()
     {
-        var m = new Material { name = name, shader = shader, color = color, mainTexture = mainTexture, unlit = unlit, mainTextureScale = mainTextureScale };
+        var m = new Material { name = name, shader = shader, color = color, mainTexture = mainTexture, mainRenderTexture = mainRenderTexture, unlit = unlit, mainTextureScale = mainTextureScale };
         foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
         foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
         foreach (var k in keywords) m.keywords.Add(k);
