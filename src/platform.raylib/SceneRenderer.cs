@@ -83,9 +83,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var screenView = Rlgl.GetMatrixModelview();
         DrawnLastFrame = 0;
 
+        // Index loops: foreach over the registry's read-only lists would allocate an enumerator each time.
         var cameras = registry.Cameras;
-        foreach (var cam in cameras)
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var cam = cameras[i];
             if (cam.targetTexture is not { } rt) continue;
             var t = targets.For(rt);
             RenderCamera(world, registry, cam, new Target(t.Id, t.Texture.Width, t.Texture.Height, t.Texture, t.Depth), true);
@@ -94,8 +96,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         float scale = Math.Clamp(world.Render.renderScale, 0.1f, 1f);
         bool passes = false;
-        foreach (var cam in cameras)
-            if (cam.targetTexture == null && CollectPasses(world, cam)) { passes = true; break; }
+        for (int i = 0; i < cameras.Count && !passes; i++)
+            passes = cameras[i].targetTexture == null && CollectPasses(world, cameras[i]);
         bool offscreen = scale < 0.999f || passes;
         Target screen;
         if (offscreen)
@@ -109,8 +111,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, screen.width, screen.height);
         Rlgl.ClearColor(0, 0, 0, 255);
         Rlgl.ClearScreenBuffers();
-        foreach (var cam in cameras)
-            if (cam.targetTexture == null) RenderCamera(world, registry, cam, screen, offscreen);
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].targetTexture == null) RenderCamera(world, registry, cameras[i], screen, offscreen);
 
         Bind(0);
         Rlgl.Viewport(0, 0, fbw, fbh);
@@ -127,9 +129,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         try { UiRenderer.DrawScreenSpace(world); } catch (Exception e) { Report("screen-space UI", e); }
         Rlgl.DrawRenderBatchActive();
-        foreach (var t in registry.OverlayTexts)
+        var texts = registry.OverlayTexts;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
             if (t.enabled && !string.IsNullOrEmpty(t.text))
                 TextDraw.Draw(Fonts, t.text, new Vector2(t.position.X, sh - t.position.Y), t.size, t.color);
+        }
         Rlgl.DrawRenderBatchActive();
         targets.EndFrame();
     }
@@ -233,8 +239,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         int dirs = 0;
         localLights.Clear();
-        foreach (var l in registry.Lights)
+        var lights = registry.Lights;
+        for (int i = 0; i < lights.Count; i++)
         {
+            var l = lights[i];
             if (l.intensity <= 0f) continue;
             if (l.type == LightType.Directional)
             {

@@ -1,18 +1,21 @@
 namespace HungryNights.Platform;
 
 /// <summary>
-/// The cameras, lights and mesh renderers of a world that are live in the hierarchy, kept as they activate and
-/// deactivate so the renderer never scans every object.
+/// The cameras, lights, mesh renderers and overlay texts of a world that are live in the hierarchy, kept as they
+/// activate and deactivate so the renderer never scans every object.
 /// </summary>
-public sealed class RenderRegistry : IEngineModule
+public sealed class RenderRegistry
 {
+    // Not a module: it may first be needed while the world walks its modules (a spawn inside a physics callback).
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, RenderRegistry> byWorld = new();
+
     readonly List<Camera> cameras = new();
     readonly List<Light> lights = new();
     readonly List<MeshRenderer> renderers = new();
     readonly List<OverlayText> overlayTexts = new();
     readonly List<Camera> sortedCameras = new();
 
-    public static RenderRegistry Of(World world) => world.Module<RenderRegistry>();
+    public static RenderRegistry Of(World world) => byWorld.GetValue(world, static _ => new RenderRegistry());
 
     /// <summary>Enabled cameras by depth; equal depths keep the order they were enabled in. Depth may change
     /// at any time, so each read sorts again (a handful of cameras, already in order).</summary>
@@ -51,15 +54,4 @@ public sealed class RenderRegistry : IEngineModule
     internal void Remove(MeshRenderer r) { if (r.listed) { renderers.Remove(r); r.listed = false; } }
     internal void Add(OverlayText t) { if (!t.listed) { overlayTexts.Add(t); t.listed = true; } }
     internal void Remove(OverlayText t) { if (t.listed) { overlayTexts.Remove(t); t.listed = false; } }
-
-    public void ComponentDestroyed(Component c)
-    {
-        switch (c)
-        {
-            case Camera cam: Remove(cam); break;
-            case Light l: Remove(l); break;
-            case MeshRenderer r: Remove(r); break;
-            case OverlayText t: Remove(t); break;
-        }
-    }
 }
