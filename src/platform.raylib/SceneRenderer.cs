@@ -39,6 +39,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly float[] nearestDist = new float[LitShaderSource.MaxLocal];
     readonly List<(float distance, MeshRenderer renderer, Matrix4x4 world)> transparent = new();
     readonly List<object> activePasses = new();
+    Camera? drawing;
     static readonly Comparison<(float distance, MeshRenderer renderer, Matrix4x4 world)> farFirst = (a, b) => b.distance.CompareTo(a.distance);
 
     /// <summary>The shipped font, for the UI renderer and <see cref="TextDraw"/>.</summary>
@@ -167,6 +168,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableColorBlend();
 
+        drawing = cam;
         var frustum = new Frustum(pos, rot, cam.fieldOfView, aspect, near, far, cam.orthographic, cam.orthographicSize);
         var settings = world.Render;
         float drawDistance = settings.drawDistance > 0 ? settings.drawDistance : float.PositiveInfinity;
@@ -209,6 +211,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         try { UiRenderer.DrawWorldSpace(world, cam); } catch (Exception e) { Report("world-space UI", e); }
         Rlgl.DrawRenderBatchActive();
+        drawing = null;
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(1);
     }
@@ -295,9 +298,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         lit.SetLocal(localPosRange.AsSpan(0, n), localColors.AsSpan(0, n), localSpots.AsSpan(0, n));
     }
 
+    /// <summary>
+    /// For effects inside a camera's pass: draws a primitive at a game-space matrix with the scene's lights and fog,
+    /// as a mesh renderer with this material would be. Does nothing outside a camera's pass.
+    /// </summary>
+    public void DrawPrimitive(PrimitiveMesh mesh, Matrix4x4 localToWorld, Material mat)
+    {
+        if (drawing == null) return;
+        Rlgl.DrawRenderBatchActive();
+        DrawMaterial(drawing, mesh, mat, localToWorld, WorldBounds(MeshBounds.Of(mesh), localToWorld));
+    }
+
     void DrawRenderer(Camera cam, MeshRenderer mr, Matrix4x4 world, Bounds b)
     {
-        var mat = mr.sharedMaterial;
+        DrawMaterial(cam, mr.mesh, mr.sharedMaterial, world, b);
+        DrawnLastFrame++;
+    }
+
+    void DrawMaterial(Camera cam, PrimitiveMesh mesh, Material mat, Matrix4x4 world, Bounds b)
+    {
         var tex = white;
         bool flipped = false;
         if (mat.mainRenderTexture is { } rt)
@@ -313,9 +332,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         // A mirrored object (negative scale) turns its triangles inside out.
         bool mirrored = world.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(0);
-        RL.DrawMesh(meshes[mr.mesh], material, RenderSpace.ToRenderMatrix(world));
+        RL.DrawMesh(meshes[mesh], material, RenderSpace.ToRenderMatrix(world));
         if (mirrored) Rlgl.SetCullFace(1);
-        DrawnLastFrame++;
     }
 
     static Bounds WorldBounds(Bounds local, Matrix4x4 m)
