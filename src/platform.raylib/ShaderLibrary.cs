@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 namespace HungryNights.Platform.Raylib;
 
 /// <summary>
-/// Full-screen pass shaders by name ("Hidden/HeightFog"): registered in code with <see cref="Register"/>, or read
+/// Full-screen pass shaders by name ("Effects/Fog"): registered in code with <see cref="Register"/>, or read
 /// from assets/shaders/&lt;name&gt;.fs. Vertex stage is Raylib's default; see <see cref="FullScreenPassContext"/> for
 /// the uniforms a pass shader receives.
 /// </summary>
