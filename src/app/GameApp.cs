@@ -1,6 +1,6 @@
 using System.Globalization;
 using HungryNights.Game;
-using HungryNights.Game.Scenes;
+using HungryNights.Game.Content;
 using HungryNights.Platform;
 using HungryNights.Platform.Scenario;
 

@@ -1,6 +1,6 @@
 using HungryNights.Platform;
 
-namespace HungryNights.Game.Scenes;
+namespace HungryNights.Game.Content;
 
 /// <summary>The build list: six scenes by index, and the extra test scenes reachable by name.</summary>
 public static class GameScenes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HungryNights.Platform;
 
-namespace HungryNights.Game.Scenes;
+namespace HungryNights.Game.Content;
 
 /// <summary>Scene 0 until the real menu lands: a dark room and one button per scene.</summary>
 public static class PlaceholderMenu

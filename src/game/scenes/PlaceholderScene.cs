@@ -1,7 +1,7 @@
 using System.Numerics;
 using HungryNights.Platform;
 
-namespace HungryNights.Game.Scenes;
+namespace HungryNights.Game.Content;
 
 /// <summary>A labelled stand-in for a scene whose level is not authored yet.</summary>
 public static class PlaceholderScene

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HungryNights.Platform;
 
-namespace HungryNights.Game.Scenes;
+namespace HungryNights.Game.Content;
 
 /// <summary>
 /// A small lit room for checking the window renderer: a box under a warm bulb on a floor in fog, a red marker
