@@ -1,16 +1,447 @@
+using System.Numerics;
+using HungryNights.Platform.Raylib.Shaders;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace HungryNights.Platform.Raylib;
 
-/// <summary>Draws the world's cameras. (First cut: clears to the main camera's colour.)</summary>
-public sealed class SceneRenderer : IDisposable
+/// <summary>
+/// Draws a world each frame: cameras that draw into render textures first, then the screen cameras by depth
+/// (into a scaled off-screen view when the render scale is below 1 or a full-screen pass is on), then the
+/// screen-space UI and the overlay texts.
+/// Inside a camera's 3D pass (<see cref="EffectsRenderer.Draw"/>, <see cref="UiRenderer.DrawWorldSpace"/>) the
+/// camera's projection and view are current, in Raylib's space (<see cref="RenderSpace.ToRender"/>), its target
+/// is bound and depth testing is on: draw with Raylib's 3D calls and leave that state as it is.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
 {
-    public void Draw(World world)
+    /// <summary>The renderer of the open window (null before the window opens and after it closes).</summary>
+    public static SceneRenderer? Current { get; private set; }
+
+    /// <summary>Window-side full-screen passes, run after the world's own <see cref="RenderSettingsState.fullScreenPasses"/>.</summary>
+    public static readonly List<IFullScreenPass> PostProcess = new();
+
+    readonly MeshCache meshes = new();
+    readonly LitShader lit = new();
+    readonly TextureCache textures = new();
+    readonly RenderTargets targets = new();
+    readonly Raylib_cs.Material material;
+    readonly Texture2D white;
+
+    // Per-camera scratch, reused so a frame allocates nothing.
+    readonly List<Light> localLights = new();
+    readonly Vector3[] dirDirections = new Vector3[LitShaderSource.MaxDirectional];
+    readonly Vector3[] dirColors = new Vector3[LitShaderSource.MaxDirectional];
+    readonly Vector4[] localPosRange = new Vector4[LitShaderSource.MaxLocal];
+    readonly Vector3[] localColors = new Vector3[LitShaderSource.MaxLocal];
+    readonly Vector4[] localSpots = new Vector4[LitShaderSource.MaxLocal];
+    readonly int[] nearest = new int[LitShaderSource.MaxLocal];
+    readonly float[] nearestDist = new float[LitShaderSource.MaxLocal];
+    readonly List<(float distance, MeshRenderer renderer, Matrix4x4 world)> transparent = new();
+    readonly List<object> activePasses = new();
+    Camera? drawing;
+    static readonly Comparison<(float distance, MeshRenderer renderer, Matrix4x4 world)> farFirst = (a, b) => b.distance.CompareTo(a.distance);
+
+    /// <summary>The shipped font, for the UI renderer and <see cref="TextDraw"/>.</summary>
+    public FontCache Fonts { get; } = new();
+
+    /// <summary>Mesh renderers drawn in the last frame, over all cameras (a culling check for benchmarks).</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    public SceneRenderer()
     {
-        var bg = Camera.main?.backgroundColor ?? Color.black;
-        RL.ClearBackground(new Raylib_cs.Color((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255), (byte)255));
+        material = RL.LoadMaterialDefault();
+        if (lit.Valid) material.Shader = lit.shader;
+        else Log.Warning("the lit shader did not compile; drawing flat colours");
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Current = this;
     }
 
-    public void Dispose() { }
+    /// <summary>
+    /// The GPU image a camera last drew for this render texture (false until a camera has drawn into it).
+    /// The image is stored bottom row first: draw it with <see cref="FlippedSource"/> as the source rectangle.
+    /// </summary>
+    public static bool TryGetTexture(RenderTexture rt, out Texture2D texture)
+    {
+        texture = default;
+        if (Current == null || !Current.targets.TryPeek(rt, out var target)) return false;
+        texture = target.Texture;
+        return true;
+    }
+
+    /// <summary>The source rectangle that shows a render texture upright.</summary>
+    public static Rectangle FlippedSource(Texture2D texture) => RenderTargets.FlippedSource(texture);
+
+    readonly record struct Target(uint fbo, int width, int height, Texture2D color, Texture2D depth);
+
+    public void Draw(World world)
+    {
+        var registry = RenderRegistry.Of(world);
+        int fbw = Math.Max(1, RL.GetRenderWidth()), fbh = Math.Max(1, RL.GetRenderHeight());
+        int sw = Math.Max(1, RL.GetScreenWidth()), sh = Math.Max(1, RL.GetScreenHeight());
+        Rlgl.DrawRenderBatchActive();
+        var screenProjection = Rlgl.GetMatrixProjection();
+        var screenView = Rlgl.GetMatrixModelview();
+        DrawnLastFrame = 0;
+
+        // Index loops: foreach over the registry's read-only lists would allocate an enumerator each time.
+        var cameras = registry.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.targetTexture is not { } rt) continue;
+            var t = targets.For(rt);
+            RenderCamera(world, registry, cam, new Target(t.Id, t.Texture.Width, t.Texture.Height, t.Texture, t.Depth), true);
+            rt.lastRenderedFrame = world.Time.frameCount;
+        }
+
+        float scale = Math.Clamp(world.Render.renderScale, 0.1f, 1f);
+        bool passes = false;
+        for (int i = 0; i < cameras.Count && !passes; i++)
+            passes = cameras[i].targetTexture == null && CollectPasses(world, cameras[i]);
+        bool offscreen = scale < 0.999f || passes;
+        Target screen;
+        if (offscreen)
+        {
+            var s = targets.Scene(Math.Max(1, (int)MathF.Round(fbw * scale)), Math.Max(1, (int)MathF.Round(fbh * scale)));
+            screen = new Target(s.Id, s.Texture.Width, s.Texture.Height, s.Texture, s.Depth);
+        }
+        else screen = new Target(0, fbw, fbh, default, default);
+
+        Bind(screen.fbo);
+        Rlgl.Viewport(0, 0, screen.width, screen.height);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].targetTexture == null) RenderCamera(world, registry, cameras[i], screen, offscreen);
+
+        Bind(0);
+        Rlgl.Viewport(0, 0, fbw, fbh);
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(screenView);
+        Rlgl.DisableDepthTest();
+        if (offscreen)
+        {
+            Rlgl.DisableColorBlend();
+            RL.DrawTexturePro(screen.color, FlippedSource(screen.color), new Rectangle(0, 0, sw, sh), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+
+        try { UiRenderer.DrawScreenSpace(world); } catch (Exception e) { Report("screen-space UI", e); }
+        Rlgl.DrawRenderBatchActive();
+        var texts = registry.OverlayTexts;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (t.enabled && !string.IsNullOrEmpty(t.text))
+                TextDraw.Draw(Fonts, t.text, new Vector2(t.position.X, sh - t.position.Y), t.size, t.color);
+        }
+        Rlgl.DrawRenderBatchActive();
+        targets.EndFrame();
+    }
+
+    void RenderCamera(World world, RenderRegistry registry, Camera cam, Target target, bool allowPasses)
+    {
+        var r = cam.rect;
+        float x0 = Math.Clamp(r.X, 0, 1), y0 = Math.Clamp(r.Y, 0, 1);
+        float x1 = Math.Clamp(r.X + r.Z, 0, 1), y1 = Math.Clamp(r.Y + r.W, 0, 1);
+        int vx = (int)MathF.Round(x0 * target.width), vy = (int)MathF.Round(y0 * target.height);
+        int vw = (int)MathF.Round(x1 * target.width) - vx, vh = (int)MathF.Round(y1 * target.height) - vy;
+        if (vw <= 0 || vh <= 0) return;
+
+        Rlgl.DrawRenderBatchActive();
+        Bind(target.fbo);
+        Rlgl.Viewport(vx, vy, vw, vh);
+        Clear(cam, vx, vy, vw, vh);
+
+        float aspect = (float)vw / vh;
+        float near = Math.Max(0.001f, cam.nearClipPlane), far = Math.Max(near + 0.01f, cam.farClipPlane);
+        var pos = cam.transform.position;
+        var rot = cam.transform.rotation;
+        var projection = cam.orthographic ? RenderSpace.Orthographic(cam.orthographicSize, aspect, near, far) : RenderSpace.Perspective(cam.fieldOfView, aspect, near, far);
+        var view = RenderSpace.View(pos, rot);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+
+        drawing = cam;
+        var frustum = new Frustum(pos, rot, cam.fieldOfView, aspect, near, far, cam.orthographic, cam.orthographicSize);
+        var settings = world.Render;
+        float drawDistance = settings.drawDistance > 0 ? settings.drawDistance : float.PositiveInfinity;
+        GatherLights(registry, frustum, pos, drawDistance);
+        lit.SetFrame(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings);
+
+        transparent.Clear();
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var mr = renderers[i];
+            if (!mr.enabled || (cam.cullingMask & (1 << mr.gameObject.layer)) == 0) continue;
+            var m = mr.transform.localToWorldMatrix;
+            var b = WorldBounds(MeshBounds.Of(mr.mesh), m);
+            float d2 = b.SqrDistance(pos);
+            if (d2 > drawDistance * drawDistance || !frustum.Intersects(b)) continue;
+            if (mr.sharedMaterial.color.a < 0.999f) { transparent.Add((Vector3.DistanceSquared(b.center, pos), mr, m)); continue; }
+            DrawRenderer(cam, mr, m, b);
+        }
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(farFirst);
+            Rlgl.DisableDepthMask();
+            foreach (var (_, mr, m) in transparent) DrawRenderer(cam, mr, m, WorldBounds(MeshBounds.Of(mr.mesh), m));
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        try { EffectsRenderer.Draw(world, cam); } catch (Exception e) { Report("effects", e); }
+        Rlgl.DrawRenderBatchActive();
+
+        if (allowPasses && target.color.Id != 0 && CollectPasses(world, cam))
+        {
+            RunPasses(world, cam, target, vx, vy, vw, vh, projection, view);
+            Rlgl.Viewport(vx, vy, vw, vh);
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(view);
+            Rlgl.EnableDepthTest();
+        }
+
+        try { UiRenderer.DrawWorldSpace(world, cam); } catch (Exception e) { Report("world-space UI", e); }
+        Rlgl.DrawRenderBatchActive();
+        drawing = null;
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(1);
+    }
+
+    void Clear(Camera cam, int x, int y, int w, int h)
+    {
+        if (cam.clearFlags == CameraClearFlags.Nothing) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Rlgl.EnableDepthMask();
+        if (cam.clearFlags == CameraClearFlags.Depth)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            // No skyboxes in greybox: a skybox camera clears to its background colour too.
+            var c = cam.backgroundColor.ToRaylib();
+            Rlgl.ClearColor(c.R, c.G, c.B, 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    void GatherLights(RenderRegistry registry, Frustum frustum, Vector3 cameraPos, float drawDistance)
+    {
+        int dirs = 0;
+        localLights.Clear();
+        var lights = registry.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.intensity <= 0f) continue;
+            if (l.type == LightType.Directional)
+            {
+                if (dirs == dirDirections.Length) continue;
+                dirDirections[dirs] = Vector3.Normalize(RenderSpace.ToRender(l.transform.forward));
+                dirColors[dirs] = l.color.Rgb() * l.intensity;
+                dirs++;
+                continue;
+            }
+            if (l.range <= 0f) continue;
+            var p = l.transform.position;
+            var reach = new Bounds(p, new Vector3(2f * l.range));
+            if (!frustum.Intersects(reach) || reach.SqrDistance(cameraPos) > drawDistance * drawDistance) continue;
+            localLights.Add(l);
+        }
+        lit.SetDirectional(dirDirections.AsSpan(0, dirs), dirColors.AsSpan(0, dirs));
+    }
+
+    /// <summary>Chooses the nearest local lights that reach the object's box and loads them into the shader.</summary>
+    void SetLocalLights(Bounds b)
+    {
+        int n = 0, max = nearest.Length;
+        for (int i = 0; i < localLights.Count; i++)
+        {
+            var l = localLights[i];
+            float d = b.SqrDistance(l.transform.position);
+            if (d > l.range * l.range) continue;
+            int slot;
+            if (n < max) slot = n++;
+            else if (d >= nearestDist[max - 1]) continue;
+            else slot = max - 1;
+            while (slot > 0 && nearestDist[slot - 1] > d)
+            {
+                nearest[slot] = nearest[slot - 1];
+                nearestDist[slot] = nearestDist[slot - 1];
+                slot--;
+            }
+            nearest[slot] = i;
+            nearestDist[slot] = d;
+        }
+        for (int k = 0; k < n; k++)
+        {
+            var l = localLights[nearest[k]];
+            localPosRange[k] = new Vector4(RenderSpace.ToRender(l.transform.position), l.range);
+            localColors[k] = l.color.Rgb() * l.intensity;
+            localSpots[k] = l.type == LightType.Spot
+                ? new Vector4(Vector3.Normalize(RenderSpace.ToRender(l.transform.forward)), MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f))
+                : new Vector4(0, 0, 0, -2f);
+        }
+        lit.SetLocal(localPosRange.AsSpan(0, n), localColors.AsSpan(0, n), localSpots.AsSpan(0, n));
+    }
+
+    /// <summary>
+    /// For effects inside a camera's pass: draws a primitive at a game-space matrix with the scene's lights and fog,
+    /// as a mesh renderer with this material would be. Does nothing outside a camera's pass.
+    /// </summary>
+    public void DrawPrimitive(PrimitiveMesh mesh, Matrix4x4 localToWorld, Material mat)
+    {
+        if (drawing == null) return;
+        Rlgl.DrawRenderBatchActive();
+        DrawMaterial(drawing, mesh, mat, localToWorld, WorldBounds(MeshBounds.Of(mesh), localToWorld));
+    }
+
+    void DrawRenderer(Camera cam, MeshRenderer mr, Matrix4x4 world, Bounds b)
+    {
+        DrawMaterial(cam, mr.mesh, mr.sharedMaterial, world, b);
+        DrawnLastFrame++;
+    }
+
+    void DrawMaterial(Camera cam, PrimitiveMesh mesh, Material mat, Matrix4x4 world, Bounds b)
+    {
+        var tex = white;
+        bool flipped = false;
+        if (mat.mainRenderTexture is { } rt)
+        {
+            // A camera never samples the image it is drawing into; it sees a blank screen.
+            if (rt != cam.targetTexture && targets.TryPeek(rt, out var image)) { tex = image.Texture; flipped = true; }
+        }
+        else if (mat.mainTexture is { Length: > 0 } name && textures.TryGet(name, out var t)) tex = t;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
+        lit.SetSurface(mat.emission.Rgb(), mat.unlit, mat.mainTextureScale, flipped);
+        SetLocalLights(b);
+        // A mirrored object (negative scale) turns its triangles inside out.
+        bool mirrored = world.GetDeterminant() < 0f;
+        if (mirrored) Rlgl.SetCullFace(0);
+        RL.DrawMesh(meshes[mesh], material, RenderSpace.ToRenderMatrix(world));
+        if (mirrored) Rlgl.SetCullFace(1);
+    }
+
+    static Bounds WorldBounds(Bounds local, Matrix4x4 m)
+    {
+        // The box of a transformed box: centre moves, extents grow by the absolute rotation-scale.
+        var c = Vector3.Transform(local.center, m);
+        var e = local.extents;
+        var ext = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds(c, ext * 2f);
+    }
+
+    bool CollectPasses(World world, Camera cam)
+    {
+        activePasses.Clear();
+        foreach (var p in world.Render.fullScreenPasses)
+            if (MaterialPass.IsActiveFor(p, cam)) activePasses.Add(p);
+        foreach (var p in PostProcess)
+            if (p.IsActiveFor(cam)) activePasses.Add(p);
+        return activePasses.Count > 0;
+    }
+
+    /// <summary>Runs the collected passes over the camera's view, ping-ponging scratch images, then writes the result back.</summary>
+    void RunPasses(World world, Camera cam, Target target, int vx, int vy, int vw, int vh, Matrix4x4 projection, Matrix4x4 view)
+    {
+        var pair = targets.Scratch(target.width, target.height);
+        var screen2D = RenderSpace.Screen2D(target.width, target.height);
+        var context = new FullScreenPassContext
+        {
+            camera = cam,
+            depth = target.depth,
+            clipToWorld = RenderSpace.ClipToWorld(projection, view) * ViewportToCamera(vx, vy, vw, vh, target.width, target.height),
+            viewport = new Vector4(vx, vy, vw, vh),
+            cameraPosition = cam.transform.position,
+            width = target.width,
+            height = target.height,
+            time = world.Time.time,
+        };
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        var source = target.color;
+        int i = 0;
+        foreach (var pass in activePasses)
+        {
+            var dst = pair[i++ % 2];
+            Bind(dst.Id);
+            Rlgl.Viewport(0, 0, target.width, target.height);
+            Rlgl.SetMatrixProjection(screen2D);
+            Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+            var ctx = context with { source = source };
+            try
+            {
+                if (pass is FullScreenPass fp) MaterialPass.Draw(fp, ctx);
+                else ((IFullScreenPass)pass).Draw(ctx);
+            }
+            catch (Exception e) { Report("full-screen pass", e); }
+            Rlgl.DrawRenderBatchActive();
+            source = dst.Texture;
+        }
+        Bind(target.fbo);
+        Rlgl.Viewport(0, 0, target.width, target.height);
+        Rlgl.SetMatrixProjection(screen2D);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vx, vy, vw, vh);
+        Rlgl.DisableDepthMask();
+        FullScreenQuad.Draw(source, target.width, target.height);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Maps clip coordinates of the whole target onto those of a camera drawn into part of it.</summary>
+    static Matrix4x4 ViewportToCamera(int vx, int vy, int vw, int vh, int width, int height)
+    {
+        float sx = (float)width / vw, sy = (float)height / vh;
+        float tx = (width - 2f * vx) / vw - 1f, ty = (height - 2f * vy) / vh - 1f;
+        return new Matrix4x4(
+            sx, 0, 0, tx,
+            0, sy, 0, ty,
+            0, 0, 1, 0,
+            0, 0, 0, 1);
+    }
+
+    static void Bind(uint fbo)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (fbo == 0) Rlgl.DisableFramebuffer(); else Rlgl.EnableFramebuffer(fbo);
+    }
+
+    // A drawing fault would repeat every frame: report it once.
+    static void Report(string what, Exception e) => Log.ErrorOnce("render:" + what, $"{what}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    public void Dispose()
+    {
+        if (Current == this) Current = null;
+        meshes.Dispose();
+        lit.Dispose();
+        textures.Dispose();
+        targets.Dispose();
+        Fonts.Dispose();
+        ShaderLibrary.UnloadAll();
+        // The maps only borrow cached textures, so free the map array alone.
+        RL.MemFree(material.Maps);
+    }
 }

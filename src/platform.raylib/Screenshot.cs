@@ -5,18 +5,19 @@ namespace HungryNights.Platform.Raylib;
 
 internal static class Screenshot
 {
-    /// <summary>Draws one more frame and saves what the window shows as a PNG.</summary>
-    public static void Save(SceneRenderer renderer, World world, string path)
+    /// <summary>
+    /// Saves what the window holds right now as a PNG. Call it after drawing and before EndDrawing: after the
+    /// buffer swap the back buffer's content is undefined.
+    /// </summary>
+    public static void Capture(string path)
     {
-        RL.BeginDrawing();
-        renderer.Draw(world);
-        RL.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         try
         {
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            RL.ExportImage(image, full);
+            if (!RL.ExportImage(image, full)) Console.Error.WriteLine($"HungryNights: could not write {full}");
         }
         finally { RL.UnloadImage(image); }
     }

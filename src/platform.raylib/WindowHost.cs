@@ -18,24 +18,22 @@ public static class WindowHost
             return 3;
         }
         RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(320, 180);
         RaylibInput.Install(world);
         RaylibAudio.Install(world);
         var renderer = new SceneRenderer();
         var stats = new FrameStats();
+        var pacing = new FramePacing(world.Display);
+        bool captured = false;
         try
         {
             world.Display.width = RL.GetScreenWidth();
             world.Display.height = RL.GetScreenHeight();
             if (int.TryParse(options.StartScene, out var idx)) world.SceneManager.LoadNow(idx); else world.SceneManager.LoadNow(options.StartScene);
-            int lastFps = int.MinValue;
             while (!RL.WindowShouldClose() && !world.Display.quitRequested)
             {
-                if (world.Display.targetFrameRate != lastFps)
-                {
-                    lastFps = world.Display.targetFrameRate;
-                    RL.SetTargetFPS(lastFps > 0 ? lastFps : 0);
-                }
-                if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleFullscreen();
+                if (RL.IsKeyPressed(KeyboardKey.F11)) world.Display.fullScreen = !world.Display.fullScreen;
+                pacing.Apply();
                 world.Display.width = RL.GetScreenWidth();
                 world.Display.height = RL.GetScreenHeight();
                 float dt = MathF.Min(RL.GetFrameTime(), 0.25f);
@@ -43,15 +41,24 @@ public static class WindowHost
                 long t0 = Stopwatch.GetTimestamp();
                 world.Frame(dt);
                 stats.AddUpdate(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                bool last = options.Seconds is { } s && world.Time.unscaledTime >= s;
                 long t1 = Stopwatch.GetTimestamp();
                 RL.BeginDrawing();
                 renderer.Draw(world);
+                if (last && options.Screenshot != null) { Screenshot.Capture(options.Screenshot); captured = true; }
                 RL.EndDrawing();
                 stats.AddRender(Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
-                if (options.Seconds is { } s && world.Time.unscaledTime >= s) break;
+                if (last) break;
             }
             world.Preferences.Flush();
-            if (options.Screenshot != null) Screenshot.Save(renderer, world, options.Screenshot);
+            if (options.Screenshot != null && !captured)
+            {
+                // The run ended early (window closed, the game quit): shoot the state it ended in.
+                RL.BeginDrawing();
+                renderer.Draw(world);
+                Screenshot.Capture(options.Screenshot);
+                RL.EndDrawing();
+            }
             if (options.Bench) options.Output.WriteLine(stats.Report());
         }
         finally

@@ -16,6 +16,7 @@ public static class GameScenes
             int index = i;
             catalog.Register(i, Names[i], () => PlaceholderScene.Build(index, Names[index]));
         }
+        catalog.RegisterExtra(RenderTestScene.Name, RenderTestScene.Build);
         return catalog;
     }
 }

@@ -97,6 +97,16 @@ public sealed partial class World : IDisposable
     public T? FindModule<T>() where T : class, IEngineModule =>
         moduleByType.TryGetValue(typeof(T), out var m) ? (T)m : modules.OfType<T>().FirstOrDefault();
 
+    IEngineModule[] moduleSnapshot = [];
+    int moduleSnapshotCount = -1;
+
+    // Phases loop over a copy: a module may be created by code a phase runs (the first sound of a click).
+    IEngineModule[] ModuleSnapshot()
+    {
+        if (moduleSnapshotCount != modules.Count) { moduleSnapshot = modules.ToArray(); moduleSnapshotCount = modules.Count; }
+        return moduleSnapshot;
+    }
+
     /// <summary>Adds a module made elsewhere (a backend that needs arguments).</summary>
     public void AddModule(IEngineModule m)
     {
@@ -112,7 +122,7 @@ public sealed partial class World : IDisposable
     {
         current = this;
         time.BeginFrame(realDelta);
-        foreach (var m in modules) Guard(m.BeginFrame, "module");
+        foreach (var m in ModuleSnapshot()) Guard(m.BeginFrame, "module");
 
         int steps = 0;
         while (time.fixedAccumulator >= TimeState.FixedStep - 1e-6f && steps < 16)
@@ -125,7 +135,7 @@ public sealed partial class World : IDisposable
             try
             {
                 ForEachBehaviour(static b => b.info.hasFixedUpdate, static b => b.FixedUpdate(), "FixedUpdate");
-                foreach (var m in modules) Guard(m.FixedStep, "physics");
+                foreach (var m in ModuleSnapshot()) Guard(m.FixedStep, "physics");
             }
             finally { time.inFixedStep = false; }
             coroutines.Tick(afterFixed: true);
@@ -135,15 +145,15 @@ public sealed partial class World : IDisposable
         RunPendingStarts();
         ForEachBehaviour(static b => b.info.hasUpdate, static b => b.Update(), "Update");
         coroutines.Tick();
-        foreach (var m in modules) Guard(m.AfterUpdate, "module");
+        foreach (var m in ModuleSnapshot()) Guard(m.AfterUpdate, "module");
         RunPendingStarts();
         ForEachBehaviour(static b => b.info.hasLateUpdate, static b => b.LateUpdate(), "LateUpdate");
-        foreach (var m in modules) Guard(m.LateFrame, "module");
+        foreach (var m in ModuleSnapshot()) Guard(m.LateFrame, "module");
         coroutines.Tick(endOfFrame: true);
 
         ProcessDestroys();
         scenes.EndFrame();
-        foreach (var m in modules) Guard(m.EndFrame, "module");
+        foreach (var m in ModuleSnapshot()) Guard(m.EndFrame, "module");
         prefs.EndFrame();
         time.frameCount++;
     }
@@ -401,7 +411,7 @@ public sealed partial class World : IDisposable
         c.destroyed = true;
         c.gameObject.components.Remove(c);
         if (c is Behaviour) behavioursDirty = true;
-        foreach (var m in modules) m.ComponentDestroyed(c);
+        foreach (var m in ModuleSnapshot()) m.ComponentDestroyed(c);
     }
 
     void DestroyTree(GameObject root)
@@ -424,7 +434,7 @@ public sealed partial class World : IDisposable
                 if (c.destroyed) continue;
                 try { c.EngineDestroyed(); } catch (Exception e) { Log.Exception(e, "engine destroy"); }
                 c.destroyed = true;
-                foreach (var m in modules) m.ComponentDestroyed(c);
+                foreach (var m in ModuleSnapshot()) m.ComponentDestroyed(c);
             }
             go.destroyed = true;
         }

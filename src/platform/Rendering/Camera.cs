@@ -7,6 +7,8 @@ public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }
 /// <summary>A view into the scene: drawn to the screen (ordered by depth) or into a <see cref="RenderTexture"/>.</summary>
 public sealed class Camera : Behaviour
 {
+    internal bool listed;
+
     public float fieldOfView = 60f;
     public float nearClipPlane = 0.1f;
     public float farClipPlane = 500f;
@@ -35,7 +37,14 @@ public sealed class Camera : Behaviour
         }
     }
 
-    public static Camera[] allCameras => World.Current.FindObjectsOfType<Camera>(false).Where(c => c.enabled).OrderBy(c => c.depth).ToArray();
+    /// <summary>Enabled cameras in drawing order: depth ascending, then the order they were enabled in.</summary>
+    public static Camera[] allCameras => RenderRegistry.Of(World.Current).Cameras.ToArray();
+
+    internal override void EngineActivated() => RenderRegistry.Of(World.Current).Add(this);
+    internal override void EngineDeactivated() => RenderRegistry.Of(World.Current).Remove(this);
+    internal override void EngineDestroyed() => RenderRegistry.Of(World.Current).Remove(this);
+
+    protected internal override void OnCloned() => listed = false;
 
     public int pixelWidth => targetTexture?.width ?? Math.Max(1, (int)(rect.Z * Screen.width));
     public int pixelHeight => targetTexture?.height ?? Math.Max(1, (int)(rect.W * Screen.height));
@@ -93,15 +102,7 @@ public sealed class Camera : Behaviour
         return ViewportToWorldPoint(v);
     }
 
-    /// <summary>True when the box is at least partly inside the view.</summary>
-    public bool SeesBounds(Bounds b)
-    {
-        for (int i = 0; i < 9; i++)
-        {
-            var p = i == 8 ? b.center : new Vector3((i & 1) == 0 ? b.min.X : b.max.X, (i & 2) == 0 ? b.min.Y : b.max.Y, (i & 4) == 0 ? b.min.Z : b.max.Z);
-            var v = WorldToViewportPoint(p);
-            if (v.Z > nearClipPlane && v.Z < farClipPlane && v.X >= -0.1f && v.X <= 1.1f && v.Y >= -0.1f && v.Y <= 1.1f) return true;
-        }
-        return b.Contains(transform.position);
-    }
+    /// <summary>True when the box is at least partly inside the view (a plane test: a floor seen from above passes
+    /// even though all its corners are off screen).</summary>
+    public bool SeesBounds(Bounds b) => Frustum.Of(this).Intersects(b);
 }

@@ -12,14 +12,18 @@ public sealed class Material
     public Color color = Color.white;
     /// <summary>A texture by asset name (assets/textures), or null.</summary>
     public string? mainTexture;
+    /// <summary>A camera's image shown on the surface (a monitor screen); used instead of <see cref="mainTexture"/>.</summary>
+    public RenderTexture? mainRenderTexture;
     public bool unlit;
+    /// <summary>How many times the texture repeats across the mesh.</summary>
+    public System.Numerics.Vector2 mainTextureScale = System.Numerics.Vector2.One;
 
     public Material() { }
     public Material(Color c, string? name = null) { color = c; if (name != null) this.name = name; }
 
     public Material Copy()
     {
-        var m = new Material { name = name, shader = shader, color = color, mainTexture = mainTexture, unlit = unlit };
+        var m = new Material { name = name, shader = shader, color = color, mainTexture = mainTexture, mainRenderTexture = mainRenderTexture, unlit = unlit, mainTextureScale = mainTextureScale };
         foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
         foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
         foreach (var k in keywords) m.keywords.Add(k);
@@ -38,6 +42,10 @@ public sealed class Material
     public void SetFloat(string property, float value) => floats[property] = value;
     public float GetFloat(string property) => floats.TryGetValue(property, out var f) ? f : 0f;
     public bool HasProperty(string property) => property == "_Color" || colors.ContainsKey(property) || floats.ContainsKey(property);
+    /// <summary>Named colours and floats, for shaders that read them as uniforms (full-screen passes).</summary>
+    public IReadOnlyDictionary<string, Color> colorProperties => colors;
+    public IReadOnlyDictionary<string, float> floatProperties => floats;
+
     public void EnableKeyword(string k) => keywords.Add(k);
     public void DisableKeyword(string k) => keywords.Remove(k);
     public bool IsKeywordEnabled(string k) => keywords.Contains(k);

@@ -9,6 +9,7 @@ public sealed class MeshRenderer : Component
 {
     Material shared = new();
     Material? own;
+    internal bool listed;
 
     public PrimitiveMesh mesh = PrimitiveMesh.Cube;
     public bool enabled = true;
@@ -46,13 +47,22 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    internal override void EngineActivated() => RenderRegistry.Of(World.Current).Add(this);
+    internal override void EngineDeactivated() => RenderRegistry.Of(World.Current).Remove(this);
+    internal override void EngineDestroyed() => RenderRegistry.Of(World.Current).Remove(this);
+
     protected internal override void OnCloned()
     {
+        listed = false;
         if (own != null) own = own.Copy();
     }
 }
 
-/// <summary>Object-space boxes of the primitive meshes (all unit sized; the plane is 10 x 10 like a floor tile).</summary>
+/// <summary>
+/// Object-space boxes of the primitive meshes, all centred on the object: cube 1 x 1 x 1, sphere diameter 1,
+/// cylinder and capsule radius 0.5 and height 2 along Y, plane 10 x 10 facing +Y, quad 1 x 1 in XY whose front
+/// faces -Z (towards a viewer standing behind it on -Z and looking along +Z, like a sign).
+/// </summary>
 public static class MeshBounds
 {
     public static Bounds Of(PrimitiveMesh mesh) => mesh switch

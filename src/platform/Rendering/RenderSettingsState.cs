@@ -16,8 +16,11 @@ public sealed class RenderSettingsState
     public float renderScale = 1f;
     /// <summary>Objects farther than this from the camera are not drawn (0 = no limit).</summary>
     public float drawDistance = 0f;
+    /// <summary>Quality flag for shadows; the window renderer draws none yet (greybox).</summary>
     public bool shadows = true;
     public bool particles = true;
+    /// <summary>Full-screen passes drawn in order over each camera's view, after transparent objects and before UI.</summary>
+    public readonly List<FullScreenPass> fullScreenPasses = new();
 }
 
 public static class RenderSettings
@@ -31,4 +34,6 @@ public static class RenderSettings
     public static float fogDensity { get => R.fogDensity; set => R.fogDensity = value; }
     public static float fogStartDistance { get => R.fogStartDistance; set => R.fogStartDistance = value; }
     public static float fogEndDistance { get => R.fogEndDistance; set => R.fogEndDistance = value; }
+    public static float renderScale { get => R.renderScale; set => R.renderScale = Math.Clamp(value, 0.1f, 1f); }
+    public static float drawDistance { get => R.drawDistance; set => R.drawDistance = Math.Max(0f, value); }
 }

@@ -1,0 +1,40 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace HungryNights.Platform.Raylib;
+
+/// <summary>Keeps the window's frame cap, vertical sync and fullscreen in step with what the game last set.</summary>
+internal sealed class FramePacing
+{
+    readonly DisplayState display;
+    int fps = int.MinValue;
+    int vsync = -1;
+    bool fullScreen;
+
+    public FramePacing(DisplayState display)
+    {
+        this.display = display;
+        vsync = display.vSyncCount > 0 ? 1 : 0;
+    }
+
+    public void Apply()
+    {
+        if (display.targetFrameRate != fps)
+        {
+            fps = display.targetFrameRate;
+            RL.SetTargetFPS(fps > 0 ? fps : 0);
+        }
+        int wantVsync = display.vSyncCount > 0 ? 1 : 0;
+        if (wantVsync != vsync)
+        {
+            vsync = wantVsync;
+            if (vsync == 1) RL.SetWindowState(ConfigFlags.VSyncHint); else RL.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if (display.fullScreen != fullScreen)
+        {
+            // Borderless fullscreen at the desktop's resolution: no video mode switch, quick to toggle back.
+            fullScreen = display.fullScreen;
+            RL.ToggleBorderlessWindowed();
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using HungryNights.Platform.Raylib.Shaders;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace HungryNights.Platform.Raylib;
+
+/// <summary>The surface shader and its uniform locations; setters take render-space vectors.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    public readonly Shader shader;
+    readonly int emission, unlit, texTiling, texOffset, ambient, viewPos;
+    readonly int dirCount, dirDirection, dirColor;
+    readonly int localCount, localPosRange, localColor, localSpot;
+    readonly int fogMode, fogColor, fogParams;
+
+    public LitShader()
+    {
+        shader = RL.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Valid = RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        emission = Loc("emission");
+        unlit = Loc("unlit");
+        texTiling = Loc("texTiling");
+        texOffset = Loc("texOffset");
+        ambient = Loc("ambient");
+        viewPos = Loc("viewPos");
+        dirCount = Loc("dirCount");
+        dirDirection = Loc("dirDirection");
+        dirColor = Loc("dirColor");
+        localCount = Loc("localCount");
+        localPosRange = Loc("localPosRange");
+        localColor = Loc("localColor");
+        localSpot = Loc("localSpot");
+        fogMode = Loc("fogMode");
+        fogColor = Loc("fogColor");
+        fogParams = Loc("fogParams");
+    }
+
+    /// <summary>False when the GPU refused the shader; the renderer then falls back to Raylib's default one.</summary>
+    public bool Valid { get; }
+
+    int Loc(string name) => RL.GetShaderLocation(shader, name);
+
+    void Set(int loc, Vector3 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec3); }
+    void Set(int loc, Vector2 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec2); }
+    void Set(int loc, int v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Int); }
+
+    public void SetFrame(Vector3 ambientColor, Vector3 cameraPos, RenderSettingsState r)
+    {
+        Set(ambient, ambientColor);
+        Set(viewPos, cameraPos);
+        int mode = !r.fog ? 0 : r.fogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
+        Set(fogMode, mode);
+        Set(fogColor, r.fogColor.Rgb());
+        Set(fogParams, new Vector3(r.fogDensity, r.fogStartDistance, r.fogEndDistance));
+    }
+
+    public void SetDirectional(ReadOnlySpan<Vector3> directions, ReadOnlySpan<Vector3> colors)
+    {
+        int n = Math.Min(directions.Length, LitShaderSource.MaxDirectional);
+        Set(dirCount, n);
+        if (n == 0) return;
+        fixed (Vector3* d = directions) if (dirDirection >= 0) RL.SetShaderValueV(shader, dirDirection, d, ShaderUniformDataType.Vec3, n);
+        fixed (Vector3* c = colors) if (dirColor >= 0) RL.SetShaderValueV(shader, dirColor, c, ShaderUniformDataType.Vec3, n);
+    }
+
+    public void SetLocal(ReadOnlySpan<Vector4> posRange, ReadOnlySpan<Vector3> colors, ReadOnlySpan<Vector4> spots)
+    {
+        int n = Math.Min(posRange.Length, LitShaderSource.MaxLocal);
+        Set(localCount, n);
+        if (n == 0) return;
+        fixed (Vector4* p = posRange) if (localPosRange >= 0) RL.SetShaderValueV(shader, localPosRange, p, ShaderUniformDataType.Vec4, n);
+        fixed (Vector3* c = colors) if (localColor >= 0) RL.SetShaderValueV(shader, localColor, c, ShaderUniformDataType.Vec3, n);
+        fixed (Vector4* s = spots) if (localSpot >= 0) RL.SetShaderValueV(shader, localSpot, s, ShaderUniformDataType.Vec4, n);
+    }
+
+    /// <summary>A flipped surface reads an image stored bottom row first (a camera's render texture).</summary>
+    public void SetSurface(Vector3 emissionColor, bool isUnlit, Vector2 tiling, bool flipped)
+    {
+        Set(emission, emissionColor);
+        Set(unlit, isUnlit ? 1 : 0);
+        Set(texTiling, flipped ? new Vector2(tiling.X, -tiling.Y) : tiling);
+        Set(texOffset, flipped ? new Vector2(0, tiling.Y) : Vector2.Zero);
+    }
+
+    public void Dispose()
+    {
+        if (Valid) RL.UnloadShader(shader);
+    }
+}

@@ -1,0 +1,65 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace HungryNights.Platform.Raylib;
+
+/// <summary>
+/// Full-screen pass shaders by name ("Effects/Fog"): registered in code with <see cref="Register"/>, or read
+/// from assets/shaders/&lt;name&gt;.fs. Vertex stage is Raylib's default; see <see cref="FullScreenPassContext"/> for
+/// the uniforms a pass shader receives.
+/// </summary>
+public static class ShaderLibrary
+{
+    static readonly Dictionary<string, string> sources = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Shader?> loaded = new(StringComparer.Ordinal);
+
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "shaders");
+
+    /// <summary>Registers a fragment shader (GLSL 330) under a name; replaces an earlier one.</summary>
+    public static void Register(string name, string fragmentSource)
+    {
+        sources[name] = fragmentSource;
+        if (loaded.Remove(name, out var old) && old is { } s) RL.UnloadShader(s);
+    }
+
+    /// <summary>The compiled shader of that name; false (logged once) when it is missing or does not compile.</summary>
+    public static bool TryGet(string name, out Shader shader)
+    {
+        if (!loaded.TryGetValue(name, out var s))
+        {
+            s = Load(name);
+            loaded[name] = s;
+        }
+        shader = s ?? default;
+        return s != null;
+    }
+
+    static Shader? Load(string name)
+    {
+        if (!sources.TryGetValue(name, out var src))
+        {
+            var path = Path.Combine(Folder, name + ".fs");
+            if (!File.Exists(path))
+            {
+                Log.WarningOnce("shader:" + name, $"shader '{name}' not found (registered or {path}); pass skipped");
+                return null;
+            }
+            src = File.ReadAllText(path);
+        }
+        var shader = RL.LoadShaderFromMemory(null, src);
+        if (!RL.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            Log.WarningOnce("shader:" + name, $"shader '{name}' did not compile; pass skipped");
+            return null;
+        }
+        return shader;
+    }
+
+    /// <summary>Frees the compiled shaders (the window is closing); registered sources stay.</summary>
+    internal static void UnloadAll()
+    {
+        foreach (var s in loaded.Values)
+            if (s is { } sh) RL.UnloadShader(sh);
+        loaded.Clear();
+    }
+}

@@ -1,0 +1,113 @@
+namespace HungryNights.Platform.Raylib.Shaders;
+
+/// <summary>The scene's surface shader: ambient, directional and nearby point/spot lights, emission, distance fog.</summary>
+internal static class LitShaderSource
+{
+    public const int MaxDirectional = 4;
+    public const int MaxLocal = 8;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec2 texTiling;
+        uniform vec2 texOffset;
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * texTiling + texOffset;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform int unlit;
+
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+
+        uniform int dirCount;
+        uniform vec3 dirDirection[4];
+        uniform vec3 dirColor[4];
+
+        uniform int localCount;
+        uniform vec4 localPosRange[8];   // xyz position, w range
+        uniform vec3 localColor[8];      // colour * intensity
+        uniform vec4 localSpot[8];       // xyz direction, w cos(half angle); w < -1 for a point light
+
+        uniform int fogMode;             // 0 none, 1 linear, 2 exp, 3 exp2
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;          // density, start, end
+
+        out vec4 finalColor;
+
+        float falloff(float d, float range)
+        {
+            float x = d / max(range, 0.0001);
+            float w = clamp(1.0 - x * x * x * x, 0.0, 1.0);
+            return (w * w) / (1.0 + 25.0 * x * x);
+        }
+
+        float fogVisibility(float dist)
+        {
+            if (fogMode == 1) return clamp((fogParams.z - dist) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
+            if (fogMode == 2) return exp(-fogParams.x * dist);
+            if (fogMode == 3) { float k = fogParams.x * dist; return exp(-k * k); }
+            return 1.0;
+        }
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 color = albedo.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec3 light = ambient;
+                for (int i = 0; i < dirCount; i++)
+                    light += dirColor[i] * max(dot(n, -dirDirection[i]), 0.0);
+                for (int i = 0; i < localCount; i++)
+                {
+                    vec3 toLight = localPosRange[i].xyz - fragPosition;
+                    float d = length(toLight);
+                    vec3 l = toLight / max(d, 0.0001);
+                    float att = falloff(d, localPosRange[i].w);
+                    if (localSpot[i].w > -1.5)
+                    {
+                        float cosOuter = localSpot[i].w;
+                        float cosInner = mix(cosOuter, 1.0, 0.25);
+                        att *= smoothstep(cosOuter, cosInner, dot(-l, localSpot[i].xyz));
+                    }
+                    light += localColor[i] * max(dot(n, l), 0.0) * att;
+                }
+                color *= light;
+            }
+            color += emission;
+            color = mix(fogColor, color, fogVisibility(length(fragPosition - viewPos)));
+            // A little noise keeps dark fog gradients from banding.
+            float noise = fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453);
+            color += (noise - 0.5) / 255.0;
+            finalColor = vec4(color, albedo.a);
+        }
+        """;
+}
