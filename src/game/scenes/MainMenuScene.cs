@@ -58,10 +58,10 @@ public static class MainMenuScene
 
     static void Room()
     {
-        RenderSettings.ambientLight = new Color(0.05f, 0.045f, 0.05f);
+        RenderSettings.ambientLight = new Color(0.07f, 0.065f, 0.075f);
         RenderSettings.fog = true;
         RenderSettings.fogColor = new Color(0.01f, 0.01f, 0.015f);
-        RenderSettings.fogDensity = 0.12f;
+        RenderSettings.fogDensity = 0.08f;
         var pivot = new GameObject("CameraPivot");
         pivot.transform.position = new Vector3(0, 1.5f, 0);
         pivot.Add<rotatecamera>();
@@ -90,13 +90,13 @@ public static class MainMenuScene
         bulb.transform.position = new Vector3(0, 2.7f, 0);
         var l = bulb.Add<Light>();
         l.color = new Color(1f, 0.72f, 0.42f);
-        l.intensity = 1.4f;
-        l.range = 7f;
+        l.intensity = 3.2f;
+        l.range = 10f;
         var glow = new GameObject("MonitorLight");
         glow.transform.position = new Vector3(-2.6f, 1.1f, 2.3f);
         var gl = glow.Add<Light>();
         gl.color = new Color(0.4f, 0.9f, 0.8f);
-        gl.intensity = 0.6f;
+        gl.intensity = 1.5f;
         gl.range = 2.5f;
     }
 
