@@ -32,7 +32,8 @@ public static class GameApp
         if (options.Script != null)
         {
             try { script = ScenarioScript.Load(options.Script); }
-            catch (FormatException e) { stderr.WriteLine($"HungryNights: {options.Script}: {e.Message}"); return 2; }
+            catch (ScenarioSyntaxException e) { stderr.WriteLine(e.Message); return 1; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { stderr.WriteLine($"HungryNights: cannot read {options.Script}: {e.Message}"); return 2; }
         }
 
         var dataDir = options.ResolveDataDir();

@@ -27,12 +27,11 @@ public sealed class HeadlessHost
         for (int i = 0; i < frames && !World.Display.quitRequested; i++) Frame();
     }
 
-    /// <summary>Runs frames until <paramref name="seconds"/> of frame time have passed (real time of the simulation, not scaled).</summary>
-    public void RunSeconds(float seconds)
-    {
-        float end = World.Time.unscaledTime + seconds - FrameTime * 0.5f;
-        while (World.Time.unscaledTime < end && !World.Display.quitRequested) Frame();
-    }
+    /// <summary>Runs as many frames as fit in <paramref name="seconds"/> of frame time (real time of the
+    /// simulation, not scaled), rounded to the nearest frame: 5 s at 60 frames a second is 300 frames.</summary>
+    public void RunSeconds(float seconds) => RunFrames(FramesIn(seconds));
+
+    public int FramesIn(float seconds) => (int)Math.Round((double)seconds / FrameTime);
 
     /// <summary>Runs until the condition holds or the simulated time runs out; true when it held.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)

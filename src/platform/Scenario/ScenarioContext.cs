@@ -39,18 +39,5 @@ public sealed class ScenarioContext
     public static bool IsOperator(string s) => Operators.Contains(s);
 
     /// <summary>The live object with this name or path; inactive ones too.</summary>
-    public GameObject? FindObject(string name) => World.FindAnyByName(name) ?? FindByPath(name);
-
-    GameObject? FindByPath(string path)
-    {
-        if (!path.Contains('/')) return null;
-        var parts = path.Split('/', 2);
-        foreach (var go in World.Objects)
-        {
-            if (go.destroyed || go.transform.parent != null || go.name != parts[0]) continue;
-            var t = go.transform.Find(parts[1]);
-            if (t != null) return t.gameObject;
-        }
-        return null;
-    }
+    public GameObject? FindObject(string name) => World.FindAnyByName(name);
 }
