@@ -102,10 +102,12 @@ internal static class Cloner
         {
             foreach (var f in FieldsOf(target.GetType()))
             {
+                if (!MayHoldReferences(f.FieldType)) continue;
                 var v = f.GetValue(target);
                 if (v == null) continue;
                 var nv = Copy(v);
-                if (!ReferenceEquals(nv, v)) f.SetValue(target, nv);
+                // A struct comes back in the same box with its fields fixed: it must be written back too.
+                if (!ReferenceEquals(nv, v) || f.FieldType.IsValueType) f.SetValue(target, nv);
             }
         }
 
