@@ -141,7 +141,7 @@ internal static class CoreSteps
     static string? LogStep(ScenarioContext ctx, string[] a)
     {
         var text = string.Join(' ', a);
-        ctx.Output.WriteLine($"[{ctx.World.Time.time:F2}] {text}");
+        ctx.Output.WriteLine(ScenarioContext.EventLine(ctx.World.Time.time, "log", text));
         ctx.World.Logs.Write(LogLevel.Info, text);
         return null;
     }

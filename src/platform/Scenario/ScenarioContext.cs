@@ -16,6 +16,10 @@ public sealed class ScenarioContext
         Output = output;
     }
 
+    /// <summary>One line of the run's output: simulated time, kind, text (the form of <c>--events</c>).</summary>
+    public static string EventLine(float time, string kind, string text) =>
+        string.Create(CultureInfo.InvariantCulture, $"[{time,8:F2}] {kind}: {text}");
+
     /// <summary>Compares what was seen with the expected value: numerically when both read as numbers.</summary>
     public static bool Compare(string seen, string op, string expected)
     {
