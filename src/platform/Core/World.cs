@@ -48,8 +48,15 @@ public sealed partial class World : IDisposable
         random = new RandomSource(options.Seed);
         coroutines = new CoroutineRunner(this);
         scenes = new SceneManagerState(this, options.Scenes ?? new SceneCatalog());
-        log.Written += e => { if (e.Level >= LogLevel.Warning) Emit(e.Level == LogLevel.Error ? "error" : "warning", e.Message); };
+        // One line an event: an exception's stack stays in the log.
+        log.Written += e => { if (e.Level >= LogLevel.Warning) Emit(e.Level == LogLevel.Error ? "error" : "warning", FirstLine(e.Message)); };
         prefs.Changed += (k, v) => Emit("pref", v is { } val ? $"{k} = {val} ({val.Kind.ToString().ToLowerInvariant()})" : k == "*" ? "delete all" : $"{k} deleted");
+    }
+
+    static string FirstLine(string text)
+    {
+        int nl = text.IndexOf('\n');
+        return nl < 0 ? text : text[..nl].TrimEnd('\r');
     }
 
     /// <summary>The user's data folder (store, logs); null in tests.</summary>

@@ -189,4 +189,30 @@ public class LifecycleTests
         Assert.Equal(new[] { "building", "music.OnEnable", "built" }, j.Entries);
         Assert.True(survivor.activeInHierarchy);
     }
+
+    sealed class Faulty : Probe
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void AThrowingCallback_IsLoggedAsOneErrorEvent_AndTheFrameGoesOn()
+    {
+        var j = new Journal();
+        using var world = new World();
+        var events = new List<string>();
+        world.Events += (_, kind, text) => events.Add($"{kind}: {text}");
+        world.Build(() =>
+        {
+            new GameObject("Fuse").Probe<Faulty>(j, "fuse");
+            new GameObject("Lamp").Probe<Probe>(j, "lamp");
+        });
+
+        world.Frames(2);
+
+        Assert.Equal(2, j.Entries.Count(e => e == "lamp.Update"));
+        Assert.Equal(2, events.Count);
+        Assert.All(events, e => Assert.Equal("error: Update of Faulty on 'Fuse': InvalidOperationException: boom", e));
+        Assert.Contains(world.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("at "));
+    }
 }
