@@ -284,6 +284,7 @@ public sealed partial class World : IDisposable
         {
             var list = deferredAwake.ToArray();
             deferredAwake.Clear();
+            foreach (var c in list) c.awakeHeld = false;
             foreach (var c in list)
                 if (!c.destroyed && !c.awoken && c.gameObject.activeInHierarchy) Wake(c);
         }
@@ -303,8 +304,15 @@ public sealed partial class World : IDisposable
     {
         c.seq = ++seq;
         if (c is Behaviour b) InsertBehaviour(b);
-        if (deferDepth > 0) { deferredAwake.Add(c); return; }
+        if (deferDepth > 0) { HoldAwake(c); return; }
         if (c.gameObject.activeInHierarchy) Wake(c);
+    }
+
+    void HoldAwake(Component c)
+    {
+        if (c.awakeHeld) return;
+        c.awakeHeld = true;
+        deferredAwake.Add(c);
     }
 
     void InsertBehaviour(Behaviour b)
@@ -366,13 +374,13 @@ public sealed partial class World : IDisposable
             {
                 foreach (var c in go.components.ToArray())
                 {
-                    if (c.destroyed || !go.activeInHierarchy) continue;
+                    if (c is Transform || c.destroyed || !go.activeInHierarchy) continue;
                     // While a build holds creation, components that never woke wait for its end;
                     // ones already awake (a survivor switched on by the builder) enable now.
                     if (!c.awoken)
                     {
                         if (!holdNew) Wake(c);
-                        else if (!deferredAwake.Contains(c)) deferredAwake.Add(c);
+                        else HoldAwake(c);
                         continue;
                     }
                     if (c is Behaviour b) { if (b.enabled && !b.enableCalled) Enable(b); }
@@ -383,7 +391,7 @@ public sealed partial class World : IDisposable
             {
                 foreach (var c in go.components.ToArray())
                 {
-                    if (c.destroyed || !c.awoken) continue;
+                    if (c is Transform || c.destroyed || !c.awoken) continue;
                     if (c is Behaviour b) { if (b.enableCalled) Disable(b); }
                     else try { c.EngineDeactivated(); } catch (Exception e) { Log.Exception(e, "engine deactivate"); }
                 }
