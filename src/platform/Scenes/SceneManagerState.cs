@@ -66,7 +66,16 @@ public sealed class SceneManagerState
         return op;
     }
 
-    public void Reload() => Load(activeScene.name);
+    /// <summary>Loads the active scene again, by its name.</summary>
+    public bool Reload()
+    {
+        if (!activeScene.isValid)
+        {
+            Log.Error("There is no active scene to reload.");
+            return false;
+        }
+        return Load(activeScene.name);
+    }
 
     /// <summary>Loads now, outside the frame loop (start-up and tests).</summary>
     public void LoadNow(int buildIndex)
@@ -112,7 +121,12 @@ public sealed class SceneManagerState
         try { build(); }
         catch (Exception e) { Log.Exception(e, $"building scene '{info.name}'"); }
         finally { world.EndDeferredCreation(); }
-        activeSceneChanged?.Invoke(old, info);
-        sceneLoaded?.Invoke(info);
+        // Listeners are game code: one that throws must not stop the frame or the other listeners.
+        if (activeSceneChanged != null)
+            foreach (var d in activeSceneChanged.GetInvocationList())
+                try { ((Action<SceneInfo, SceneInfo>)d)(old, info); } catch (Exception e) { Log.Exception(e, "activeSceneChanged"); }
+        if (sceneLoaded != null)
+            foreach (var d in sceneLoaded.GetInvocationList())
+                try { ((Action<SceneInfo>)d)(info); } catch (Exception e) { Log.Exception(e, "sceneLoaded"); }
     }
 }
