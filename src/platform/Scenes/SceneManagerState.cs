@@ -14,6 +14,8 @@ public sealed class SceneManagerState
     public int BackgroundLoadFrames { get; set; } = 8;
 
     public event Action<SceneInfo>? sceneLoaded;
+    /// <summary>After the old scene is gone and before the new one is built: resets that must precede its Awake.</summary>
+    public event Action<SceneInfo>? sceneBuilding;
     public event Action<SceneInfo, SceneInfo>? activeSceneChanged;
 
     internal SceneManagerState(World world, SceneCatalog catalog)
@@ -117,6 +119,9 @@ public sealed class SceneManagerState
         world.DestroyScene();
         activeScene = info;
         world.Emit("scene", $"loaded {info.buildIndex} \"{info.name}\"");
+        if (sceneBuilding != null)
+            foreach (var d in sceneBuilding.GetInvocationList())
+                try { ((Action<SceneInfo>)d)(info); } catch (Exception e) { Log.Exception(e, "sceneBuilding"); }
         world.BeginDeferredCreation();
         try { build(); }
         catch (Exception e) { Log.Exception(e, $"building scene '{info.name}'"); }
