@@ -61,14 +61,14 @@ public sealed class AppOptions
                     {
                         var v = Next();
                         if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || !float.IsFinite(s))
-                        { error = $"--seconds needs a non-negative number, got '{v}'"; return null; }
+                        { error = $"--seconds needs a non-negative number, got {Shown(v)}"; return null; }
                         o.Seconds = s;
                         break;
                     }
                 case "--seed":
                     {
                         var v = Next();
-                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) { error = $"--seed needs an integer, got '{v}'"; return null; }
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) { error = $"--seed needs an integer, got {Shown(v)}"; return null; }
                         o.Seed = s;
                         o.SeedGiven = true;
                         break;
@@ -94,6 +94,8 @@ public sealed class AppOptions
         if (o.Screenshot != null && o.Headless) { error = "--screenshot needs a window; drop --headless"; return null; }
         return o;
     }
+
+    static string Shown(string? value) => value == null ? "nothing" : $"'{value}'";
 
     /// <summary>The data folder: --data, else HUNGRY_NIGHTS_DATA, else the XDG data home.</summary>
     public string ResolveDataDir()

@@ -16,12 +16,7 @@ public static class GameApp
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         var options = AppOptions.Parse(args, out var error);
-        if (options == null)
-        {
-            stderr.WriteLine($"HungryNights: {error}");
-            stderr.WriteLine("Run with --help to see the options.");
-            return 2;
-        }
+        if (options == null) return BadOption(stderr, error!);
         if (options.Help)
         {
             stdout.WriteLine(AppOptions.Usage);
@@ -32,7 +27,8 @@ public static class GameApp
         if (options.Script != null)
         {
             try { script = ScenarioScript.Load(options.Script); }
-            catch (FormatException e) { stderr.WriteLine($"HungryNights: {options.Script}: {e.Message}"); return 2; }
+            catch (ScenarioSyntaxException e) { stderr.WriteLine(e.Message); return 1; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return BadOption(stderr, $"cannot read {options.Script}: {e.Message}"); }
         }
 
         var dataDir = options.ResolveDataDir();
@@ -46,14 +42,13 @@ public static class GameApp
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"HungryNights: cannot use the data folder {dataDir}: {e.Message}");
-            return 2;
+            return BadOption(stderr, $"cannot use the data folder {dataDir}: {e.Message}");
         }
 
         using var world = new World(new WorldOptions { Seed = options.Seed, Preferences = store, Scenes = GameScenes.CreateCatalog() });
         world.DataFolder = dataDir;
         if (options.Events)
-            world.Events += (t, kind, text) => stdout.WriteLine($"[{t,8:F2}] {kind}: {text}");
+            world.Events += (t, kind, text) => stdout.WriteLine(ScenarioContext.EventLine(t, kind, text));
         if (storeMessage != null) Log.Warning(storeMessage);
         GameBoot.Install(world, headless: options.Headless);
 
@@ -61,8 +56,10 @@ public static class GameApp
         bool known = int.TryParse(start, out var idx) ? world.SceneManager.Catalog.TryGet(idx, out _, out _) : world.SceneManager.Catalog.TryGet(start, out _, out _);
         if (!known)
         {
-            stderr.WriteLine($"HungryNights: no scene '{start}' (scenes: {string.Join(", ", world.SceneManager.Catalog.BuildList.Select(s => $"{s.buildIndex} {s.name}").Concat(world.SceneManager.Catalog.AllNames.Where(n => !world.SceneManager.Catalog.BuildList.Any(b => b.name == n))))})");
-            return 2;
+            var catalog = world.SceneManager.Catalog;
+            var names = catalog.BuildList.Select(s => $"{s.buildIndex} {s.name}")
+                .Concat(catalog.AllNames.Where(n => !catalog.BuildList.Any(b => b.name == n)));
+            return BadOption(stderr, $"no scene '{start}' (scenes: {string.Join(", ", names)})");
         }
 
         if (options.Headless) return RunHeadless(world, options, script, start, stdout, stderr);
@@ -75,6 +72,15 @@ public static class GameApp
             Script = script,
             Output = stdout,
         });
+    }
+
+    const int BadOptionExit = 2;
+
+    static int BadOption(TextWriter stderr, string message)
+    {
+        stderr.WriteLine($"HungryNights: {message}");
+        stderr.WriteLine("Run with --help to see the options.");
+        return BadOptionExit;
     }
 
     static int RunHeadless(World world, AppOptions options, ScenarioScript? script, string start, TextWriter stdout, TextWriter stderr)

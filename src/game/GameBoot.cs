@@ -9,5 +9,11 @@ public static class GameBoot
     {
         world.Render.ambientLight = new Color(0.06f, 0.06f, 0.08f);
         world.Render.fogColor = new Color(0.015f, 0.015f, 0.025f);
+        // A scene reached from a paused level must not start frozen or silent.
+        world.SceneManager.sceneBuilding += _ =>
+        {
+            Time.timeScale = 1f;
+            AudioListener.pause = false;
+        };
     }
 }

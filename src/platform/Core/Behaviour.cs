@@ -12,6 +12,7 @@ public abstract class Behaviour : Component
     bool enabled_ = true;
     internal bool started;
     internal bool enableCalled;
+    internal bool queuedStart;
     internal BehaviourInfo? info_;
 
     internal BehaviourInfo info => info_ ??= BehaviourInfo.For(GetType());
@@ -20,6 +21,7 @@ public abstract class Behaviour : Component
     {
         started = false;
         enableCalled = false;
+        queuedStart = false;
     }
 
     public bool enabled

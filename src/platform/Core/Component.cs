@@ -6,6 +6,7 @@ public abstract class Component : EngineObject
     GameObject? owner;
     internal long seq;
     internal bool awoken;
+    internal bool awakeHeld;
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached.");
     public Transform transform => gameObject.transform;
@@ -21,6 +22,7 @@ public abstract class Component : EngineObject
         c.destroyed = false;
         c.destroyQueued = false;
         c.awoken = false;
+        c.awakeHeld = false;
         c.seq = 0;
         if (c is Behaviour b) b.ResetForSpawn();
         return c;

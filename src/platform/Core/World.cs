@@ -31,7 +31,7 @@ public sealed partial class World : IDisposable
     readonly List<GameObject> objects = new();
     readonly List<Behaviour> behaviours = new();
     readonly List<Behaviour> pendingStart = new();
-    readonly List<(EngineObject obj, float due)> delayedDestroys = new();
+    readonly List<(EngineObject obj, double due)> delayedDestroys = new();
     readonly List<EngineObject> frameDestroys = new();
     readonly List<Component> deferredAwake = new();
     readonly List<IEngineModule> modules = new();
@@ -49,8 +49,15 @@ public sealed partial class World : IDisposable
         random = new RandomSource(options.Seed);
         coroutines = new CoroutineRunner(this);
         scenes = new SceneManagerState(this, options.Scenes ?? new SceneCatalog());
-        log.Written += e => { if (e.Level >= LogLevel.Warning) Emit(e.Level == LogLevel.Error ? "error" : "warning", e.Message); };
+        // One line an event: an exception's stack stays in the log.
+        log.Written += e => { if (e.Level >= LogLevel.Warning) Emit(e.Level == LogLevel.Error ? "error" : "warning", FirstLine(e.Message)); };
         prefs.Changed += (k, v) => Emit("pref", v is { } val ? $"{k} = {val} ({val.Kind.ToString().ToLowerInvariant()})" : k == "*" ? "delete all" : $"{k} deleted");
+    }
+
+    static string FirstLine(string text)
+    {
+        int nl = text.IndexOf('\n');
+        return nl < 0 ? text : text[..nl].TrimEnd('\r');
     }
 
     /// <summary>The user's data folder (store, logs); null in tests.</summary>
@@ -122,46 +129,67 @@ public sealed partial class World : IDisposable
     {
         current = this;
         time.BeginFrame(realDelta);
-        foreach (var m in ModuleSnapshot()) Guard(m.BeginFrame, "module");
+        RunModules(ModulePhase.BeginFrame);
 
         int steps = 0;
-        while (time.fixedAccumulator >= TimeState.FixedStep - 1e-6f && steps < 16)
+        while (time.fixedAccumulator >= TimeState.FixedStep - 1e-6f && steps < MaxFixedStepsPerFrame)
         {
             time.fixedAccumulator -= TimeState.FixedStep;
-            time.fixedTime += TimeState.FixedStep;
+            time.fixedTimeD += TimeState.FixedStep;
             steps++;
             RunPendingStarts();
             time.inFixedStep = true;
             try
             {
                 ForEachBehaviour(static b => b.info.hasFixedUpdate, static b => b.FixedUpdate(), "FixedUpdate");
-                foreach (var m in ModuleSnapshot()) Guard(m.FixedStep, "physics");
+                RunModules(ModulePhase.FixedStep);
             }
             finally { time.inFixedStep = false; }
             coroutines.Tick(afterFixed: true);
         }
-        if (steps == 16) time.fixedAccumulator = 0f;
+        // A long stall must not make the next frames spend their time catching up.
+        if (steps == MaxFixedStepsPerFrame) time.fixedAccumulator = 0f;
 
         RunPendingStarts();
         ForEachBehaviour(static b => b.info.hasUpdate, static b => b.Update(), "Update");
         coroutines.Tick();
-        foreach (var m in ModuleSnapshot()) Guard(m.AfterUpdate, "module");
+        RunModules(ModulePhase.AfterUpdate);
         RunPendingStarts();
         ForEachBehaviour(static b => b.info.hasLateUpdate, static b => b.LateUpdate(), "LateUpdate");
-        foreach (var m in ModuleSnapshot()) Guard(m.LateFrame, "module");
+        RunModules(ModulePhase.LateFrame);
         coroutines.Tick(endOfFrame: true);
 
         ProcessDestroys();
         scenes.EndFrame();
-        foreach (var m in ModuleSnapshot()) Guard(m.EndFrame, "module");
+        RunModules(ModulePhase.EndFrame);
         prefs.EndFrame();
         time.frameCount++;
     }
 
-    static void Guard(Action a, string where)
+    const int MaxFixedStepsPerFrame = 16;
+
+    enum ModulePhase { BeginFrame, FixedStep, AfterUpdate, LateFrame, EndFrame }
+
+    // A plain loop: a method group turned into a delegate would allocate on every call.
+    void RunModules(ModulePhase phase)
     {
-        try { a(); }
-        catch (Exception e) { Log.Exception(e, where); }
+        var snapshot = ModuleSnapshot();
+        for (int i = 0; i < snapshot.Length; i++)
+        {
+            var m = snapshot[i];
+            try
+            {
+                switch (phase)
+                {
+                    case ModulePhase.BeginFrame: m.BeginFrame(); break;
+                    case ModulePhase.FixedStep: m.FixedStep(); break;
+                    case ModulePhase.AfterUpdate: m.AfterUpdate(); break;
+                    case ModulePhase.LateFrame: m.LateFrame(); break;
+                    default: m.EndFrame(); break;
+                }
+            }
+            catch (Exception e) { Log.Exception(e, $"{phase} of {m.GetType().Name}"); }
+        }
     }
 
     void ForEachBehaviour(Func<Behaviour, bool> has, Action<Behaviour> call, string what)
@@ -188,21 +216,53 @@ public sealed partial class World : IDisposable
         }
     }
 
+    readonly List<Behaviour> startBatch = new();
+    bool runningStarts;
+
+    /// <summary>Calls Start on every awake, enabled behaviour that has not started, in execution order then build
+    /// order. Objects spawned by a Start get theirs in a later round, after the spawning Start returns.</summary>
     internal void RunPendingStarts()
     {
-        for (int guard = 0; pendingStart.Count > 0 && guard < 64; guard++)
+        if (runningStarts || pendingStart.Count == 0) return;
+        runningStarts = true;
+        try
         {
-            var batch = pendingStart.Where(b => b.destroyed || (b.enableCalled && b.awoken)).ToList();
-            if (batch.Count == 0) return;
-            pendingStart.RemoveAll(b => b.destroyed || (b.enableCalled && b.awoken));
-            batch.Sort(CompareOrder);
-            foreach (var b in batch)
+            for (int round = 0; pendingStart.Count > 0 && round < 64; round++)
             {
-                if (b.destroyed || b.started) continue;
-                b.started = true;
-                if (b.info.hasStart) Call(b, static x => x.Start(), "Start");
+                startBatch.Clear();
+                int kept = 0;
+                for (int i = 0; i < pendingStart.Count; i++)
+                {
+                    var b = pendingStart[i];
+                    if (b.destroyed || b.started) { b.queuedStart = false; continue; }
+                    if (b.enableCalled && b.awoken) { b.queuedStart = false; startBatch.Add(b); }
+                    else pendingStart[kept++] = b;
+                }
+                pendingStart.RemoveRange(kept, pendingStart.Count - kept);
+                if (startBatch.Count == 0) break;
+                startBatch.Sort(CompareOrder);
+                foreach (var b in startBatch)
+                {
+                    // An earlier Start may have disabled or destroyed this one: it waits for its next enable.
+                    if (b.destroyed || b.started) continue;
+                    if (!b.enableCalled) { QueueStart(b); continue; }
+                    b.started = true;
+                    if (b.info.hasStart) Call(b, static x => x.Start(), "Start");
+                }
             }
         }
+        finally
+        {
+            startBatch.Clear();
+            runningStarts = false;
+        }
+    }
+
+    void QueueStart(Behaviour b)
+    {
+        if (b.queuedStart || b.started) return;
+        b.queuedStart = true;
+        pendingStart.Add(b);
     }
 
     static int CompareOrder(Behaviour a, Behaviour b)
@@ -236,6 +296,7 @@ public sealed partial class World : IDisposable
         {
             var list = deferredAwake.ToArray();
             deferredAwake.Clear();
+            foreach (var c in list) c.awakeHeld = false;
             foreach (var c in list)
                 if (!c.destroyed && !c.awoken && c.gameObject.activeInHierarchy) Wake(c);
         }
@@ -255,8 +316,15 @@ public sealed partial class World : IDisposable
     {
         c.seq = ++seq;
         if (c is Behaviour b) InsertBehaviour(b);
-        if (deferDepth > 0) { deferredAwake.Add(c); return; }
+        if (deferDepth > 0) { HoldAwake(c); return; }
         if (c.gameObject.activeInHierarchy) Wake(c);
+    }
+
+    void HoldAwake(Component c)
+    {
+        if (c.awakeHeld) return;
+        c.awakeHeld = true;
+        deferredAwake.Add(c);
     }
 
     void InsertBehaviour(Behaviour b)
@@ -290,7 +358,7 @@ public sealed partial class World : IDisposable
         b.enableCalled = true;
         try { b.EngineActivated(); } catch (Exception e) { Log.Exception(e, "engine activate"); }
         Call(b, static x => x.OnEnable(), "OnEnable");
-        if (!b.started && !pendingStart.Contains(b)) pendingStart.Add(b);
+        QueueStart(b);
     }
 
     void Disable(Behaviour b)
@@ -309,12 +377,7 @@ public sealed partial class World : IDisposable
 
     internal void OnHierarchyActiveChanged(GameObject root, bool nowActive)
     {
-        if (deferDepth > 0 && nowActive)
-        {
-            foreach (var c in Subtree(root, activeOnly: true).SelectMany(g => g.components))
-                if (!c.awoken && !deferredAwake.Contains(c)) deferredAwake.Add(c);
-            return;
-        }
+        bool holdNew = deferDepth > 0 && nowActive;
         // Only objects whose own flags lead down from root change state.
         foreach (var go in Subtree(root, activeOnly: true).ToList())
         {
@@ -323,8 +386,15 @@ public sealed partial class World : IDisposable
             {
                 foreach (var c in go.components.ToArray())
                 {
-                    if (c.destroyed || !go.activeInHierarchy) continue;
-                    if (!c.awoken) { Wake(c); continue; }
+                    if (c is Transform || c.destroyed || !go.activeInHierarchy) continue;
+                    // While a build holds creation, components that never woke wait for its end;
+                    // ones already awake (a survivor switched on by the builder) enable now.
+                    if (!c.awoken)
+                    {
+                        if (!holdNew) Wake(c);
+                        else HoldAwake(c);
+                        continue;
+                    }
                     if (c is Behaviour b) { if (b.enabled && !b.enableCalled) Enable(b); }
                     else try { c.EngineActivated(); } catch (Exception e) { Log.Exception(e, "engine activate"); }
                 }
@@ -333,7 +403,7 @@ public sealed partial class World : IDisposable
             {
                 foreach (var c in go.components.ToArray())
                 {
-                    if (c.destroyed || !c.awoken) continue;
+                    if (c is Transform || c.destroyed || !c.awoken) continue;
                     if (c is Behaviour b) { if (b.enableCalled) Disable(b); }
                     else try { c.EngineDeactivated(); } catch (Exception e) { Log.Exception(e, "engine deactivate"); }
                 }
@@ -369,14 +439,14 @@ public sealed partial class World : IDisposable
             return;
         }
         if (delay <= 0f) frameDestroys.Add(obj);
-        else delayedDestroys.Add((obj, time.time + delay));
+        else delayedDestroys.Add((obj, time.timeD + delay));
     }
 
     void ProcessDestroys()
     {
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            if (delayedDestroys[i].due <= time.time)
+            if (delayedDestroys[i].due <= time.timeD)
             {
                 frameDestroys.Add(delayedDestroys[i].obj);
                 delayedDestroys.RemoveAt(i);
@@ -457,32 +527,28 @@ public sealed partial class World : IDisposable
 
     // ---------------------------------------------------------------- finding
 
-    internal GameObject? FindByNameOrPath(string nameOrPath)
+    /// <summary>The first active object with this name, or at this path: "A/B" is a B under any A, "/A/B" starts
+    /// at a root named A.</summary>
+    internal GameObject? FindByNameOrPath(string nameOrPath) => Find(nameOrPath, activeOnly: true);
+
+    /// <summary>Any live object with this name or path, active or not (for tools and scenario scripts);
+    /// an active match wins over an inactive one.</summary>
+    public GameObject? FindAnyByName(string nameOrPath) => Find(nameOrPath, activeOnly: true) ?? Find(nameOrPath, activeOnly: false);
+
+    GameObject? Find(string nameOrPath, bool activeOnly)
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
-        if (nameOrPath.Contains('/'))
+        bool rooted = nameOrPath[0] == '/';
+        var path = rooted ? nameOrPath.TrimStart('/') : nameOrPath;
+        int slash = path.IndexOf('/');
+        string first = slash < 0 ? path : path[..slash];
+        string? rest = slash < 0 ? null : path[(slash + 1)..];
+        foreach (var go in objects)
         {
-            var parts = nameOrPath.TrimStart('/').Split('/', 2);
-            foreach (var go in objects)
-            {
-                if (go.destroyed || go.transform.parent != null || go.name != parts[0]) continue;
-                var t = go.transform.Find(parts[1]);
-                if (t != null && t.gameObject.activeInHierarchy) return t.gameObject;
-            }
-            return null;
+            if (go.destroyed || go.name != first || (rooted && go.transform.parent != null)) continue;
+            var found = rest == null ? go : go.transform.Find(rest)?.gameObject;
+            if (found is not null && !found.destroyed && (!activeOnly || found.activeInHierarchy)) return found;
         }
-        foreach (var go in objects)
-            if (!go.destroyed && go.name == nameOrPath && go.activeInHierarchy) return go;
-        return null;
-    }
-
-    /// <summary>Any live object with this name, active or not (for tools and scenario scripts).</summary>
-    public GameObject? FindAnyByName(string name)
-    {
-        var active = FindByNameOrPath(name);
-        if (active != null) return active;
-        foreach (var go in objects)
-            if (!go.destroyed && go.name == name) return go;
         return null;
     }
 
@@ -493,8 +559,13 @@ public sealed partial class World : IDisposable
         return null;
     }
 
-    internal GameObject[] FindAllWithTag(string tag) =>
-        objects.Where(go => !go.destroyed && go.CompareTag(tag) && go.activeInHierarchy).ToArray();
+    internal GameObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in objects)
+            if (!go.destroyed && go.CompareTag(tag) && go.activeInHierarchy) list.Add(go);
+        return list.ToArray();
+    }
 
     internal T? FindObjectOfType<T>(bool includeInactive) where T : Component
     {

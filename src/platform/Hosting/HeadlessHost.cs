@@ -17,9 +17,13 @@ public sealed class HeadlessHost
     {
         World.MakeCurrent();
         BeforeFrame?.Invoke();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
         World.Frame(FrameTime);
-        Stats.AddUpdate(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        var elapsed = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Stats.AddUpdate(elapsed);
+        Stats.AddAllocated(allocated);
     }
 
     public void RunFrames(int frames)
@@ -27,12 +31,11 @@ public sealed class HeadlessHost
         for (int i = 0; i < frames && !World.Display.quitRequested; i++) Frame();
     }
 
-    /// <summary>Runs frames until <paramref name="seconds"/> of frame time have passed (real time of the simulation, not scaled).</summary>
-    public void RunSeconds(float seconds)
-    {
-        float end = World.Time.unscaledTime + seconds - FrameTime * 0.5f;
-        while (World.Time.unscaledTime < end && !World.Display.quitRequested) Frame();
-    }
+    /// <summary>Runs as many frames as fit in <paramref name="seconds"/> of frame time (real time of the
+    /// simulation, not scaled), rounded to the nearest frame: 5 s at 60 frames a second is 300 frames.</summary>
+    public void RunSeconds(float seconds) => RunFrames(FramesIn(seconds));
+
+    public int FramesIn(float seconds) => (int)Math.Round((double)seconds / FrameTime);
 
     /// <summary>Runs until the condition holds or the simulated time runs out; true when it held.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
@@ -53,7 +56,12 @@ public sealed class FrameStats
     readonly List<double> update = new();
     readonly List<double> render = new();
 
+    long allocated;
+
     public void AddUpdate(double ms) => update.Add(ms);
+    /// <summary>Bytes the frame loop allocated (the scene's own code included).</summary>
+    public void AddAllocated(long bytes) => allocated += bytes;
+    public long AllocatedBytes => allocated;
     public void AddRender(double ms) => render.Add(ms);
     public int Frames => update.Count;
 
@@ -64,6 +72,7 @@ public sealed class FrameStats
         sb.AppendLine("update ms: " + Percentiles(update));
         if (render.Count > 0) sb.AppendLine("render ms: " + Percentiles(render));
         sb.AppendLine($"total update ms: {update.Sum():F1}");
+        if (update.Count > 0) sb.AppendLine($"allocated by frames: {allocated / 1024.0:F1} KB ({(double)allocated / update.Count:F0} B/frame)");
         sb.AppendLine($"peak memory MB: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F1}");
         sb.Append($"managed heap MB: {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1}");
         return sb.ToString();

@@ -69,7 +69,8 @@ public static class Maths
         if (target - current > 0f == output > target)
         {
             output = target;
-            velocity = (output - target) / deltaTime;
+            // A paused frame (no time) must not turn the velocity into NaN.
+            velocity = deltaTime > 0f ? (output - target) / deltaTime : 0f;
         }
         return output;
     }

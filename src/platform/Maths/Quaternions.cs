@@ -13,30 +13,31 @@ public static class Quaternions
 
     public static Quaternion Euler(Vector3 e) => Euler(e.X, e.Y, e.Z);
 
-    /// <summary>Euler angles in degrees, each in [0, 360).</summary>
+    /// <summary>Euler angles in degrees, each in [0, 360). Looking straight up or down, the roll is folded into the yaw.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
+        // Row 1 of the rotation matrix is (cos x sin z, cos x cos z, -sin x): the pitch from atan2 keeps its
+        // precision near the poles, where asin would lose a third of a degree.
+        float m10 = 2f * (q.X * q.Y + q.W * q.Z);
+        float m11 = 1f - 2f * (q.X * q.X + q.Z * q.Z);
         float m12 = 2f * (q.Y * q.Z - q.W * q.X);
-        float sx = Maths.Clamp(-m12, -1f, 1f);
-        float x, y, z;
-        if (MathF.Abs(sx) > 0.99999f)
+        float cx = MathF.Sqrt(m10 * m10 + m11 * m11);
+        float x = MathF.Atan2(-m12, cx);
+        float y, z;
+        if (cx > 1e-6f)
         {
-            x = MathF.Asin(sx);
+            float m02 = 2f * (q.X * q.Z + q.W * q.Y);
+            float m22 = 1f - 2f * (q.X * q.X + q.Y * q.Y);
+            y = MathF.Atan2(m02, m22);
+            z = MathF.Atan2(m10, m11);
+        }
+        else
+        {
             float m20 = 2f * (q.X * q.Z - q.W * q.Y);
             float m00 = 1f - 2f * (q.Y * q.Y + q.Z * q.Z);
             y = MathF.Atan2(-m20, m00);
             z = 0f;
-        }
-        else
-        {
-            x = MathF.Asin(sx);
-            float m02 = 2f * (q.X * q.Z + q.W * q.Y);
-            float m22 = 1f - 2f * (q.X * q.X + q.Y * q.Y);
-            float m10 = 2f * (q.X * q.Y + q.W * q.Z);
-            float m11 = 1f - 2f * (q.X * q.X + q.Z * q.Z);
-            y = MathF.Atan2(m02, m22);
-            z = MathF.Atan2(m10, m11);
         }
         return new Vector3(Wrap(x * Maths.Rad2Deg), Wrap(y * Maths.Rad2Deg), Wrap(z * Maths.Rad2Deg));
     }

@@ -10,6 +10,8 @@ namespace HungryNights.Platform;
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
+    static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     public string Path { get; }
     bool dirty;
 
@@ -25,13 +27,29 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             Load(File.ReadAllText(path));
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or InvalidCastException or IOException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever made it unreadable, the game must start: keep the file for inspection, start from defaults.
             values.Clear();
-            var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
-            try { File.Move(path, aside); } catch (IOException) { }
-            OpenMessage = $"The saved store could not be read ({e.Message}); it was kept as {aside} and the game starts from defaults.";
+            var aside = AsideName(path);
+            try
+            {
+                File.Move(path, aside);
+                OpenMessage = $"Prefs: the saved store could not be read ({e.Message}); it was kept as {aside} and the game starts from defaults.";
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                OpenMessage = $"Prefs: the saved store could not be read ({e.Message}) nor moved aside ({moveError.Message}); the game starts from defaults.";
+            }
         }
+    }
+
+    static string AsideName(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = $"{path}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        return aside;
     }
 
     void Load(string text)
@@ -46,14 +64,20 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             values[key] = type switch
             {
                 "int" => PrefValue.Of(v.GetValue<int>()),
-                "float" => PrefValue.Of(v.GetValue<float>()),
+                "float" => PrefValue.Of(PrefValue.Finite(v.GetValue<float>())),
                 "string" => PrefValue.Of(v.GetValue<string>()),
                 _ => throw new FormatException($"entry '{key}' has unknown type '{type}'"),
             };
         }
     }
 
-    public override void Set(string key, PrefValue value) { base.Set(key, value); dirty = true; }
+    public override void Set(string key, PrefValue value)
+    {
+        // JSON has no NaN or infinity: a write must never fail on one.
+        if (value.Kind == PrefKind.Float && !float.IsFinite(value.Float)) value = PrefValue.Of(PrefValue.Finite(value.Float));
+        base.Set(key, value);
+        dirty = true;
+    }
     public override bool Delete(string key) { bool r = base.Delete(key); dirty |= r; return r; }
     public override void DeleteAll() { base.DeleteAll(); dirty = true; }
 
@@ -66,12 +90,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             vals[key] = v.Kind switch
             {
                 PrefKind.Int => new JsonObject { ["type"] = "int", ["value"] = v.Int },
-                PrefKind.Float => new JsonObject { ["type"] = "float", ["value"] = v.Float },
+                PrefKind.Float => new JsonObject { ["type"] = "float", ["value"] = PrefValue.Finite(v.Float) },
                 _ => new JsonObject { ["type"] = "string", ["value"] = v.String ?? "" },
             };
         }
         var doc = new JsonObject { ["version"] = 1, ["values"] = vals };
-        var bytes = System.Text.Encoding.UTF8.GetBytes(doc.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        var bytes = System.Text.Encoding.UTF8.GetBytes(doc.ToJsonString(Indented));
         var tmp = Path + ".tmp";
         using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
         {

@@ -6,6 +6,9 @@ public readonly record struct PrefValue(PrefKind Kind, int Int, float Float, str
 {
     public static PrefValue Of(int v) => new(PrefKind.Int, v, 0, null);
     public static PrefValue Of(float v) => new(PrefKind.Float, 0, v, null);
+
+    /// <summary>The stored stand-in for a float the JSON store cannot hold: NaN is 0, infinities the largest finite value.</summary>
+    public static float Finite(float v) => float.IsNaN(v) ? 0f : float.IsPositiveInfinity(v) ? float.MaxValue : float.IsNegativeInfinity(v) ? -float.MaxValue : v;
     public static PrefValue Of(string v) => new(PrefKind.String, 0, 0, v);
 
     public override string ToString() => Kind switch

@@ -41,6 +41,12 @@ public sealed class PreferenceService
     public void Set(string key, PrefValue value)
     {
         if (key is null) return;
+        if (value.Kind == PrefKind.Float && !float.IsFinite(value.Float))
+        {
+            var sound = PrefValue.Finite(value.Float);
+            Log.WarningOnce("prefs-nonfinite:" + key, $"Prefs: '{key}' was set to {value.Float}; stored {sound.ToString("R", System.Globalization.CultureInfo.InvariantCulture)} instead.");
+            value = PrefValue.Of(sound);
+        }
         Store.Set(key, value);
         dirty = true;
         Changed?.Invoke(key, value);
@@ -60,10 +66,21 @@ public sealed class PreferenceService
         Changed?.Invoke("*", null);
     }
 
-    public void Flush()
+    /// <summary>Writes the store now. A failed write is logged once and tried again at the end of the next frame.</summary>
+    public bool Flush()
     {
-        Store.Flush();
-        dirty = false;
+        try
+        {
+            Store.Flush();
+            dirty = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            dirty = true;
+            Log.ErrorOnce("prefs-write", $"Prefs: the store could not be written ({e.Message}); retrying every frame.");
+            return false;
+        }
     }
 
     internal void EndFrame()

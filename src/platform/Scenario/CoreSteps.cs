@@ -86,12 +86,13 @@ internal static class CoreSteps
         Need(a, 1, "wait S");
         float s = Seconds(a[0]);
         var t = ctx.World.Time;
-        float end = t.time + s;
-        float realLimit = t.unscaledTime + Math.Max(PausedLimit, s * 4);
+        double end = t.timeD + s;
+        double patience = Math.Max(PausedLimit, s * 4);
+        double realLimit = t.unscaledTimeD + patience;
         ctx.Host.Frame();
-        while (t.time < end - 1e-5f)
+        while (t.timeD < end - 1e-5)
         {
-            if (t.unscaledTime > realLimit) return $"game time did not advance (time scale {t.timeScale}); waited {PausedLimit} s of real time";
+            if (t.unscaledTimeD > realLimit) return $"game time did not reach the end of the wait (time scale {t.timeScale}); gave up after {patience:0} s of real time";
             ctx.Host.Frame();
         }
         return null;
@@ -117,13 +118,13 @@ internal static class CoreSteps
             cond = a[..^2];
         }
         var t = ctx.World.Time;
-        float end = t.unscaledTime + within;
+        double end = t.unscaledTimeD + within;
         while (true)
         {
             var r = ScenarioRunner.Evaluate(ctx, cond);
             if (r.IsError) return r.Seen;
             if (r.Holds) return null;
-            if (t.unscaledTime >= end) return $"timed out after {within} s waiting for: {string.Join(' ', cond)} (seen: {r.Seen})";
+            if (t.unscaledTimeD >= end - 1e-6) return $"timed out after {within} s waiting for: {string.Join(' ', cond)} (seen: {r.Seen})";
             ctx.Host.Frame();
         }
     }
@@ -140,7 +141,7 @@ internal static class CoreSteps
     static string? LogStep(ScenarioContext ctx, string[] a)
     {
         var text = string.Join(' ', a);
-        ctx.Output.WriteLine($"[{ctx.World.Time.time:F2}] {text}");
+        ctx.Output.WriteLine(ScenarioContext.EventLine(ctx.World.Time.time, "log", text));
         ctx.World.Logs.Write(LogLevel.Info, text);
         return null;
     }

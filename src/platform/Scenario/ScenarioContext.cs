@@ -16,6 +16,10 @@ public sealed class ScenarioContext
         Output = output;
     }
 
+    /// <summary>One line of the run's output: simulated time, kind, text (the form of <c>--events</c>).</summary>
+    public static string EventLine(float time, string kind, string text) =>
+        string.Create(CultureInfo.InvariantCulture, $"[{time,8:F2}] {kind}: {text}");
+
     /// <summary>Compares what was seen with the expected value: numerically when both read as numbers.</summary>
     public static bool Compare(string seen, string op, string expected)
     {
@@ -39,18 +43,5 @@ public sealed class ScenarioContext
     public static bool IsOperator(string s) => Operators.Contains(s);
 
     /// <summary>The live object with this name or path; inactive ones too.</summary>
-    public GameObject? FindObject(string name) => World.FindAnyByName(name) ?? FindByPath(name);
-
-    GameObject? FindByPath(string path)
-    {
-        if (!path.Contains('/')) return null;
-        var parts = path.Split('/', 2);
-        foreach (var go in World.Objects)
-        {
-            if (go.destroyed || go.transform.parent != null || go.name != parts[0]) continue;
-            var t = go.transform.Find(parts[1]);
-            if (t != null) return t.gameObject;
-        }
-        return null;
-    }
+    public GameObject? FindObject(string name) => World.FindAnyByName(name);
 }

@@ -20,7 +20,9 @@ public sealed class ScenarioScript
         var raw = text.Replace("\r\n", "\n").Split('\n');
         for (int i = 0; i < raw.Length; i++)
         {
-            var words = Tokenize(raw[i], i + 1);
+            List<string> words;
+            try { words = Tokenize(raw[i]); }
+            catch (FormatException e) { throw new ScenarioSyntaxException(name, i + 1, raw[i].Trim(), e.Message); }
             if (words.Count == 0) continue;
             lines.Add(new ScenarioLine(i + 1, raw[i].Trim(), words[0].ToLowerInvariant(), words.Skip(1).ToArray()));
         }
@@ -49,7 +51,7 @@ public sealed class ScenarioScript
                     else sb.Append(line[i]);
                     i++;
                 }
-                if (i >= line.Length) throw new FormatException($"line {number}: unclosed quote");
+                if (i >= line.Length) throw new FormatException(number > 0 ? $"line {number}: unclosed quote" : "unclosed quote");
                 i++;
                 words.Add(sb.ToString());
                 continue;
@@ -60,4 +62,11 @@ public sealed class ScenarioScript
         }
         return words;
     }
+}
+
+/// <summary>A script line that cannot be read; the message names the script and the line, as a failed step does.</summary>
+public sealed class ScenarioSyntaxException(string script, int line, string text, string error)
+    : FormatException($"{script}:{line}: {text}\n  {error}")
+{
+    public int Line { get; } = line;
 }

@@ -32,7 +32,7 @@ public sealed class SceneCatalog
 
     public bool TryGet(string name, out SceneInfo info, out Action build)
     {
-        if (byName.TryGetValue(name, out var e)) { info = new SceneInfo(e.index, name); build = e.build; return true; }
+        if (name != null && byName.TryGetValue(name, out var e)) { info = new SceneInfo(e.index, name); build = e.build; return true; }
         info = default; build = () => { }; return false;
     }
 }

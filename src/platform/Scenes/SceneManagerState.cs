@@ -14,6 +14,8 @@ public sealed class SceneManagerState
     public int BackgroundLoadFrames { get; set; } = 8;
 
     public event Action<SceneInfo>? sceneLoaded;
+    /// <summary>After the old scene is gone and before the new one is built: resets that must precede its Awake.</summary>
+    public event Action<SceneInfo>? sceneBuilding;
     public event Action<SceneInfo, SceneInfo>? activeSceneChanged;
 
     internal SceneManagerState(World world, SceneCatalog catalog)
@@ -66,7 +68,16 @@ public sealed class SceneManagerState
         return op;
     }
 
-    public void Reload() => Load(activeScene.name);
+    /// <summary>Loads the active scene again, by its name.</summary>
+    public bool Reload()
+    {
+        if (!activeScene.isValid)
+        {
+            Log.Error("There is no active scene to reload.");
+            return false;
+        }
+        return Load(activeScene.name);
+    }
 
     /// <summary>Loads now, outside the frame loop (start-up and tests).</summary>
     public void LoadNow(int buildIndex)
@@ -108,11 +119,19 @@ public sealed class SceneManagerState
         world.DestroyScene();
         activeScene = info;
         world.Emit("scene", $"loaded {info.buildIndex} \"{info.name}\"");
+        if (sceneBuilding != null)
+            foreach (var d in sceneBuilding.GetInvocationList())
+                try { ((Action<SceneInfo>)d)(info); } catch (Exception e) { Log.Exception(e, "sceneBuilding"); }
         world.BeginDeferredCreation();
         try { build(); }
         catch (Exception e) { Log.Exception(e, $"building scene '{info.name}'"); }
         finally { world.EndDeferredCreation(); }
-        activeSceneChanged?.Invoke(old, info);
-        sceneLoaded?.Invoke(info);
+        // Listeners are game code: one that throws must not stop the frame or the other listeners.
+        if (activeSceneChanged != null)
+            foreach (var d in activeSceneChanged.GetInvocationList())
+                try { ((Action<SceneInfo, SceneInfo>)d)(old, info); } catch (Exception e) { Log.Exception(e, "activeSceneChanged"); }
+        if (sceneLoaded != null)
+            foreach (var d in sceneLoaded.GetInvocationList())
+                try { ((Action<SceneInfo>)d)(info); } catch (Exception e) { Log.Exception(e, "sceneLoaded"); }
     }
 }

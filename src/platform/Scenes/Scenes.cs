@@ -13,6 +13,15 @@ public static class Scenes
     public static SceneLoad? LoadAsync(string name) => S.LoadAsync(name);
     public static void Reload() => S.Reload();
 
+    /// <summary>Raised after a load has built its scene and woken its objects, before their Start:
+    /// the previous scene, then the new one.</summary>
+    public static event Action<SceneInfo, SceneInfo>? activeSceneChanged
+    {
+        add => S.activeSceneChanged += value;
+        remove => S.activeSceneChanged -= value;
+    }
+
+    /// <summary>Raised after <see cref="activeSceneChanged"/> for every scene load.</summary>
     public static event Action<SceneInfo>? sceneLoaded
     {
         add => S.sceneLoaded += value;

@@ -8,7 +8,7 @@ public sealed class Coroutine : YieldInstruction, IAwaitable
     internal readonly Behaviour? owner;
     internal readonly Stack<IEnumerator> stack = new();
     internal object? waiting;
-    internal float resumeAt;
+    internal double resumeAt;
     internal int yieldFrame;
     internal bool endOfFrame;
     internal bool afterFixed;
@@ -83,8 +83,8 @@ internal sealed class CoroutineRunner
         switch (co.waiting)
         {
             case null: return t.frameCount > co.yieldFrame;
-            case WaitForSeconds: return t.frameCount > co.yieldFrame && t.time >= co.resumeAt;
-            case WaitForSecondsRealtime: return t.frameCount > co.yieldFrame && t.unscaledTime >= co.resumeAt;
+            case WaitForSeconds: return t.frameCount > co.yieldFrame && t.timeD >= co.resumeAt;
+            case WaitForSecondsRealtime: return t.frameCount > co.yieldFrame && t.unscaledTimeD >= co.resumeAt;
             case WaitUntil u: return Safe(u.predicate, co, false);
             case WaitWhile w: return !Safe(w.predicate, co, true);
             case IAwaitable a: return a.isDone;
@@ -123,8 +123,8 @@ internal sealed class CoroutineRunner
             co.yieldFrame = world.time.frameCount;
             switch (y)
             {
-                case WaitForSeconds s: co.resumeAt = world.time.time + s.seconds; break;
-                case WaitForSecondsRealtime r: co.resumeAt = world.time.unscaledTime + r.seconds; break;
+                case WaitForSeconds s: co.resumeAt = world.time.timeD + s.seconds; break;
+                case WaitForSecondsRealtime r: co.resumeAt = world.time.unscaledTimeD + r.seconds; break;
                 case WaitForEndOfFrame: co.endOfFrame = true; break;
                 case WaitForFixedUpdate: co.afterFixed = true; break;
             }

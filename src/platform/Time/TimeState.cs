@@ -6,11 +6,14 @@ public sealed class TimeState
     public const float FixedStep = 0.02f;
     public const float MaximumDelta = 1f / 3f;
 
-    public float time;
-    public float unscaledTime;
+    // Kept in double so that long runs do not drift; components read single precision.
+    internal double timeD, unscaledTimeD, fixedTimeD;
+
+    public float time => (float)timeD;
+    public float unscaledTime => (float)unscaledTimeD;
+    public float fixedTime => (float)fixedTimeD;
     public float deltaTime;
     public float unscaledDeltaTime;
-    public float fixedTime;
     public int frameCount;
     public bool inFixedStep;
     float timeScale_ = 1f;
@@ -26,9 +29,9 @@ public sealed class TimeState
     {
         realDelta = MathF.Max(0f, realDelta);
         unscaledDeltaTime = realDelta;
-        unscaledTime += realDelta;
+        unscaledTimeD += realDelta;
         deltaTime = MathF.Min(realDelta, MaximumDelta) * timeScale_;
-        time += deltaTime;
+        timeD += deltaTime;
         fixedAccumulator += deltaTime;
     }
 }

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace HungryNights.Platform.Tests;
+
+public class MathsTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(30f, 45f, 60f)]
+    [InlineData(-89.74f, 283f, 228.75f)]
+    [InlineData(89.8f, 0f, 180f)]
+    [InlineData(-89.95f, 200f, 350f)]
+    [InlineData(90f, 30f, 0f)]
+    [InlineData(-90f, 0f, 45f)]
+    [InlineData(10f, 359f, 1f)]
+    public void EulerAngles_ReadBackAsTheSameRotation_EvenNearThePoles(float x, float y, float z)
+    {
+        var q = Quaternions.Euler(x, y, z);
+        var back = Quaternions.Euler(Quaternions.ToEuler(q));
+        Assert.True(Quaternions.Angle(q, back) < 0.01f, $"{Quaternions.ToEuler(q)} is {Quaternions.Angle(q, back)} degrees off");
+    }
+
+    [Fact]
+    public void EulerAngles_TurnLeftHanded_YawRightPitchDown()
+    {
+        Assert.True(Vector3.Distance(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, Quaternions.Euler(0, 90, 0))) < 1e-5f);
+        Assert.True(Vector3.Distance(-Vector3.UnitY, Vector3.Transform(Vector3.UnitZ, Quaternions.Euler(90, 0, 0))) < 1e-5f);
+        Assert.Equal(new Vector3(45, 90, 0), Quaternions.ToEuler(Quaternions.LookRotation(new Vector3(1, -1, 0))), new ToleranceComparer(1e-3f));
+    }
+
+    [Fact]
+    public void SmoothDamp_OnAPausedFrame_KeepsAFiniteVelocity()
+    {
+        float velocity = 0f;
+        float at = Maths.SmoothDamp(1f, 1f, ref velocity, 0.3f, 0f);
+        at = Maths.SmoothDamp(at, 2f, ref velocity, 0.3f, 1f / 60f);
+        Assert.True(float.IsFinite(velocity) && at > 1f && at < 2f, $"{at} at {velocity}");
+    }
+
+    sealed class ToleranceComparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
