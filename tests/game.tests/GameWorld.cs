@@ -1,0 +1,34 @@
+using HungryNights.Game.Content;
+using HungryNights.Platform;
+
+namespace HungryNights.Game.Tests;
+
+/// <summary>A headless game with the real build list, set up as the app sets it up, in memory.</summary>
+public sealed class GameWorld : IDisposable
+{
+    public World World { get; }
+    public HeadlessHost Host { get; }
+
+    public GameWorld(SystemLanguage language = SystemLanguage.English, IPreferenceStore? store = null)
+    {
+        World = new World(new WorldOptions { Seed = 1, Preferences = store, Scenes = GameScenes.CreateCatalog() });
+        GameBoot.Install(World, headless: true);
+        Device.Info.systemLanguage = language;
+        Host = new HeadlessHost(World);
+    }
+
+    public GameWorld Load(int scene, int frames = 2)
+    {
+        World.SceneManager.Load(scene);
+        Host.RunFrames(frames);
+        return this;
+    }
+
+    public void Seconds(float s) => Host.RunSeconds(s);
+
+    public GameObject Find(string name) => World.FindAnyByName(name) ?? throw new Xunit.Sdk.XunitException($"no object '{name}'");
+
+    public T Get<T>(string name) where T : class => Find(name).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException($"'{name}' has no {typeof(T).Name}");
+
+    public void Dispose() => World.Dispose();
+}
