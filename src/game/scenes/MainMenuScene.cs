@@ -180,6 +180,8 @@ public static class MainMenuScene
         var dayTab = Tab(area.transform, "DaysTab", "menu.days", 1, tabs.changePanel1);
         tabs.txt2 = dayTab.GetComponentInChildren<Text>(true);
         load.daysUnlockedBut = dayTab.gameObject;
+        load.txt_lvlDay = Ui.Plain(dayTab.transform, "txt_lvlDay", "1", 30, TextAnchor.MiddleRight, Blood);
+        load.txt_lvlDay.GetRectTransform().Stretch(0, 0, 24, 0);
         var lockedTab = Tab(area.transform, "DaysTabLocked", "menu.days", 1, () => { });
         lockedTab.interactable = false;
         var lockedNote = Ui.Label(lockedTab.transform, "DaysLockedNote", "menu.days_locked", 20, TextAnchor.LowerCenter, UiStyle.dimText);

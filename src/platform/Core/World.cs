@@ -86,9 +86,17 @@ public sealed partial class World : IDisposable
 
     public void MakeCurrent() => current = this;
 
+    /// <summary>Ends the world: every object reads as destroyed afterwards, so static instances left behind read as missing.</summary>
     public void Dispose()
     {
         foreach (var m in modules) (m as IDisposable)?.Dispose();
+        foreach (var go in objects)
+        {
+            foreach (var c in go.components) c.destroyed = true;
+            go.destroyed = true;
+        }
+        objects.Clear();
+        behaviours.Clear();
         if (current == this) current = null;
     }
 
