@@ -10,6 +10,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var bg = Camera.main?.backgroundColor ?? Color.black;
         RL.ClearBackground(new Raylib_cs.Color((byte)(bg.r * 255), (byte)(bg.g * 255), (byte)(bg.b * 255), (byte)255));
+        UiRenderer.DrawScreenSpace(world);
     }
 
     public void Dispose() { }
