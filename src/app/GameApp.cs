@@ -63,8 +63,11 @@ public static class GameApp
         }
 
         if (options.Headless) return RunHeadless(world, options, script, start, stdout, stderr);
+        var (width, height) = WindowSize();
         return HungryNights.Platform.Raylib.WindowHost.Run(world, new HungryNights.Platform.Raylib.WindowOptions
         {
+            Width = width,
+            Height = height,
             StartScene = start,
             Seconds = options.Seconds,
             Screenshot = options.Screenshot,
@@ -74,6 +77,7 @@ public static class GameApp
         });
     }
 
+<<<<<<< HEAD
     const int BadOptionExit = 2;
 
     static int BadOption(TextWriter stderr, string message)
@@ -81,6 +85,16 @@ public static class GameApp
         stderr.WriteLine($"HungryNights: {message}");
         stderr.WriteLine("Run with --help to see the options.");
         return BadOptionExit;
+=======
+    /// <summary>The window size: HUNGRY_NIGHTS_WINDOW=WIDTHxHEIGHT (for screenshots at a given size), else 1280x720.</summary>
+    static (int width, int height) WindowSize()
+    {
+        var env = Environment.GetEnvironmentVariable("HUNGRY_NIGHTS_WINDOW");
+        var parts = env?.Split('x', 'X');
+        if (parts is { Length: 2 } && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 320 && h >= 240)
+            return (w, h);
+        return (1280, 720);
+>>>>>>> ui
     }
 
     static int RunHeadless(World world, AppOptions options, ScenarioScript? script, string start, TextWriter stdout, TextWriter stderr)

@@ -46,6 +46,8 @@ public sealed class InputModule : IEngineModule
     /// <summary>True this frame when the fingers came from a touch device or script rather than the mouse.</summary>
     public bool touchMode { get; private set; }
     public IReadOnlyList<Touch> touches => touchList;
+    /// <summary>The frame whose input this is (stays the same after the frame ends, until the next poll).</summary>
+    public int pollFrame { get; private set; } = -1;
 
     public bool Key(KeyCode k) => k is >= KeyCode.Mouse0 and <= KeyCode.Mouse2 ? buttons[k - KeyCode.Mouse0] : keys[(int)k];
     public bool KeyDown(KeyCode k) => k is >= KeyCode.Mouse0 and <= KeyCode.Mouse2 ? ButtonDown(k - KeyCode.Mouse0) : keys[(int)k] && !prevKeys[(int)k];
@@ -111,6 +113,7 @@ public sealed class InputModule : IEngineModule
     public void BeginFrame()
     {
         var world = World.Current;
+        pollFrame = world.time.frameCount;
         Poll(world.display, world.time.unscaledDeltaTime);
     }
 

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace HungryNights.Platform;
 
-public enum SpriteShape { Rectangle, Rounded, Circle }
+/// <summary>Plain shapes for sprites without a texture (a triangle points down, as a dropdown's arrow).</summary>
+public enum SpriteShape { Rectangle, Rounded, Circle, Triangle }
 
 /// <summary>
 /// A picture for images: a texture asset by name (assets/textures), or the view of a render texture, or a plain
@@ -21,8 +22,8 @@ public sealed class Sprite
     public SpriteShape shape;
     /// <summary>Tints the sprite (lets placeholder icons differ without textures).</summary>
     public Color color = Color.white;
-    /// <summary>Corner radius of a rounded shape as a fraction of the shorter side.</summary>
-    public float roundness = 0.25f;
+    /// <summary>Corner radius of a rounded shape in UI units (at most half the shorter side).</summary>
+    public float cornerRadius = 14f;
 
     public Sprite(string name, string? texture = null, SpriteShape shape = SpriteShape.Rectangle)
     {
@@ -36,6 +37,7 @@ public sealed class Sprite
 
     public static readonly Sprite Circle = new("Circle", null, SpriteShape.Circle);
     public static readonly Sprite Rounded = new("Rounded", null, SpriteShape.Rounded);
+    public static readonly Sprite Triangle = new("Triangle", null, SpriteShape.Triangle);
 
     public Rect rect => new(0, 0, size.X, size.Y);
     public override string ToString() => name;

@@ -138,9 +138,15 @@ public static class UiFactory
         var img = Image(parent, name, UiStyle.button, global::HungryNights.Platform.Sprite.Rounded);
         img.rectTransform.sizeDelta = new Vector2(420, 80);
         var caption = Text(img.transform, "Label", "", fontSize, TextAnchor.MiddleLeft);
-        caption.rectTransform.Stretch(20, 0, 70, 0);
-        var arrow = Text(img.transform, "Arrow", "▼", (fontSize > 0 ? fontSize : UiStyle.fontSize) * 0.7f, TextAnchor.MiddleCenter, UiStyle.dimText);
-        arrow.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(50, 50));
+        caption.rectTransform.Stretch(20, 0, 64, 0);
+        // Long captions shrink to one line rather than wrap.
+        caption.horizontalOverflow = HorizontalWrapMode.Overflow;
+        caption.resizeTextForBestFit = true;
+        caption.resizeTextMaxSize = (int)caption.fontSize;
+        caption.resizeTextMinSize = (int)(caption.fontSize * 0.6f);
+        var arrow = Image(img.transform, "Arrow", UiStyle.dimText, global::HungryNights.Platform.Sprite.Triangle);
+        arrow.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-22, 0), new Vector2(26, 16), new Vector2(1, 0.5f));
+        arrow.raycastTarget = false;
         var d = img.gameObject.AddComponent<Dropdown>();
         d.targetGraphic = img;
         d.captionText = caption;

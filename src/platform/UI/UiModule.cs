@@ -33,6 +33,11 @@ public sealed class UiModule : IEngineModule
     static readonly Action<IDropHandler, PointerEventData> onDrop = static (h, e) => h.OnDrop(e);
     static readonly Action<IScrollHandler, PointerEventData> onScroll = static (h, e) => h.OnScroll(e);
 
+    readonly InputModule input;
+
+    // Made with the module: creating a module while the world runs a phase would change its module list mid-loop.
+    public UiModule() => input = World.Current.Module<InputModule>();
+
     public EventSystem? currentEventSystem
     {
         get
@@ -100,7 +105,6 @@ public sealed class UiModule : IEngineModule
     public bool IsPointerOverUI(int pointerId)
     {
         if (currentEventSystem == null) return false;
-        var input = World.Current.Module<InputModule>();
         bool locked = World.Current.display.cursorLock == CursorLockMode.Locked && !input.touchMode;
         if (locked) return false;
         Vector2 pos;
@@ -125,7 +129,6 @@ public sealed class UiModule : IEngineModule
             return;
         }
         var world = World.Current;
-        var input = world.Module<InputModule>();
         if (input.touchMode != lastTouchMode)
         {
             ReleaseAll();

@@ -60,6 +60,14 @@ internal static class UiSteps
             centre = (it.c0 + it.c1 + it.c2 + it.c3) * 0.25f;
             return true;
         }
+        // A control without a graphic of its own (a slider) is drawn by its children: use its rectangle.
+        var rt = go.GetComponent<RectTransform>();
+        var canvas = go.GetComponentInParent<Canvas>();
+        if (rt != null && canvas != null && canvas.rootCanvas.isActiveAndEnabled)
+        {
+            centre = RectTransformUtility.GetScreenRect(rt).center;
+            return true;
+        }
         centre = default;
         return false;
     }

@@ -16,7 +16,9 @@ public sealed class TouchZone : Behaviour, IPointerDownHandler, IPointerUpHandle
 
     public bool isPressed { get; private set; }
     public int pointerId { get; private set; } = int.MinValue;
-    public Vector2 lookDelta => deltaFrame == Time.frameCount ? delta : Vector2.Zero;
+    public Vector2 lookDelta => deltaFrame == InputFrame ? delta : Vector2.Zero;
+
+    static int InputFrame => World.Current.Module<InputModule>().pollFrame;
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
 
@@ -31,8 +33,8 @@ public sealed class TouchZone : Behaviour, IPointerDownHandler, IPointerUpHandle
     {
         if (!isPressed || eventData.pointerId != pointerId) return;
         var d = eventData.delta * sensitivity;
-        delta = deltaFrame == Time.frameCount ? delta + d : d;
-        deltaFrame = Time.frameCount;
+        delta = deltaFrame == InputFrame ? delta + d : d;
+        deltaFrame = InputFrame;
         onLook.Invoke(d);
     }
 
