@@ -77,7 +77,6 @@ public static class GameApp
         });
     }
 
-<<<<<<< HEAD
     const int BadOptionExit = 2;
 
     static int BadOption(TextWriter stderr, string message)
@@ -85,7 +84,8 @@ public static class GameApp
         stderr.WriteLine($"HungryNights: {message}");
         stderr.WriteLine("Run with --help to see the options.");
         return BadOptionExit;
-=======
+    }
+
     /// <summary>The window size: HUNGRY_NIGHTS_WINDOW=WIDTHxHEIGHT (for screenshots at a given size), else 1280x720.</summary>
     static (int width, int height) WindowSize()
     {
@@ -94,7 +94,6 @@ public static class GameApp
         if (parts is { Length: 2 } && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w >= 320 && h >= 240)
             return (w, h);
         return (1280, 720);
->>>>>>> ui
     }
 
     static int RunHeadless(World world, AppOptions options, ScenarioScript? script, string start, TextWriter stdout, TextWriter stderr)
