@@ -13,7 +13,9 @@ public static class MainMenuScene
     public const int DayPanels = 6;
     public const int StarSlots = 7;
     static readonly Vector2 ButtonSize = new(460, 78);
-    const float ButtonGap = 88;
+    const float ButtonGap = 84;
+    const float TileStep = 125;
+    static readonly Vector2 TileSize = new(400, 112);
     const float Font = 34;
     static readonly Color PanelColor = new(0.06f, 0.05f, 0.06f, 0.88f);
     static readonly Color LevelColor = new(0.14f, 0.12f, 0.12f, 0.95f);
@@ -120,7 +122,7 @@ public static class MainMenuScene
     static void MainColumn(Transform root, LoadManager load)
     {
         var col = UiFactory.Node(root, "MainColumn").GetRectTransform();
-        col.Place(Ui.TopLeft, new Vector2(70, -240), new Vector2(ButtonSize.X, 860), Ui.TopLeft);
+        col.Place(Ui.TopLeft, new Vector2(70, -230), new Vector2(ButtonSize.X, 840), Ui.TopLeft);
         float y = 0;
         Button Add(string name, string key, Action click)
         {
@@ -132,10 +134,6 @@ public static class MainMenuScene
         Add("NewGame", "menu.new_game", load.newGame);
         var cont = Add("Continue", "menu.continue", load.continueGame);
         Progress(cont.transform, load);
-        var endless = Add("Endless", "menu.endless", load.beskGame6);
-        load.beskText = endless.gameObject;
-        load.txt_lvl_besk = Ui.Plain(endless.transform, "txt_lvl_besk", "-", 28, TextAnchor.MiddleRight, UiStyle.accent);
-        load.txt_lvl_besk.GetRectTransform().Stretch(0, 0, 18, 0);
         var free = Add("FreeMode", "menu.free_mode", load.startFreeMode);
         var rec = UiFactory.Node(free.transform, "Record").GetRectTransform();
         rec.Place(new Vector2(1, 0.5f), new Vector2(16, 0), new Vector2(260, 60), new Vector2(0, 0.5f));
@@ -147,6 +145,12 @@ public static class MainMenuScene
         Add("Modes", "menu.modes", () => Toggle("ModesPanel", "gmenu"));
         Add("WipeAll", "menu.wipe_all", load.allDelete);
         Add("Exit", "menu.exit", load.exit);
+        // Shown only in the endless run, so it goes last and leaves no gap otherwise.
+        var endless = Add("Endless", "menu.endless", load.beskGame6);
+        endless.GetComponent<Image>()!.color = new Color(0.3f, 0.2f, 0.05f);
+        load.beskText = endless.gameObject;
+        load.txt_lvl_besk = Ui.Plain(endless.transform, "txt_lvl_besk", "-", 28, TextAnchor.MiddleRight, UiStyle.accent);
+        load.txt_lvl_besk.GetRectTransform().Stretch(0, 0, 18, 0);
     }
 
     static void Progress(Transform cont, LoadManager load)
@@ -164,7 +168,7 @@ public static class MainMenuScene
     static void LevelTabs(Transform root, LoadManager load)
     {
         var area = UiFactory.Panel(root, "Levels", PanelColor);
-        area.At(Ui.TopRight, new Vector2(-60, -200), new Vector2(900, 700), Ui.TopRight);
+        area.At(Ui.TopRight, new Vector2(-60, -190), new Vector2(900, 640), Ui.TopRight);
         var tabs = area.gameObject.Add<ChangeMenuPanel>();
 
         var nights = UiFactory.Node(area.transform, "NightsPanel").GetRectTransform();
@@ -182,10 +186,8 @@ public static class MainMenuScene
         load.daysUnlockedBut = dayTab.gameObject;
         load.txt_lvlDay = Ui.Plain(dayTab.transform, "txt_lvlDay", "1", 30, TextAnchor.MiddleRight, Blood);
         load.txt_lvlDay.GetRectTransform().Stretch(0, 0, 24, 0);
-        var lockedTab = Tab(area.transform, "DaysTabLocked", "menu.days", 1, () => { });
+        var lockedTab = Tab(area.transform, "DaysTabLocked", "menu.days_locked", 1, () => { }, 24);
         lockedTab.interactable = false;
-        var lockedNote = Ui.Label(lockedTab.transform, "DaysLockedNote", "menu.days_locked", 20, TextAnchor.LowerCenter, UiStyle.dimText);
-        lockedNote.GetRectTransform().Place(new Vector2(0.5f, 0), new Vector2(0, -34), new Vector2(420, 30), new Vector2(0.5f, 0));
         load.daysLockedBut = lockedTab.gameObject;
 
         var nightPanels = new LockLevel?[NightPanels];
@@ -196,7 +198,7 @@ public static class MainMenuScene
         }
         load.lockPanelsNight = nightPanels;
         var prologue = Ui.Button(nights.transform, "PrologueReplay", "menu.prologue", () => load.customDayStart(0), 28);
-        prologue.At(Ui.TopLeft, new Vector2(440, -3 * 150), new Vector2(400, 120), Ui.TopLeft);
+        prologue.At(Ui.TopLeft, new Vector2(0, -3 * TileStep), TileSize, Ui.TopLeft);
         load.finalLock = LevelPanel(nights.transform, "Final", "menu.final", 5, load.beskGame6, out _);
 
         var dayPanels = new LockLevel?[DayPanels];
@@ -211,7 +213,7 @@ public static class MainMenuScene
         }
         load.lockPanelsDays = dayPanels;
         var next = Ui.Button(days.transform, "NextDay", "menu.next_day", load.continueDay, 28);
-        next.At(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(420, 70), new Vector2(0.5f, 0));
+        next.At(Ui.BottomLeft, new Vector2(0, 4), TileSize, Ui.BottomLeft);
         // The seventh slot has no panel of its own; it still counts towards the total.
         stars[DayPanels] = Ui.Plain(days.transform, "Stars6", "0", 1, TextAnchor.MiddleCenter, Color.clear);
         stars[DayPanels]!.gameObject.SetActive(false);
@@ -219,15 +221,15 @@ public static class MainMenuScene
         load.starsInt = new int[StarSlots];
 
         var total = UiFactory.Node(area.transform, "TotalStars").GetRectTransform();
-        total.Place(new Vector2(1, 0), new Vector2(-20, -50), new Vector2(360, 40), new Vector2(1, 1));
+        total.Place(new Vector2(1, 0), new Vector2(-30, 24), new Vector2(380, 44), new Vector2(1, 0));
         Ui.Label(total.transform, "TotalCaption", "menu.stars_total", 26, TextAnchor.MiddleLeft, UiStyle.dimText).GetRectTransform().Stretch(0, 0, 80, 0);
         load.text_TotalStars = Ui.Plain(total.transform, "text_TotalStars", "0", 30, TextAnchor.MiddleRight, UiStyle.accent);
         load.text_TotalStars.GetRectTransform().Stretch();
     }
 
-    static Button Tab(Transform parent, string name, string key, int column, Action click)
+    static Button Tab(Transform parent, string name, string key, int column, Action click, float fontSize = 32)
     {
-        var b = Ui.Button(parent, name, key, click, 32);
+        var b = Ui.Button(parent, name, key, click, fontSize);
         b.GetComponent<Image>()!.color = TabColor;
         b.GetComponentInChildren<Text>(true)!.color = ChangeMenuPanel.Idle;
         b.At(Ui.TopLeft, new Vector2(20 + column * 440, -16), new Vector2(420, 70), Ui.TopLeft);
@@ -238,13 +240,13 @@ public static class MainMenuScene
     static LockLevel LevelPanel(Transform parent, string name, string key, int slot, Action play, out Transform panel)
     {
         var img = UiFactory.Image(parent, name, LevelColor, Sprite.Rounded);
-        img.At(Ui.TopLeft, new Vector2(slot % 2 * 440, -(slot / 2) * 150), new Vector2(400, 130), Ui.TopLeft);
+        img.At(Ui.TopLeft, new Vector2(slot % 2 * 440, -(slot / 2) * TileStep), TileSize, Ui.TopLeft);
         panel = img.transform;
         var group = img.gameObject.Add<CanvasGroup>();
         group.interactable = false;
-        Ui.Label(img.transform, "Caption", key, 34, TextAnchor.UpperLeft).GetRectTransform().Stretch(18, 60, 10, 12);
+        Ui.Label(img.transform, "Caption", key, 32, TextAnchor.UpperLeft).GetRectTransform().Stretch(18, 56, 10, 10);
         var button = Ui.Button(img.transform, "Play", "menu.play", play, 26);
-        button.At(new Vector2(0, 0), new Vector2(14, 12), new Vector2(180, 56), new Vector2(0, 0));
+        button.At(new Vector2(0, 0), new Vector2(14, 10), new Vector2(170, 50), new Vector2(0, 0));
         var lockImg = UiFactory.Image(img.transform, "Lock", LockColor, Sprite.Rounded);
         lockImg.GetRectTransform().Stretch();
         Ui.Label(lockImg.transform, "LockText", "menu.locked", 30, TextAnchor.MiddleCenter, UiStyle.dimText).GetRectTransform().Stretch();
