@@ -1,64 +1,15 @@
 namespace HungryNights.Game;
 
-/// <summary>The game's texts in Russian and English, by key.</summary>
+/// <summary>The game's texts in Russian and English, by key: every subsystem's table joined.</summary>
 public static class GameTexts
 {
-    static readonly (string key, string ru, string en)[] all =
+    /// <summary>One table per subsystem (key, Russian, English); add a subsystem's table here.</summary>
+    static readonly (string key, string ru, string en)[][] sources =
     [
-        ("menu.title", "Голодные ночи", "Hungry Nights"),
-        ("menu.subtitle", "Они голодны. Ты — сторож.", "They are hungry. You keep watch."),
-        ("menu.new_game", "Новая игра", "New game"),
-        ("menu.continue", "Продолжить", "Continue"),
-        ("menu.night", "Ночь", "Night"),
-        ("menu.day", "День", "Day"),
-        ("menu.endless", "Бесконечные ночи", "Endless nights"),
-        ("menu.endless_count", "Ночей пережито", "Nights survived"),
-        ("menu.nights", "Ночи", "Nights"),
-        ("menu.days", "Дни", "Days"),
-        ("menu.days_locked", "Дни откроются после пролога", "Days open after the prologue"),
-        ("menu.prologue", "Пролог", "Prologue"),
-        ("menu.play", "Играть", "Play"),
-        ("menu.locked", "Закрыто", "Locked"),
-        ("menu.next_day", "Следующий день", "Next day"),
-        ("menu.night1", "Ночь 1", "Night 1"),
-        ("menu.night2", "Ночь 2", "Night 2"),
-        ("menu.night3", "Ночь 3", "Night 3"),
-        ("menu.night4", "Ночь 4", "Night 4"),
-        ("menu.night5", "Ночь 5", "Night 5"),
-        ("menu.day1", "День 1", "Day 1"),
-        ("menu.day2", "День 2", "Day 2"),
-        ("menu.day3", "День 3", "Day 3"),
-        ("menu.day4", "День 4", "Day 4"),
-        ("menu.day5", "День 5", "Day 5"),
-        ("menu.day6", "День 6", "Day 6"),
-        ("menu.final", "Финал", "Finale"),
-        ("menu.free_mode", "Свободный режим", "Free mode"),
-        ("menu.free_record", "Рекорд:", "Record:"),
-        ("menu.night666", "Ночь 666", "Night 666"),
-        ("menu.new_year", "Новогодняя ночь", "New Year night"),
-        ("menu.modes", "Режимы", "Modes"),
-        ("menu.mode_survival", "Погоня", "The chase"),
-        ("menu.mode_keys", "Поиск ключей", "Key hunt"),
-        ("menu.mode_pies", "Пирожковая", "Pie kitchen"),
-        ("menu.difficulty", "Сложность", "Difficulty"),
-        ("menu.stars_total", "Всего звёзд:", "Total stars:"),
-        ("menu.stars", "Звёзды:", "Stars:"),
-        ("menu.loading", "Загрузка…", "Loading…"),
-        ("menu.wipe_all", "Стереть всё", "Erase all data"),
-        ("menu.exit", "Выход", "Quit"),
-        ("menu.shop", "Магазин", "Shop"),
-        ("menu.achievements", "Достижения", "Achievements"),
-        ("menu.settings", "Настройки", "Settings"),
-        ("menu.back", "Назад", "Back"),
-        ("menu.soon", "Скоро здесь что-то будет.", "Something will be here soon."),
-        ("news.paper", "ВЕЧЕРНИЙ ВЕСТНИК", "THE EVENING HERALD"),
-        ("news.headline", "В старом доме на окраине снова пропали продукты", "Food goes missing again at the old house on the edge of town"),
-        ("news.body", "Соседи слышат по ночам шаги и чавканье. Хозяин ищет ночного сторожа. Оплата — наличными, вопросов не задавать.",
-            "Neighbours hear footsteps and chewing at night. The owner is looking for a night watchman. Paid in cash, no questions asked."),
-        ("scene.back_to_menu", "В меню", "To the menu"),
-        ("scene.placeholder", "Этот уровень ещё строится.", "This level is still being built."),
-        ("scene.launch_keys", "Запущено с ключами:", "Started with the keys:"),
+        MenuTexts.All,
     ];
+
+    static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);
 
     public static TextTable Russian() => new(all.Select(t => (t.key, t.ru)));
     public static TextTable English() => new(all.Select(t => (t.key, t.en)));
