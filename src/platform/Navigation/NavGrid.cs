@@ -17,6 +17,7 @@ internal sealed class NavGrid
     readonly int[] colStart;
     readonly float[] nodeY;
     readonly int[] nodeCol;
+    readonly int[] nodeX, nodeZ;
     int[] region = Array.Empty<int>();
 
     public NavGrid(float cell, float originX, float originZ, int width, int depth, float climb, int[] colStart, float[] nodeY)
@@ -30,8 +31,15 @@ internal sealed class NavGrid
         this.colStart = colStart;
         this.nodeY = nodeY;
         nodeCol = new int[nodeY.Length];
+        nodeX = new int[nodeY.Length];
+        nodeZ = new int[nodeY.Length];
         for (int c = 0; c < width * depth; c++)
-            for (int n = colStart[c]; n < colStart[c + 1]; n++) nodeCol[n] = c;
+            for (int n = colStart[c]; n < colStart[c + 1]; n++)
+            {
+                nodeCol[n] = c;
+                nodeX[n] = c % width;
+                nodeZ[n] = c / width;
+            }
     }
 
     public static NavGrid Empty(float cell, float climb) => new(cell, 0, 0, 0, 0, climb, new int[1], Array.Empty<float>());
@@ -39,8 +47,8 @@ internal sealed class NavGrid
     public int nodeCount => nodeY.Length;
     public float NodeY(int n) => nodeY[n];
     public int Region(int n) => region.Length > n ? region[n] : 0;
-    public int ColumnX(int n) => nodeCol[n] % width;
-    public int ColumnZ(int n) => nodeCol[n] / width;
+    public int ColumnX(int n) => nodeX[n];
+    public int ColumnZ(int n) => nodeZ[n];
     public int ColumnStart(int c) => colStart[c];
     public int ColumnEnd(int c) => colStart[c + 1];
 
@@ -73,6 +81,7 @@ internal sealed class NavGrid
 
     static readonly int[] DirIndex = { 7, 1, 6, 3, -1, 2, 5, 0, 4 };
     byte[] moves = Array.Empty<byte>();
+    readonly int[] columnOffset = new int[8];
 
     /// <summary>Like <see cref="Link"/>, but a diagonal step needs both side steps free, so paths never cut a corner.</summary>
     public int Step(int n, int dx, int dz)
@@ -82,6 +91,15 @@ internal sealed class NavGrid
         if (d < 0 || (moves[n] & (1 << d)) == 0) return -1;
         int c = nodeCol[n] + dx + dz * width;
         return colStart[c + 1] - colStart[c] == 1 ? colStart[c] : Link(n, dx, dz);
+    }
+
+    /// <summary>The neighbour in direction <paramref name="d"/> (index into DX/DZ), after <see cref="Prepare"/>.</summary>
+    int Neighbor(int n, int d)
+    {
+        if ((moves[n] & (1 << d)) == 0) return -1;
+        int c = nodeCol[n] + columnOffset[d];
+        int first = colStart[c];
+        return colStart[c + 1] - first == 1 ? first : Link(n, DX[d], DZ[d]);
     }
 
     int RawStep(int n, int dx, int dz)
@@ -98,6 +116,7 @@ internal sealed class NavGrid
             for (int d = 0; d < 8; d++)
                 if (RawStep(n, DX[d], DZ[d]) >= 0) m[n] |= (byte)(1 << d);
         moves = m;
+        for (int d = 0; d < 8; d++) columnOffset[d] = DX[d] + DZ[d] * width;
         FloodRegions();
     }
 
@@ -304,7 +323,7 @@ internal sealed class NavGrid
     /// <summary>Octile distance, weighted a little: far fewer nodes are opened, and smoothing straightens the result.</summary>
     float Heuristic(int n, int goalX, int goalZ)
     {
-        int dx = Math.Abs(ColumnX(n) - goalX), dz = Math.Abs(ColumnZ(n) - goalZ);
+        int dx = Math.Abs(nodeX[n] - goalX), dz = Math.Abs(nodeZ[n] - goalZ);
         return (Math.Max(dx, dz) + (Sqrt2 - 1f) * Math.Min(dx, dz)) * cell * 1.25f;
     }
 
@@ -312,7 +331,9 @@ internal sealed class NavGrid
     /// A* from start to goal; fills <paramref name="nodes"/> start first. When the goal is not reached within
     /// <paramref name="maxExpansions"/> the path leads to the node that came nearest.
     /// </summary>
-    public bool FindPath(int start, int goal, List<int> nodes, int maxExpansions)
+    public bool FindPath(int start, int goal, List<int> nodes, int maxExpansions) => FindPath(start, goal, nodes, maxExpansions, out _);
+
+    public bool FindPath(int start, int goal, List<int> nodes, int maxExpansions, out int expanded)
     {
         nodes.Clear();
         if (g.Length != nodeY.Length)
@@ -336,7 +357,8 @@ internal sealed class NavGrid
         seen[start] = stamp;
         float h0 = Heuristic(start, gx, gz);
         open.Push(h0, start);
-        int bestNode = start, expanded = 0;
+        int bestNode = start;
+        expanded = 0;
         float bestH = h0;
         bool found = false;
         while (open.Count > 0 && expanded < maxExpansions)
@@ -350,7 +372,7 @@ internal sealed class NavGrid
             if (hn < bestH) { bestH = hn; bestNode = n; }
             for (int d = 0; d < 8; d++)
             {
-                int m = Step(n, DX[d], DZ[d]);
+                int m = Neighbor(n, d);
                 if (m < 0 || closed[m] == stamp) continue;
                 float ng = g[n] + (d < 4 ? cell : cell * Sqrt2) + MathF.Abs(nodeY[m] - nodeY[n]);
                 if (seen[m] == stamp && ng >= g[m]) continue;

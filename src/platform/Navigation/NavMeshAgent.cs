@@ -10,8 +10,9 @@ namespace HungryNights.Platform;
 /// </summary>
 public sealed class NavMeshAgent : Behaviour, IKinematicMover
 {
-    /// <summary>An agent with a path searches again at most this often; a new destination in between waits.</summary>
+    /// <summary>An agent with a path searches again at most this often (longer for far goals); a new destination in between waits.</summary>
     const float RepathInterval = 0.2f;
+    const float FarRepathInterval = 1f;
 
     public float speed = 3.5f;
     public float acceleration = 8f;
@@ -266,7 +267,8 @@ public sealed class NavMeshAgent : Behaviour, IKinematicMover
 
     /// <summary>Searches are spaced out per agent, except the first one toward a new goal.</summary>
     internal bool ReadyToSearch(float now) =>
-        onSurface && ((!hasPath && goalNode != searchedGoal) || now - lastSearch >= RepathInterval || now < lastSearch);
+        onSurface && ((!hasPath && goalNode != searchedGoal) || now < lastSearch
+                      || now - lastSearch >= Math.Clamp(PathRemaining() * 0.02f, RepathInterval, FarRepathInterval));
 
     internal void Search(NavigationModule m)
     {

@@ -9,9 +9,9 @@ namespace HungryNights.Platform;
 /// </summary>
 internal sealed class NavigationModule : IEngineModule
 {
-    /// <summary>Searches allowed per frame; the rest wait a frame with <c>pathPending</c> set.</summary>
-    const int SearchesPerFrame = 4;
-    const int MaxExpansions = 40_000;
+    /// <summary>Search work allowed per frame (opened cells); the searches after it wait a frame with <c>pathPending</c> set.</summary>
+    const int ExpansionsPerFrame = 12_000;
+    const int MaxExpansions = 25_000;
     /// <summary>How far from its object an agent looks for the surface when placed or re-enabled.</summary>
     internal const float PlacementRadius = 3f;
     /// <summary>How far from a destination the surface is looked for.</summary>
@@ -27,6 +27,7 @@ internal sealed class NavigationModule : IEngineModule
     bool dirty = true;
     int bakedInBuildFrame = -1;
     int searchCursor;
+    int expansionsThisFrame;
 
     public NavMeshBuildSettings settings = new();
 
@@ -135,7 +136,9 @@ internal sealed class NavigationModule : IEngineModule
         }
         else
         {
-            if (!g.FindPath(fromNode, toNode, nodeScratch, MaxExpansions))
+            bool found = g.FindPath(fromNode, toNode, nodeScratch, MaxExpansions, out int expanded);
+            expansionsThisFrame += expanded;
+            if (!found)
             {
                 complete = false;
                 to = g.NodeCenter(nodeScratch[^1]);
@@ -168,11 +171,12 @@ internal sealed class NavigationModule : IEngineModule
         foreach (var a in agents)
             if (a.needsPlacement) a.Place(g);
 
-        int budget = SearchesPerFrame, n = agents.Count;
-        for (int k = 0; k < n && budget > 0; k++)
+        int n = agents.Count;
+        expansionsThisFrame = 0;
+        for (int k = 0; k < n && expansionsThisFrame < ExpansionsPerFrame; k++)
         {
             var a = agents[(searchCursor + k) % n];
-            if (a.searchWanted && a.ReadyToSearch(world.Time.time)) { a.Search(this); budget--; }
+            if (a.searchWanted && a.ReadyToSearch(world.Time.time)) a.Search(this);
         }
         searchCursor = n > 0 ? (searchCursor + 1) % n : 0;
 
