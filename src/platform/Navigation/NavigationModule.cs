@@ -73,8 +73,8 @@ internal sealed class NavigationModule : IEngineModule
         if (!c.enabled || c.isTrigger || !c.isStatic) return false;
         var go = c.gameObject;
         if ((settings.layerMask & (1 << go.layer)) == 0) return false;
-        // Things that move by themselves are not floor or wall.
-        if (c is IKinematicMover || go.GetComponent<IKinematicMover>() != null) return false;
+        // Things that move by themselves (an agent and the shapes it carries) are not floor or wall.
+        if (c is IKinematicMover || go.GetComponentInParent<IKinematicMover>(true) != null) return false;
         return true;
     }
 

@@ -51,12 +51,18 @@ public class NavMeshSampleTests
             Box("TriggerZone", new Vector3(0, 1, 0), new Vector3(4, 2, 4)).GetComponent<TestBoxCollider>()!.isTrigger = true;
             Box("Off", new Vector3(5, 1, 0), new Vector3(2, 2, 2)).GetComponent<TestBoxCollider>()!.enabled = false;
             Box("Rider", new Vector3(-5, 1, 0), new Vector3(2, 2, 2)).Add<NavMeshAgent>();
+            var walker = new GameObject("Walker");
+            walker.transform.position = new Vector3(5, 0, 5);
+            walker.Add<NavMeshAgent>();
+            Box("Body", new Vector3(5, 1, 5), new Vector3(2, 2, 2)).transform.SetParent(walker.transform, true);
         });
         foreach (var x in new[] { 0f, 5f, -5f })
         {
             Assert.True(NavMesh.SamplePosition(new Vector3(x, 0, 0), out var hit, 0.1f, NavMesh.AllAreas), $"x = {x}");
             Assert.Equal(0f, hit.position.Y, 3);
         }
+        Assert.True(NavMesh.SamplePosition(new Vector3(5, 0, 5), out var under, 0.1f, NavMesh.AllAreas), "a shape carried by an agent is not a wall");
+        Assert.Equal(0f, under.position.Y, 3);
     }
 
     [Fact]
