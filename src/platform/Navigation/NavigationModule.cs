@@ -5,7 +5,8 @@ namespace HungryNights.Platform;
 
 /// <summary>
 /// Owns the baked surface of the current scene and moves the agents after Update. The surface is baked on
-/// first use after a scene load (or on <see cref="NavMesh.Bake"/>), from the static, solid colliders of the scene.
+/// first use after a scene load (or on <see cref="NavMesh.Bake"/>), from the static, solid colliders of the scene
+/// and its <see cref="NavMeshVolume"/> boxes.
 /// </summary>
 internal sealed class NavigationModule : IEngineModule
 {
@@ -62,6 +63,8 @@ internal sealed class NavigationModule : IEngineModule
         var solids = new List<Bounds>();
         foreach (var c in world.FindObjectsOfType<Collider>(false))
             if (Bakes(c)) solids.Add(c.bounds);
+        foreach (var v in world.FindObjectsOfType<NavMeshVolume>(false))
+            if (v.enabled) solids.Add(v.bounds);
         grid = NavGridBaker.Bake(solids, settings);
         dirty = false;
         bakedInBuildFrame = world.Deferring ? world.Time.frameCount : -1;

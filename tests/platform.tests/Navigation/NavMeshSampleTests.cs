@@ -42,7 +42,7 @@ public class NavMeshSampleTests
     }
 
     [Fact]
-    public void Triggers_moving_bodies_and_disabled_colliders_are_not_baked()
+    public void Triggers_agents_and_disabled_colliders_are_not_baked_and_volumes_are()
     {
         using var world = new World();
         world.Build(() =>
@@ -55,6 +55,9 @@ public class NavMeshSampleTests
             walker.transform.position = new Vector3(5, 0, 5);
             walker.Add<NavMeshAgent>();
             Box("Body", new Vector3(5, 1, 5), new Vector3(2, 2, 2)).transform.SetParent(walker.transform, true);
+            var seabed = new GameObject("Seabed");
+            seabed.transform.position = new Vector3(0, -2.5f, 15);
+            seabed.Add<NavMeshVolume>().size = new Vector3(4, 1, 4);
         });
         foreach (var x in new[] { 0f, 5f, -5f })
         {
@@ -63,6 +66,8 @@ public class NavMeshSampleTests
         }
         Assert.True(NavMesh.SamplePosition(new Vector3(5, 0, 5), out var under, 0.1f, NavMesh.AllAreas), "a shape carried by an agent is not a wall");
         Assert.Equal(0f, under.position.Y, 3);
+        Assert.True(NavMesh.SamplePosition(new Vector3(0, 0, 15), out var bed, 3f, NavMesh.AllAreas));
+        Assert.Equal(-2f, bed.position.Y, 3);
     }
 
     [Fact]
