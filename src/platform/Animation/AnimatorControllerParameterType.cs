@@ -1,0 +1,3 @@
+namespace HungryNights.Platform;
+
+public enum AnimatorControllerParameterType { Float, Int, Bool, Trigger }

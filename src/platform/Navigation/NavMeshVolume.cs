@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace HungryNights.Platform;
+
+/// <summary>
+/// A box the bake treats like a static solid, with no physics: a floor under water for swimmers, a block that
+/// keeps walkers out of a doorway. Its size is in the object's space.
+/// </summary>
+public sealed class NavMeshVolume : Component
+{
+    public bool enabled = true;
+    public Vector3 center;
+    public Vector3 size = Vector3.One;
+
+    /// <summary>World-space box around the volume.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var m = transform.localToWorldMatrix;
+            var half = size * 0.5f;
+            var b = new Bounds(Vector3.Transform(center, m), Vector3.Zero);
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+                b.Encapsulate(Vector3.Transform(corner, m));
+            }
+            return b;
+        }
+    }
+}
