@@ -9,6 +9,6 @@ public static class Adverts
     {
         var w = World.Current;
         w.Count("interstitials");
-        w.Emit("ad", "interstitial requested");
+        w.Emit("advert", "interstitial requested");
     }
 }
