@@ -78,7 +78,8 @@ public sealed class InputModule : IEngineModule
     {
         if (touchArrayDirty)
         {
-            touchArray = touchList.ToArray();
+            if (touchArray.Length != touchList.Count) touchArray = new Touch[touchList.Count];
+            touchList.CopyTo(touchArray);
             touchArrayDirty = false;
         }
         return touchArray;

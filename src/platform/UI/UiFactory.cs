@@ -80,6 +80,7 @@ public static class UiFactory
         img.rectTransform.sizeDelta = new Vector2(420, 90);
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
+        b.colors = UiStyle.controlColors;
         if (onClick != null) b.onClick.AddListener(onClick);
         Label(img.transform, label, fontSize);
         return b;
@@ -149,6 +150,7 @@ public static class UiFactory
         arrow.raycastTarget = false;
         var d = img.gameObject.AddComponent<Dropdown>();
         d.targetGraphic = img;
+        d.colors = UiStyle.controlColors;
         d.captionText = caption;
         foreach (var o in options) d.options.Add(new Dropdown.OptionData(o));
         d.SetValueWithoutNotify(value);
