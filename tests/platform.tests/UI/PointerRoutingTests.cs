@@ -4,14 +4,15 @@ namespace HungryNights.Platform.Tests.UI;
 
 public class PointerRoutingTests
 {
-    /// <summary>Stands in for a collider's mouse-down: what the physics side sees on the press frame.</summary>
+    /// <summary>Stands in for a collider's mouse-down: what the physics side sees on the press frame (late, after
+    /// everything else has reacted to the press).</summary>
     sealed class PressWatcher : Behaviour
     {
         public bool sawPress;
         public bool overUiAtPress;
         public bool overUiTouch0AtPress;
 
-        protected internal override void Update()
+        protected internal override void LateUpdate()
         {
             if (!Input.GetMouseButtonDown(0)) return;
             sawPress = true;
@@ -69,6 +70,24 @@ public class PointerRoutingTests
         Assert.True(watcher.sawPress);
         Assert.True(watcher.overUiAtPress, "the press over a button must count as over UI for colliders behind it");
         Assert.True(watcher.overUiTouch0AtPress, "the mouse is finger 0 on desktop");
+    }
+
+    [Fact]
+    public void A_press_that_hides_the_button_it_hit_still_counts_as_over_ui_that_frame()
+    {
+        using var f = new UiFixture();
+        PressWatcher watcher = null!;
+        f.Build(() =>
+        {
+            watcher = new GameObject("World").AddComponent<PressWatcher>();
+            var b = UiFactory.HoldButton(f.root, "Vanish", "X");
+            b.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
+            b.onPress.AddListener(() => b.gameObject.SetActive(false));
+        });
+        f.Frames();
+        f.Click(new Vector2(640, 360));
+        Assert.True(watcher.sawPress);
+        Assert.True(watcher.overUiAtPress);
     }
 
     [Fact]
