@@ -181,6 +181,26 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_world_space_button_takes_clicks_where_the_camera_shows_it()
+    {
+        using var f = new UiFixture();
+        int clicks = 0;
+        f.Build(() =>
+        {
+            var cam = new GameObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
+            var sign = UiFactory.WorldCanvas("Sign", new Vector2(200, 100), 0.01f);
+            sign.transform.position = new Vector3(0.5f, 0, 5);
+            UiFactory.Button(sign.transform, "Ring", "Ring", () => clicks++).GetComponent<RectTransform>()!.Stretch();
+        });
+        f.Frames();
+        var at = RectTransformUtility.WorldToScreenPoint(Camera.main, new Vector3(0.5f, 0, 5));
+        Assert.True(at.X > 640);
+        f.Click(at);
+        f.Click(new Vector2(640 - 100, 360));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Canvases_without_an_event_system_log_one_error_and_take_no_clicks()
     {
         using var f = new UiFixture(eventSystem: false);
