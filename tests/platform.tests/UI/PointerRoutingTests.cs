@@ -215,6 +215,28 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_tap_clicks_a_button_once_and_counts_as_over_ui()
+    {
+        using var f = new UiFixture();
+        int clicks = 0;
+        PressWatcher watcher = null!;
+        f.Build(() =>
+        {
+            watcher = new GameObject("World").AddComponent<PressWatcher>();
+            UiFactory.Button(f.root, "B", "B", () => clicks++).GetComponent<RectTransform>()!
+                .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 100));
+        });
+        f.Frames();
+        f.input.TouchDown(1, new Vector2(640, 360));
+        f.Frames();
+        f.input.TouchUp(1);
+        f.Frames(3);
+        Assert.Equal(1, clicks);
+        Assert.True(watcher.sawPress, "a finger also drives mouse button 0");
+        Assert.True(watcher.overUiAtPress);
+    }
+
+    [Fact]
     public void Two_fingers_press_two_buttons_and_each_is_tracked_by_its_id()
     {
         using var f = new UiFixture();
