@@ -214,8 +214,10 @@ public class PointerRoutingTests
         Assert.False(Input.IsPointerOverUI());
     }
 
-    [Fact]
-    public void A_tap_clicks_a_button_once_and_counts_as_over_ui()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_tap_clicks_a_button_once_and_counts_as_over_ui(int finger)
     {
         using var f = new UiFixture();
         int clicks = 0;
@@ -227,9 +229,9 @@ public class PointerRoutingTests
                 .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 100));
         });
         f.Frames();
-        f.input.TouchDown(1, new Vector2(640, 360));
+        f.input.TouchDown(finger, new Vector2(640, 360));
         f.Frames();
-        f.input.TouchUp(1);
+        f.input.TouchUp(finger);
         f.Frames(3);
         Assert.Equal(1, clicks);
         Assert.True(watcher.sawPress, "a finger also drives mouse button 0");
