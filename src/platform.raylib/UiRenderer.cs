@@ -13,8 +13,12 @@ public static class UiRenderer
     /// </summary>
     public static Func<RenderTexture, Texture2D?>? ResolveRenderTexture { get; set; }
 
-    /// <summary>The font atlases (made on first use, in the window's GL context).</summary>
-    public static FontCache Fonts => fonts ??= new FontCache();
+    /// <summary>The font atlases (made on first use, in the window's GL context); set it to share one cache.</summary>
+    public static FontCache Fonts
+    {
+        get => fonts ??= new FontCache();
+        set { fonts = value; text = null; }
+    }
 
     static FontCache? fonts;
     static UiText? text;

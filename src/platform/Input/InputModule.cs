@@ -78,7 +78,8 @@ public sealed class InputModule : IEngineModule
     {
         if (touchArrayDirty)
         {
-            touchArray = touchList.ToArray();
+            if (touchArray.Length != touchList.Count) touchArray = new Touch[touchList.Count];
+            touchList.CopyTo(touchArray);
             touchArrayDirty = false;
         }
         return touchArray;
@@ -143,8 +144,8 @@ public sealed class InputModule : IEngineModule
 
         raw.Clear();
         raw.AddRange(snap.touches);
-        touchMode = raw.Count > 0;
-        if (touchMode)
+        bool deviceTouches = raw.Count > 0;
+        if (deviceTouches)
         {
             lockedFingerDown = false;
             if (simulateMouseWithTouches)
@@ -170,11 +171,13 @@ public sealed class InputModule : IEngineModule
         else
         {
             lockedFingerDown = false;
-            if (buttons[0]) raw.Add(new RawTouch(MouseFingerId, pointer));
+            if (buttons[0] && !touchMode) raw.Add(new RawTouch(MouseFingerId, pointer));
         }
 
         mousePosition = locked ? new Vector2(display.width, display.height) * 0.5f : pointer;
-        BuildTouches(dt);
+        BuildTouches(dt, mouseFinger: !deviceTouches);
+        // The frame the last finger lifts (its touch ends) is still a touch frame.
+        touchMode = deviceTouches || (touchMode && touchList.Count > 0);
 
         float h = RawAxis(KeyCode.D, KeyCode.RightArrow, KeyCode.A, KeyCode.LeftArrow);
         float v = RawAxis(KeyCode.W, KeyCode.UpArrow, KeyCode.S, KeyCode.DownArrow);
@@ -189,7 +192,7 @@ public sealed class InputModule : IEngineModule
         return Maths.MoveTowards(current, target, AxisSpeed * dt);
     }
 
-    void BuildTouches(float dt)
+    void BuildTouches(float dt, bool mouseFinger)
     {
         touchList.Clear();
         touchArrayDirty = true;
@@ -210,7 +213,7 @@ public sealed class InputModule : IEngineModule
             {
                 t.phase = r.canceled ? TouchPhase.Canceled : TouchPhase.Began;
                 // The locked-mouse finger starts with a move; keep it so no look motion is lost.
-                if (lockedFingerDown && r.id == MouseFingerId && !touchMode) t.deltaPosition = mouseDelta;
+                if (lockedFingerDown && mouseFinger && r.id == MouseFingerId) t.deltaPosition = mouseDelta;
                 liveIds.Add(r.id);
             }
             else

@@ -32,8 +32,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     /// <summary>More options than this scroll.</summary>
     public int maxVisibleItems = 6;
     public Color listColor = new(0.12f, 0.12f, 0.14f, 0.98f);
-    public Color itemColor = new(0.2f, 0.2f, 0.23f);
-    public Color selectedItemColor = new(0.35f, 0.3f, 0.18f);
+    public Color itemColor = new(0.27f, 0.27f, 0.31f);
+    public Color selectedItemColor = new(0.5f, 0.42f, 0.24f);
     public Color itemTextColor = new(0.92f, 0.92f, 0.92f);
 
     public int value

@@ -43,6 +43,7 @@ public sealed class PointerEventData : BaseEventData
 
     internal bool down;
     internal GameObject? clickHandler;
+    internal int pressedOverUiFrame = -1;
 
     public PointerEventData(EventSystem? eventSystem = null) { }
 

@@ -76,10 +76,11 @@ public static class UiFactory
 
     public static Button Button(Transform parent, string name, string label, Action? onClick = null, float fontSize = 0)
     {
-        var img = Image(parent, name, UiStyle.button, global::HungryNights.Platform.Sprite.Rounded);
+        var img = Image(parent, name, UiStyle.button, Sprite.Rounded);
         img.rectTransform.sizeDelta = new Vector2(420, 90);
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
+        b.colors = UiStyle.controlColors;
         if (onClick != null) b.onClick.AddListener(onClick);
         Label(img.transform, label, fontSize);
         return b;
@@ -91,9 +92,9 @@ public static class UiFactory
         root.GetComponent<RectTransform>()!.sizeDelta = new Vector2(420, 70);
         var hit = root.AddComponent<Image>();
         hit.color = Color.clear;
-        var box = Image(root.transform, "Background", UiStyle.track, global::HungryNights.Platform.Sprite.Rounded);
+        var box = Image(root.transform, "Background", UiStyle.track, Sprite.Rounded);
         box.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(56, 56));
-        var check = Image(box.transform, "Checkmark", UiStyle.accent, global::HungryNights.Platform.Sprite.Rounded);
+        var check = Image(box.transform, "Checkmark", UiStyle.accent, Sprite.Rounded);
         check.rectTransform.Stretch(10, 10, 10, 10);
         check.raycastTarget = false;
         var t = Text(root.transform, "Label", label, fontSize, TextAnchor.MiddleLeft);
@@ -109,16 +110,16 @@ public static class UiFactory
     {
         var root = Node(parent, name);
         root.GetComponent<RectTransform>()!.sizeDelta = new Vector2(420, 48);
-        var back = Image(root.transform, "Background", UiStyle.track, global::HungryNights.Platform.Sprite.Rounded);
+        var back = Image(root.transform, "Background", UiStyle.track, Sprite.Rounded);
         back.rectTransform.Span(new Vector2(0, 0.3f), new Vector2(1, 0.7f));
         var fillArea = Node(root.transform, "Fill Area").GetComponent<RectTransform>()!;
         fillArea.Span(new Vector2(0, 0.3f), new Vector2(1, 0.7f));
-        var fill = Image(fillArea.transform, "Fill", UiStyle.accent, global::HungryNights.Platform.Sprite.Rounded);
+        var fill = Image(fillArea.transform, "Fill", UiStyle.accent, Sprite.Rounded);
         fill.rectTransform.Span(Vector2.Zero, Vector2.One);
         fill.raycastTarget = false;
         var handleArea = Node(root.transform, "Handle Slide Area").GetComponent<RectTransform>()!;
         handleArea.Stretch(20, 0, 20, 0);
-        var handle = Image(handleArea.transform, "Handle", UiStyle.handle, global::HungryNights.Platform.Sprite.Circle);
+        var handle = Image(handleArea.transform, "Handle", UiStyle.handle, Sprite.Circle);
         handle.rectTransform.anchorMin = new Vector2(0, 0);
         handle.rectTransform.anchorMax = new Vector2(0, 1);
         handle.rectTransform.sizeDelta = new Vector2(44, 0);
@@ -135,7 +136,7 @@ public static class UiFactory
 
     public static Dropdown Dropdown(Transform parent, string name, IEnumerable<string> options, int value = 0, float fontSize = 0)
     {
-        var img = Image(parent, name, UiStyle.button, global::HungryNights.Platform.Sprite.Rounded);
+        var img = Image(parent, name, UiStyle.button, Sprite.Rounded);
         img.rectTransform.sizeDelta = new Vector2(420, 80);
         var caption = Text(img.transform, "Label", "", fontSize, TextAnchor.MiddleLeft);
         caption.rectTransform.Stretch(20, 0, 64, 0);
@@ -144,11 +145,12 @@ public static class UiFactory
         caption.resizeTextForBestFit = true;
         caption.resizeTextMaxSize = (int)caption.fontSize;
         caption.resizeTextMinSize = (int)(caption.fontSize * 0.6f);
-        var arrow = Image(img.transform, "Arrow", UiStyle.dimText, global::HungryNights.Platform.Sprite.Triangle);
+        var arrow = Image(img.transform, "Arrow", UiStyle.dimText, Sprite.Triangle);
         arrow.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-22, 0), new Vector2(26, 16), new Vector2(1, 0.5f));
         arrow.raycastTarget = false;
         var d = img.gameObject.AddComponent<Dropdown>();
         d.targetGraphic = img;
+        d.colors = UiStyle.controlColors;
         d.captionText = caption;
         foreach (var o in options) d.options.Add(new Dropdown.OptionData(o));
         d.SetValueWithoutNotify(value);
@@ -194,10 +196,10 @@ public static class UiFactory
     {
         var area = Image(parent, name, Color.clear);
         area.rectTransform.sizeDelta = new Vector2(size, size);
-        var ring = Image(area.transform, "Base", new Color(1, 1, 1, 0.12f), global::HungryNights.Platform.Sprite.Circle);
+        var ring = Image(area.transform, "Base", new Color(1, 1, 1, 0.12f), Sprite.Circle);
         ring.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
         ring.raycastTarget = false;
-        var knob = Image(area.transform, "Knob", new Color(1, 1, 1, 0.45f), global::HungryNights.Platform.Sprite.Circle);
+        var knob = Image(area.transform, "Knob", new Color(1, 1, 1, 0.45f), Sprite.Circle);
         knob.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.42f, size * 0.42f));
         knob.raycastTarget = false;
         var j = area.gameObject.AddComponent<VirtualJoystick>();
@@ -209,7 +211,7 @@ public static class UiFactory
     /// <summary>A round on-screen button held while pressed.</summary>
     public static HoldButton HoldButton(Transform parent, string name, string label, float size = 160, KeyCode key = KeyCode.None)
     {
-        var img = Image(parent, name, new Color(1, 1, 1, 0.18f), global::HungryNights.Platform.Sprite.Circle);
+        var img = Image(parent, name, new Color(1, 1, 1, 0.18f), Sprite.Circle);
         img.rectTransform.sizeDelta = new Vector2(size, size);
         Label(img.transform, label, size * 0.22f);
         var h = img.gameObject.AddComponent<HoldButton>();
@@ -220,9 +222,9 @@ public static class UiFactory
     /// <summary>A round on-screen button that flips between on and off.</summary>
     public static ToggleButton ToggleButton(Transform parent, string name, string label, float size = 160, KeyCode key = KeyCode.None)
     {
-        var img = Image(parent, name, new Color(1, 1, 1, 0.18f), global::HungryNights.Platform.Sprite.Circle);
+        var img = Image(parent, name, new Color(1, 1, 1, 0.18f), Sprite.Circle);
         img.rectTransform.sizeDelta = new Vector2(size, size);
-        var on = Image(img.transform, "On", new Color(UiStyle.accent.r, UiStyle.accent.g, UiStyle.accent.b, 0.5f), global::HungryNights.Platform.Sprite.Circle);
+        var on = Image(img.transform, "On", new Color(UiStyle.accent.r, UiStyle.accent.g, UiStyle.accent.b, 0.5f), Sprite.Circle);
         on.rectTransform.Stretch(8, 8, 8, 8);
         on.raycastTarget = false;
         Label(img.transform, label, size * 0.22f);

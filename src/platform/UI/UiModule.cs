@@ -107,6 +107,9 @@ public sealed class UiModule : IEngineModule
         if (currentEventSystem == null) return false;
         bool locked = World.Current.display.cursorLock == CursorLockMode.Locked && !input.touchMode;
         if (locked) return false;
+        // A press that landed on the UI counts as over it for its whole frame, even if a handler hid what it hit.
+        int id = pointerId >= 0 ? pointerId : input.touchMode && input.touches.Count > 0 ? input.touches[0].fingerId : InputModule.MouseFingerId;
+        if (pointers.TryGetValue(id, out var pd) && pd.pressedOverUiFrame == input.pollFrame) return true;
         Vector2 pos;
         if (pointerId < 0) pos = input.mousePosition;
         else if (input.TryGetTouch(pointerId, out var t)) pos = t.position;
@@ -215,6 +218,7 @@ public sealed class UiModule : IEngineModule
         data.useDragThreshold = true;
         data.pressPosition = data.position;
         data.pointerPressRaycast = data.pointerCurrentRaycast;
+        if (go != null) data.pressedOverUiFrame = input.pollFrame;
         var pressed = UiEvents.ExecuteHierarchy(go, data, onDown);
         var click = UiEvents.FindHandler<IPointerClickHandler>(go);
         pressed ??= click;

@@ -28,12 +28,22 @@ internal static class UiSteps
         }
         foreach (var t in go.GetComponentsInChildren<Text>())
         {
+            if (!LabelBelongsTo(t, go)) continue;
             var shown = t.shownText.Trim();
             if (shown == wanted) return true;
             foreach (var part in shown.Split(['/', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                 if (part == wanted) return true;
         }
         return false;
+    }
+
+    /// <summary>A label names the nearest control or hit area above it, not every panel that contains it.</summary>
+    static bool LabelBelongsTo(Text t, GameObject owner)
+    {
+        for (var p = t.transform.parent; p != null && p.gameObject != owner; p = p.parent)
+            foreach (var c in p.gameObject.Components)
+                if (c is IPointerClickHandler or IPointerDownHandler || c is Graphic { raycastTarget: true }) return false;
+        return true;
     }
 
     static string PathOf(GameObject go)

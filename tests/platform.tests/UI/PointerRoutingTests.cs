@@ -4,14 +4,15 @@ namespace HungryNights.Platform.Tests.UI;
 
 public class PointerRoutingTests
 {
-    /// <summary>Stands in for a collider's mouse-down: what the physics side sees on the press frame.</summary>
+    /// <summary>Stands in for a collider's mouse-down: what the physics side sees on the press frame (late, after
+    /// everything else has reacted to the press).</summary>
     sealed class PressWatcher : Behaviour
     {
         public bool sawPress;
         public bool overUiAtPress;
         public bool overUiTouch0AtPress;
 
-        protected internal override void Update()
+        protected internal override void LateUpdate()
         {
             if (!Input.GetMouseButtonDown(0)) return;
             sawPress = true;
@@ -69,6 +70,24 @@ public class PointerRoutingTests
         Assert.True(watcher.sawPress);
         Assert.True(watcher.overUiAtPress, "the press over a button must count as over UI for colliders behind it");
         Assert.True(watcher.overUiTouch0AtPress, "the mouse is finger 0 on desktop");
+    }
+
+    [Fact]
+    public void A_press_that_hides_the_button_it_hit_still_counts_as_over_ui_that_frame()
+    {
+        using var f = new UiFixture();
+        PressWatcher watcher = null!;
+        f.Build(() =>
+        {
+            watcher = new GameObject("World").AddComponent<PressWatcher>();
+            var b = UiFactory.HoldButton(f.root, "Vanish", "X");
+            b.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
+            b.onPress.AddListener(() => b.gameObject.SetActive(false));
+        });
+        f.Frames();
+        f.Click(new Vector2(640, 360));
+        Assert.True(watcher.sawPress);
+        Assert.True(watcher.overUiAtPress);
     }
 
     [Fact]
@@ -162,6 +181,26 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_world_space_button_takes_clicks_where_the_camera_shows_it()
+    {
+        using var f = new UiFixture();
+        int clicks = 0;
+        f.Build(() =>
+        {
+            var cam = new GameObject("Cam") { tag = "MainCamera" }.AddComponent<Camera>();
+            var sign = UiFactory.WorldCanvas("Sign", new Vector2(200, 100), 0.01f);
+            sign.transform.position = new Vector3(0.5f, 0, 5);
+            UiFactory.Button(sign.transform, "Ring", "Ring", () => clicks++).GetComponent<RectTransform>()!.Stretch();
+        });
+        f.Frames();
+        var at = RectTransformUtility.WorldToScreenPoint(Camera.main, new Vector3(0.5f, 0, 5));
+        Assert.True(at.X > 640);
+        f.Click(at);
+        f.Click(new Vector2(640 - 100, 360));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Canvases_without_an_event_system_log_one_error_and_take_no_clicks()
     {
         using var f = new UiFixture(eventSystem: false);
@@ -173,6 +212,30 @@ public class PointerRoutingTests
         Assert.Equal(0, clicks);
         Assert.Single(f.world.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("EventSystem"));
         Assert.False(Input.IsPointerOverUI());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_tap_clicks_a_button_once_and_counts_as_over_ui(int finger)
+    {
+        using var f = new UiFixture();
+        int clicks = 0;
+        PressWatcher watcher = null!;
+        f.Build(() =>
+        {
+            watcher = new GameObject("World").AddComponent<PressWatcher>();
+            UiFactory.Button(f.root, "B", "B", () => clicks++).GetComponent<RectTransform>()!
+                .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 100));
+        });
+        f.Frames();
+        f.input.TouchDown(finger, new Vector2(640, 360));
+        f.Frames();
+        f.input.TouchUp(finger);
+        f.Frames(3);
+        Assert.Equal(1, clicks);
+        Assert.True(watcher.sawPress, "a finger also drives mouse button 0");
+        Assert.True(watcher.overUiAtPress);
     }
 
     [Fact]

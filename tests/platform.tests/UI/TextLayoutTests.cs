@@ -3,7 +3,7 @@ namespace HungryNights.Platform.Tests.UI;
 public class TextLayoutTests
 {
     /// <summary>Every character 10 px wide, lines 20 px apart: easy to reason about.</summary>
-    sealed class Mono : ITextMetrics
+    sealed class FixedWidth : ITextMetrics
     {
         public float Advance(int codepoint, float pixelSize, bool bold) => pixelSize * 0.5f;
         public float LineHeight(float pixelSize) => pixelSize;
@@ -29,7 +29,7 @@ public class TextLayoutTests
             fontSize = size, alignment = align, wrap = wrap, truncate = true, rich = true, lineSpacing = 1,
             bestFit = fit, minSize = 10, maxSize = 40, pixelsPerUnit = 1,
         };
-        TextLayout.Layout(text, s, rect, r, new Mono());
+        TextLayout.Layout(text, s, rect, r, new FixedWidth());
         return r;
     }
 

@@ -32,10 +32,11 @@ public class UiScenarioTests
             status.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(800, 80));
             int presses = 0;
             string[] labels = ["Ночь / Night", "День / Day"];
+            var panel = UiFactory.Panel(canvas.transform, "Panel", margin: 200);
             for (int i = 0; i < labels.Length; i++)
             {
                 var label = labels[i];
-                var b = UiFactory.Button(canvas.transform, $"Button{i}", label, () => status.text = $"<b>{label.Split(" / ")[0]}</b> {++presses}");
+                var b = UiFactory.Button(panel.transform, $"Button{i}", label, () => status.text = $"<b>{label.Split(" / ")[0]}</b> {++presses}");
                 b.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 100 - i * 200), new Vector2(400, 90));
             }
             var cover = UiFactory.Button(canvas.transform, "Covered", "Скрытая / Hidden");
@@ -59,13 +60,15 @@ public class UiScenarioTests
         var (world, host, _) = Menu();
         using var _w = world;
         var r = Run(host, """
-            click Ночь
+            tap Night
             assert text Status == "Ночь 1"
+            click Ночь
+            assert text Status == "Ночь 2"
             click Day
-            assert text Status == "День 2"
+            assert text Status == "День 3"
             click "Ночь / Night"
             click Button1
-            assert text Status == "День 4"
+            assert text Status == "День 5"
             """);
         Assert.True(r.Passed, r.Message);
     }

@@ -150,6 +150,30 @@ public class WidgetTests
         Assert.Equal([2], picked);
     }
 
+    [Fact]
+    public void Nested_canvas_groups_multiply_their_alpha_unless_a_group_ignores_its_parents()
+    {
+        using var f = new UiFixture();
+        Image inner = null!, free = null!;
+        f.Build(() =>
+        {
+            var outer = UiFactory.Panel(f.root, "Outer");
+            outer.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+            var mid = UiFactory.Panel(outer.transform, "Mid");
+            mid.gameObject.AddComponent<CanvasGroup>().alpha = 0.4f;
+            inner = UiFactory.Image(mid.transform, "Inner", Color.white);
+            var own = UiFactory.Panel(mid.transform, "Own");
+            var g = own.gameObject.AddComponent<CanvasGroup>();
+            g.alpha = 0.9f;
+            g.ignoreParentGroups = true;
+            free = UiFactory.Image(own.transform, "Free", Color.white);
+        });
+        f.Frames();
+        var items = f.world.Module<UiModule>().DrawList().items;
+        Assert.Equal(0.2f, items.Single(i => i.graphic == inner).alpha, 5);
+        Assert.Equal(0.9f, items.Single(i => i.graphic == free).alpha, 5);
+    }
+
     sealed class Counter : Behaviour
     {
         public int hits;
