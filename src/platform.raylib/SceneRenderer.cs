@@ -55,6 +55,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         else Log.Warning("the lit shader did not compile; drawing flat colours");
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Current = this;
+        // The UI draws monitors from the cameras' images and shares this renderer's font atlases.
+        UiRenderer.ResolveRenderTexture = rt => TryGetTexture(rt, out var tex) ? tex : null;
+        UiRenderer.Fonts = Fonts;
     }
 
     /// <summary>
