@@ -17,6 +17,7 @@ public static class GameScenes
             catalog.Register(i, Names[i], () => PlaceholderScene.Build(index, Names[index]));
         }
         catalog.RegisterExtra(RenderTestScene.Name, RenderTestScene.Build);
+        catalog.RegisterExtra("ui-demo", UiDemoScene.Build);
         return catalog;
     }
 }

@@ -7,7 +7,7 @@ namespace HungryNights.Game.Content;
 /// Scene 0 until the real menu lands: a dark room, one button per scene of the build list, and a panel that
 /// exercises the UI controls (button, slider driving a bar, toggle, dropdown).
 /// </summary>
-public static class PlaceholderMenu
+public static class UiDemoScene
 {
     static readonly string[] SceneLabels = ["Меню / Menu", "Игра / Game", "Ночь / Night", "Ночь 666 / Night 666", "Режимы / Modes", "День 4 / Day 4"];
     static readonly string[] QualityLabels = ["Низкое / Low", "Среднее / Medium", "Высокое / High", "Ультра / Ultra"];
