@@ -117,8 +117,11 @@ public sealed class CharacterController : Collider
             bool stepping = wasGrounded && stepOffset > 0f && horizontal.LengthSquared() > 1e-10f && vertical <= 0f;
             var startPos = pos;
             var flags = Passes(ref pos, horizontal, vertical, stepping ? stepOffset : 0f, probe, walkable, out var ground);
-            // Climbing through a step onto a surface too steep to stand on is not allowed: do the move without it.
-            if (stepping && (flags & CollisionFlags.Below) != 0 && pos.Y > startPos.Y + 1e-3f && !Walkable(ground, pos, walkable))
+            // A step is only taken onto something no higher than the step offset above the feet, and flat enough
+            // to stand on; otherwise the move is done again without it.
+            float feet = startPos.Y - halfSegment - r;
+            if (stepping && (flags & CollisionFlags.Below) != 0 && pos.Y > startPos.Y + 1e-3f
+                && (ground.point.Y - feet > stepOffset + 1e-3f || !Walkable(ground, pos, walkable)))
             {
                 pos = startPos;
                 flags = Passes(ref pos, horizontal, vertical, 0f, probe, walkable, out _);
@@ -182,7 +185,7 @@ public sealed class CharacterController : Collider
         /// <summary>Sweeps up to <paramref name="reach"/> along <paramref name="dir"/> and moves at most <paramref name="maxTravel"/>, stopping short of what it hits.</summary>
         float Sweep(ref Vector3 pos, Vector3 dir, float reach, float maxTravel, out RaycastHit hit)
         {
-            for (int attempt = 0; attempt < 2; attempt++)
+            for (int attempt = 0; attempt < 3; attempt++)
             {
                 if (!m.SweepCapsule(pos, r, halfSegment, dir, reach + ContactGap, filter, out hit))
                 {
@@ -197,7 +200,14 @@ public sealed class CharacterController : Collider
                 }
                 // Already touching: free the capsule and look again.
                 var push = Free(pos);
-                if (push == Vector3.Zero) { hit.normal = -dir; return 0f; }
+                if (push == Vector3.Zero)
+                {
+                    // Touching without overlap: step off the contact by the gap, away from the touched point.
+                    var axis = new Vector3(pos.X, Math.Clamp(hit.point.Y, pos.Y - halfSegment, pos.Y + halfSegment), pos.Z);
+                    push = (axis - hit.point).Normalized();
+                    if (push == Vector3.Zero) push = -dir;
+                    push *= ContactGap;
+                }
                 pos += push;
                 hit.normal = push.Normalized();
             }
@@ -205,12 +215,15 @@ public sealed class CharacterController : Collider
             return 0f;
         }
 
-        /// <summary>Whether the surface under a foot contact can be stood on, read by a short ray just inside the contact.</summary>
+        /// <summary>
+        /// Whether the surface under a foot contact can be stood on. The contact normal on an edge is tilted, so a short
+        /// ray just past the contact (away from the capsule's axis) reads the surface itself.
+        /// </summary>
         bool Walkable(in RaycastHit contact, Vector3 capsuleCenter, float walkable)
         {
             if (contact.collider == null) return true;
-            var inward = new Vector3(capsuleCenter.X - contact.point.X, 0f, capsuleCenter.Z - contact.point.Z).Normalized() * 0.02f;
-            var from = contact.point + inward + Vector3.UnitY * 0.05f;
+            var outward = new Vector3(contact.point.X - capsuleCenter.X, 0f, contact.point.Z - capsuleCenter.Z).Normalized() * 0.02f;
+            var from = contact.point + outward + Vector3.UnitY * 0.05f;
             if (m.Raycast(from, -Vector3.UnitY, 0.1f, filter, out var under)) return under.normal.Y >= walkable;
             return contact.normal.Y >= walkable;
         }

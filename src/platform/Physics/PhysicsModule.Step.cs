@@ -56,6 +56,8 @@ internal sealed partial class PhysicsModule
             try { w.Drive(dt); }
             catch (Exception e) { Log.Exception(e, $"wheel '{w.name}'"); }
         }
+        foreach (var w in wheels)
+            if (w.enabled) w.ApplyTyre();
     }
 
     static void ApplyPendingForces(Rigidbody rb, float dt)

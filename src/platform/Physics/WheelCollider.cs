@@ -35,6 +35,7 @@ public sealed class WheelCollider : Collider
     float hubDistance;
     WheelHit ground;
     float load;
+    Vector3 tyreImpulse;
 
     internal override bool HasShape => false;
     public override bool isStatic => false;
@@ -99,9 +100,13 @@ public sealed class WheelCollider : Collider
         ground = new WheelHit { point = hit.point, normal = hit.normal, collider = hit.collider, force = load };
     }
 
-    /// <summary>Drive, brake and side grip as impulses at the contact, limited by the load.</summary>
+    /// <summary>
+    /// Drive, brake and side grip as an impulse at the contact, limited by the load. Every wheel of a body works out its
+    /// impulse from the same state and they are applied together (<see cref="ApplyTyre"/>), so the wheel order adds no spin.
+    /// </summary>
     internal void Drive(float dt)
     {
+        tyreImpulse = Vector3.Zero;
         var rb = attached;
         float r = Radius;
         float inertia = MathF.Max(0.05f, 0.5f * MathF.Max(1f, mass) * r * r);
@@ -149,7 +154,7 @@ public sealed class WheelCollider : Collider
         float js = -vs * massS;
         if (MathF.Abs(js) > gripS) js = MathF.Sign(js) * slideS;
 
-        rb.AddForceAtPosition(fwd * jf + side * js, p, ForceMode.Impulse);
+        tyreImpulse = fwd * jf + side * js;
 
         angularSpeed = vf / r + forwardSlip * 10f;
         spinDegrees = (spinDegrees + angularSpeed * dt * Maths.Rad2Deg) % 360f;
@@ -157,6 +162,14 @@ public sealed class WheelCollider : Collider
         ground.sidewaysDir = side;
         ground.forwardSlip = forwardSlip;
         ground.sidewaysSlip = MathF.Atan2(vs, MathF.Max(MathF.Abs(vf), 0.5f));
+    }
+
+    internal void ApplyTyre()
+    {
+        var rb = attached;
+        if (tyreImpulse == Vector3.Zero || rb == null) return;
+        rb.AddForceAtPosition(tyreImpulse, ground.point, ForceMode.Impulse);
+        tyreImpulse = Vector3.Zero;
     }
 
     static Vector3 GroundVelocity(in RaycastHit hit)
