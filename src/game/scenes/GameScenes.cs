@@ -16,6 +16,8 @@ public static class GameScenes
             int index = i;
             catalog.Register(i, Names[i], () => PlaceholderScene.Build(index, Names[index]));
         }
+        catalog.RegisterExtra(PlaygroundScene.Name, PlaygroundScene.Build);
+        catalog.RegisterExtra(PhysicsBenchScene.Name, PhysicsBenchScene.Build);
         return catalog;
     }
 }

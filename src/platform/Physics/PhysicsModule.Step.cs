@@ -24,9 +24,10 @@ internal sealed partial class PhysicsModule
         }
         RunWheels(dt);
         for (int i = 0; i < waters.Count; i++) waters[i].Apply(this, dt);
-        for (int i = 0; i < bodies.Count; i++) ApplyPendingForces(bodies[i], dt);
+        for (int i = 0; i < bodies.Count; i++) WakeIfPushed(bodies[i]);
 
         solver.Step(dt, false);
+        for (int i = 0; i < bodies.Count; i++) ClearPendingForces(bodies[i]);
 
         for (int i = 0; i < bodies.Count; i++) WriteBack(bodies[i]);
         foreach (var c in movers)
@@ -60,20 +61,33 @@ internal sealed partial class PhysicsModule
             if (w.enabled) w.ApplyTyre();
     }
 
-    static void ApplyPendingForces(Rigidbody rb, float dt)
+    static bool Pushed(Rigidbody rb) =>
+        rb.pendingForce != Vector3.Zero || rb.pendingTorque != Vector3.Zero || rb.pendingAcceleration != Vector3.Zero || rb.pendingAngularAcceleration != Vector3.Zero;
+
+    static void WakeIfPushed(Rigidbody rb)
     {
         var b = rb.body!;
-        if (rb.isKinematic || b.MotionType != MotionType.Dynamic)
-        {
-            rb.pendingForce = rb.pendingTorque = rb.pendingAcceleration = rb.pendingAngularAcceleration = Vector3.Zero;
-            return;
-        }
-        var dv = (rb.pendingForce / rb.shapeMass + rb.pendingAcceleration) * dt;
-        var dw = rb.InverseInertiaWorld(rb.pendingTorque * dt) + rb.pendingAngularAcceleration * dt;
+        if (!rb.isKinematic && b.MotionType == MotionType.Dynamic && !b.IsActive && Pushed(rb)) b.SetActivationState(true);
+    }
+
+    static void ClearPendingForces(Rigidbody rb) =>
         rb.pendingForce = rb.pendingTorque = rb.pendingAcceleration = rb.pendingAngularAcceleration = Vector3.Zero;
-        if (dv != Vector3.Zero) b.Velocity = (b.Velocity.ToV() + dv).ToJ();
-        if (dw != Vector3.Zero) b.AngularVelocity = (b.AngularVelocity.ToV() + dw).ToJ();
-        if ((dv != Vector3.Zero || dw != Vector3.Zero) && !b.IsActive) b.SetActivationState(true);
+
+    /// <summary>Forces and torques gathered since the last step are integrated each substep, as gravity is.</summary>
+    void OnPreSubStep(Jitter2.TimeStep step)
+    {
+        float h = step.SubstepDt;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.isKinematic || !Pushed(rb)) continue;
+            var b = rb.body!;
+            if (b.MotionType != MotionType.Dynamic || !b.IsActive) continue;
+            var dv = (rb.pendingForce / rb.shapeMass + rb.pendingAcceleration) * h;
+            var dw = rb.InverseInertiaWorld(rb.pendingTorque * h) + rb.pendingAngularAcceleration * h;
+            if (dv != Vector3.Zero) b.Velocity = (b.Velocity.ToV() + dv).ToJ();
+            if (dw != Vector3.Zero) b.AngularVelocity = (b.AngularVelocity.ToV() + dw).ToJ();
+        }
     }
 
     static void WriteBack(Rigidbody rb)

@@ -51,6 +51,7 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
         triggers = new TriggerTracker(this, dispatcher);
         collisions = new CollisionTracker(this, dispatcher);
         beginCollide = collisions.Began;
+        solver.PreSubStep += OnPreSubStep;
         InitQueries();
         world.Module<ColliderPointer>();
     }

@@ -12,7 +12,7 @@ public sealed class WaterVolume : Component
 {
     /// <summary>Lift of a fully submerged body as a multiple of its weight (above 1 floats).</summary>
     public float buoyancy = 2f;
-    public float linearDrag = 2f;
+    public float linearDrag = 3f;
     public float angularDrag = 4f;
 
     /// <summary>World height of the water surface.</summary>

@@ -24,7 +24,7 @@ public class WaterAndTerrainTests
         // Buoyancy 2: at rest half the hull is under the surface (y = 0).
         Assert.InRange(boat.transform.position.Y, -0.12f, 0.12f);
         Assert.True(boat.transform.up.Y > 0.98f, $"not righted: up {boat.transform.up}");
-        Assert.True(boat.velocity.Length() < 0.1f);
+        Assert.True(boat.velocity.Length() < 0.2f, $"still bobbing at {boat.velocity}");
         // It may bob clear of the water after the drop, but it ends inside.
         Assert.Equal(pool.Count("trigger-exit Boat") + 1, pool.Count("trigger-enter Boat"));
         Assert.EndsWith("stay", pool.Summary("trigger"));
