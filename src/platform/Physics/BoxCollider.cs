@@ -9,9 +9,8 @@ public sealed class BoxCollider : Collider
     public Vector3 center;
     public Vector3 size = Vector3.One;
 
-    internal override ShapeDesc Describe()
+    internal override ShapeDesc Describe(Vector3 s)
     {
-        var s = transform.lossyScale;
         return new ShapeDesc(ShapeKind.Box, center * s, Quaternion.Identity, JitterConvert.Abs(size * s) * 0.5f, isTrigger);
     }
 }

@@ -11,9 +11,8 @@ public sealed class CapsuleCollider : Collider
     public float height = 2f;
     public int direction = 1;
 
-    internal override ShapeDesc Describe()
+    internal override ShapeDesc Describe(Vector3 s)
     {
-        var s = transform.lossyScale;
         var a = JitterConvert.Abs(s);
         int axis = Math.Clamp(direction, 0, 2);
         float along = axis == 0 ? a.X : axis == 1 ? a.Y : a.Z;

@@ -32,9 +32,8 @@ public sealed class CharacterController : Collider
 
     public override bool isStatic => false;
 
-    internal override ShapeDesc Describe()
+    internal override ShapeDesc Describe(Vector3 s)
     {
-        var s = transform.lossyScale;
         var a = JitterConvert.Abs(s);
         return CapsuleCollider.Capsule(center * s, MathF.Abs(radius) * MathF.Max(a.X, a.Z), MathF.Abs(height) * a.Y, 1, isTrigger);
     }
@@ -49,7 +48,7 @@ public sealed class CharacterController : Collider
         }
         var m = PhysicsModule.Of(World.Current);
         m.SyncForQuery();
-        var d = Describe();
+        var d = Describe(transform.lossyScale);
         var mover = new CapsuleMover(m, this, d.radius, d.halfSegment);
         var start = transform.position;
         var offset = Vector3.Transform(d.center, transform.rotation);

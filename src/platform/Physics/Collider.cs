@@ -28,7 +28,7 @@ public abstract partial class Collider : Component
     {
         get
         {
-            var d = Describe();
+            var d = Describe(transform.lossyScale);
             if (d.kind == ShapeKind.None) return new Bounds(transform.position, Vector3.Zero);
             WorldFrame(d, out var pos, out var rot);
             var m = Matrix4x4.CreateFromQuaternion(rot);
@@ -44,7 +44,7 @@ public abstract partial class Collider : Component
     /// <summary>The point on the collider closest to <paramref name="position"/>; the position itself when it is inside.</summary>
     public Vector3 ClosestPoint(Vector3 position)
     {
-        var d = Describe();
+        var d = Describe(transform.lossyScale);
         if (d.kind == ShapeKind.None) return transform.position;
         WorldFrame(d, out var pos, out var rot);
         var local = Vector3.Transform(position - pos, Quaternion.Inverse(rot));
@@ -90,7 +90,7 @@ public abstract partial class Collider : Component
     internal virtual bool HasShape => true;
 
     /// <summary>The shape in this object's frame, scaled by the object's lossy scale.</summary>
-    internal abstract ShapeDesc Describe();
+    internal abstract ShapeDesc Describe(Vector3 lossyScale);
 
     internal void WorldFrame(in ShapeDesc d, out Vector3 pos, out Quaternion rot)
     {

@@ -18,9 +18,8 @@ public sealed class MeshCollider : Collider
 
     public PrimitiveMesh mesh => sharedMesh ?? GetComponent<MeshRenderer>()?.mesh ?? PrimitiveMesh.Cube;
 
-    internal override ShapeDesc Describe()
+    internal override ShapeDesc Describe(Vector3 s)
     {
-        var s = transform.lossyScale;
         var a = JitterConvert.Abs(s);
         var id = Quaternion.Identity;
         switch (mesh)

@@ -200,5 +200,5 @@ public static class Physics
     public static bool GetIgnoreCollision(Collider collider1, Collider collider2) => collider1.ignored?.Contains(collider2) == true;
 
     /// <summary>Pushes transform changes made since the last step to the physics world now.</summary>
-    public static void SyncTransforms() => M.SyncForQuery();
+    public static void SyncTransforms() => M.ForceSync();
 }

@@ -177,6 +177,13 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
         posesFresh = true;
     }
 
+    /// <summary>Brings everything up to date now, whatever was synced before.</summary>
+    internal void ForceSync()
+    {
+        posesFresh = false;
+        SyncForQuery();
+    }
+
     internal void EnsureBodyShapes(Rigidbody rb)
     {
         if (rb.physicsId == 0) return;
@@ -196,7 +203,7 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
                 if (c.shapeEnabled) Disable(c);
                 continue;
             }
-            var d = c.Describe();
+            var d = c.Describe(c.transform.lossyScale);
             if (!c.shapeEnabled || d != c.builtDesc || (c.attached == null && c.shape == null))
             {
                 if (!c.shapeEnabled) c.physicsId = ++nextId;

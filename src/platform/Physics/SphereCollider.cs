@@ -9,9 +9,8 @@ public sealed class SphereCollider : Collider
     public Vector3 center;
     public float radius = 0.5f;
 
-    internal override ShapeDesc Describe()
+    internal override ShapeDesc Describe(Vector3 s)
     {
-        var s = transform.lossyScale;
         float r = MathF.Abs(radius) * JitterConvert.MaxComponent(JitterConvert.Abs(s));
         return new ShapeDesc(ShapeKind.Sphere, center * s, Quaternion.Identity, new Vector3(r, 0, 0), isTrigger);
     }

@@ -40,8 +40,8 @@ public sealed class WheelCollider : Collider
     internal override bool HasShape => false;
     public override bool isStatic => false;
 
-    internal override ShapeDesc Describe() =>
-        new(ShapeKind.Sphere, center * transform.lossyScale, Quaternion.Identity, new Vector3(Radius, 0, 0), true);
+    internal override ShapeDesc Describe(Vector3 scale) =>
+        new(ShapeKind.Sphere, center * scale, Quaternion.Identity, new Vector3(MathF.Max(1e-3f, radius * MathF.Abs(scale.Y)), 0, 0), true);
 
     float Radius => MathF.Max(1e-3f, radius * MathF.Abs(transform.lossyScale.Y));
 

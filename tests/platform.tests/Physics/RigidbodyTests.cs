@@ -219,3 +219,35 @@ internal sealed class MovePositionDriver : Behaviour
     public Vector3 step;
     protected internal override void FixedUpdate() => body.MovePosition(body.position + step);
 }
+
+public class DeterminismTests
+{
+    static Vector3[] Pile()
+    {
+        using var s = new PhysicsScene();
+        var bodies = new List<Rigidbody>();
+        s.Build(() =>
+        {
+            PhysicsScene.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            for (int i = 0; i < 30; i++)
+            {
+                var p = new Vector3((i % 5) * 0.7f - 1.4f, 1f + i * 0.6f, (i % 3) * 0.5f);
+                var rb = i % 2 == 0 ? PhysicsScene.Crate($"Crate {i}", p, Vector3.One * 0.8f) : PhysicsScene.Ball($"Ball {i}", p, 0.4f);
+                rb.transform.rotation = Quaternions.Euler(i * 13f, i * 29f, 0);
+                bodies.Add(rb);
+            }
+        });
+        s.Run(3f);
+        return bodies.Select(b => b.transform.position).ToArray();
+    }
+
+    [Fact]
+    public void TheSameSceneRunsTheSameEveryTime()
+    {
+        var first = Pile();
+        // Other worlds made in between must not change the outcome.
+        using (var other = new PhysicsScene()) other.Build(() => PhysicsScene.Ball("Noise", Vector3.Zero));
+        var second = Pile();
+        Assert.Equal(first, second);
+    }
+}
