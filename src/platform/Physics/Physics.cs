@@ -6,8 +6,8 @@ using Jitter2.LinearMath;
 namespace HungryNights.Platform;
 
 /// <summary>
-/// Scene queries and global settings of the current world's physics. Queries skip the "Ignore Raycast" layer unless
-/// the mask names it, include triggers unless told otherwise, and never report a collider the ray or sweep starts inside.
+/// Scene queries and global settings of the current world's physics. Queries (rays, sweeps and overlaps alike) skip the
+/// "Ignore Raycast" layer unless the mask names it, include triggers unless told otherwise, and never report a collider the ray or sweep starts inside.
 /// </summary>
 public static class Physics
 {
@@ -103,14 +103,14 @@ public static class Physics
 
     // ---------------------------------------------------------------- overlaps
 
-    public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
         var results = new List<Collider>();
         OverlapSphere(position, radius, layerMask, queryTriggerInteraction, results);
         return results.ToArray();
     }
 
-    public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
         var all = OverlapSphere(position, radius, layerMask, queryTriggerInteraction);
         int n = Math.Min(all.Length, results.Length);
@@ -136,7 +136,7 @@ public static class Physics
     }
 
     /// <summary>Colliders overlapping a box of half size <paramref name="halfExtents"/>.</summary>
-    public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
         var m = M;
         var results = new List<Collider>();

@@ -40,6 +40,16 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
 
     public int Order => 50;
 
+    static PhysicsModule()
+    {
+        // The solver's own log goes to the running world's log; its chatter below warnings is dropped.
+        Jitter2.Logger.Listener = (level, message) =>
+        {
+            if (level == Jitter2.Logger.LogLevel.Warning) Log.Warning("physics: " + message);
+            else if (level == Jitter2.Logger.LogLevel.Error) Log.Error("physics: " + message);
+        };
+    }
+
     public PhysicsModule()
     {
         world = World.Current;

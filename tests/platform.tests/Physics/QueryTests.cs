@@ -63,7 +63,9 @@ public class QueryTests
         Assert.Equal(["Wall", "Zone"], P.OverlapSphere(new Vector3(4.5f, 0, 0), 1.2f).Select(c => c.name).Order());
         Assert.Equal(["Wall"], P.OverlapSphere(new Vector3(4.5f, 0, 0), 1.2f, Layers.Everything, QueryTriggerInteraction.Ignore).Select(c => c.name));
         Assert.False(P.CheckSphere(new Vector3(4.5f, 0, 0), 0.4f));
-        Assert.Equal(["Hidden", "Wall"], P.OverlapBox(new Vector3(7.5f, 0, 0), new Vector3(1.2f, 0.5f, 0.5f)).Select(c => c.name).Order());
+        // Overlaps skip "Ignore Raycast" unless the mask names it, like rays.
+        Assert.Equal(["Wall"], P.OverlapBox(new Vector3(7.5f, 0, 0), new Vector3(1.2f, 0.5f, 0.5f)).Select(c => c.name));
+        Assert.Equal(["Hidden", "Wall"], P.OverlapBox(new Vector3(7.5f, 0, 0), new Vector3(1.2f, 0.5f, 0.5f), Quaternion.Identity, Layers.Everything).Select(c => c.name).Order());
     }
 
     [Fact]
