@@ -18,7 +18,8 @@ public abstract partial class Collider : Component
     public PhysicsMaterial? material { get => sharedMaterial; set => sharedMaterial = value; }
 
     /// <summary>True when no rigid body carries this shape and nothing moves it (walls, floors): navigation bakes from these.</summary>
-    public virtual bool isStatic => attachedRigidbody == null && GetComponentInParent<IKinematicMover>() == null;
+    public virtual bool isStatic =>
+        attachedRigidbody == null && GetComponentInParent<IKinematicMover>() == null && GetComponentInParent<CharacterController>() == null;
 
     /// <summary>The rigid body on this object or the nearest parent, if any.</summary>
     public Rigidbody? attachedRigidbody => gameObject.isTemplate ? null : GetComponentInParent<Rigidbody>();
@@ -80,6 +81,8 @@ public abstract partial class Collider : Component
     internal bool attachKnown;
     internal Transform? knownParent;
     internal bool mover;
+    /// <summary>The controller or mover that carries this collider, when it moves by transform.</summary>
+    internal Component? moverRoot;
     internal bool shapeEnabled;
     internal ShapeDesc builtDesc;
     internal Vector3 syncedPosition;
@@ -112,6 +115,7 @@ public abstract partial class Collider : Component
         attached = null;
         attachKnown = false;
         knownParent = null;
+        moverRoot = null;
         shapeEnabled = false;
         builtDesc = default;
         ignored = ignored == null ? null : new HashSet<Collider>(ignored);

@@ -244,7 +244,12 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
         c.knownParent = c.transform.parent;
         var rb = c.GetComponentInParent<Rigidbody>();
         if (rb != null && rb.physicsId == 0) rb = null;
-        bool mover = rb == null && (c is CharacterController || c.GetComponentInParent<IKinematicMover>() != null);
+        // Without a rigid body, what a controller or a mover (a nav agent) carries moves by transform.
+        Component? moverRoot = null;
+        if (rb == null)
+            moverRoot = c is CharacterController ? c : (Component?)c.GetComponentInParent<CharacterController>() ?? c.GetComponentInParent<IKinematicMover>() as Component;
+        bool mover = moverRoot != null;
+        c.moverRoot = moverRoot;
         if (rb == c.attached && mover == c.mover) return;
         DropShape(c);
         Detach(c);

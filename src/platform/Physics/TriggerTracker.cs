@@ -68,6 +68,8 @@ internal sealed class TriggerTracker(PhysicsModule module, ContactDispatcher dis
     {
         if (t.attached != null && t.attached == c.attached) return false;
         if (ReferenceEquals(t.gameObject, c.gameObject)) return false;
+        // Parts of one rig never trigger each other.
+        if (t.moverRoot != null && t.moverRoot == c.moverRoot) return false;
         if (t.attached == null && !t.mover && c.attached == null && !c.mover) return false;
         return module.Interacts(t, c);
     }

@@ -100,7 +100,6 @@ internal sealed class ContactLog : Behaviour
     public string Summary(string kind) =>
         string.Join(", ", events.Where(e => e.StartsWith(kind, StringComparison.Ordinal))
             .Select(e => e.Split(' ')[0][(kind.Length + 1)..])
-            .Where((e, i) => true)
             .Aggregate(new List<string>(), (acc, e) => { if (acc.Count == 0 || acc[^1] != e) acc.Add(e); return acc; }));
 }
 

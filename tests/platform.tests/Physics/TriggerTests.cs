@@ -69,6 +69,30 @@ public class TriggerTests
         Assert.Equal(0, zone.Count("collision"));
     }
 
+    [Fact]
+    public void TriggerCarriedByAControllerRigMeetsStaticThingsButNotItsOwnRig()
+    {
+        using var s = new PhysicsScene();
+        ContactLog sensor = null!;
+        s.Build(() =>
+        {
+            PhysicsScene.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            PhysicsScene.Box("Trap", new Vector3(0, 0.25f, 3), new Vector3(1, 0.5f, 1)).layer = Layers.IgnoreRaycast;
+            var rig = new GameObject("Rig");
+            rig.transform.position = new Vector3(0, 1, 0);
+            rig.Add<CharacterController>();
+            rig.Add<ControllerDriver>().speed = new Vector3(0, -1, 2);
+            var s2 = PhysicsScene.Box("Sensor", new Vector3(0, 1, 0.8f), new Vector3(0.6f, 2.2f, 0.6f), trigger: true);
+            s2.transform.SetParent(rig.transform, true);
+            sensor = s2.AddComponent<ContactLog>();
+        });
+        s.Run(1.6f);
+        Assert.Equal(1, sensor.Count("trigger-enter Trap"));
+        Assert.Equal(0, sensor.Count("trigger-enter Rig"));
+        Assert.Equal(1, sensor.Count("trigger-enter Floor"));
+        Assert.False(sensor.GetComponent<BoxCollider>()!.isStatic);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
