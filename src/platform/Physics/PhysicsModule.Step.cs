@@ -16,6 +16,7 @@ internal sealed partial class PhysicsModule
         if (world.time.timeScale <= 0f) return;
         stepCount++;
         SyncColliders(dt, forStep: true);
+        posesFresh = true;
 
         for (int i = 0; i < bodies.Count; i++)
         {

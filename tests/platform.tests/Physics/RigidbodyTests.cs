@@ -31,7 +31,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void DragFollowsTheClassicStepRule()
+    public void DragTakesItsShareOfTheVelocityEachStep()
     {
         using var s = new PhysicsScene();
         Rigidbody rb = null!;
