@@ -41,6 +41,10 @@ public sealed class Rigidbody : Component
         }
     }
 
+    public Vector3 linearVelocity { get => velocity; set => velocity = value; }
+    public float linearDamping { get => drag; set => drag = value; }
+    public float angularDamping { get => angularDrag; set => angularDrag = value; }
+
     /// <summary>Radians per second about each world axis.</summary>
     public Vector3 angularVelocity
     {

@@ -45,6 +45,9 @@ public sealed class WheelCollider : Collider
 
     float Radius => MathF.Max(1e-3f, radius * MathF.Abs(transform.lossyScale.Y));
 
+    /// <summary>Accepted for compatibility: the wheels are always worked out once per physics step.</summary>
+    public void ConfigureVehicleSubsteps(float speedThreshold, int stepsBelowThreshold, int stepsAboveThreshold) { }
+
     public bool GetGroundHit(out WheelHit hit)
     {
         hit = ground;
