@@ -18,6 +18,8 @@ public static class GameScenes
         }
         catalog.RegisterExtra(RenderTestScene.Name, RenderTestScene.Build);
         catalog.RegisterExtra("ui-demo", UiDemoScene.Build);
+        catalog.RegisterExtra(PlaygroundScene.Name, PlaygroundScene.Build);
+        catalog.RegisterExtra(PhysicsBenchScene.Name, PhysicsBenchScene.Build);
         return catalog;
     }
 }

@@ -138,8 +138,8 @@ internal static class UiSteps
         return null;
     }
 
-    [ScenarioStep("tap")]
-    static string? Tap(ScenarioContext ctx, string[] a)
+    /// <summary>A touch tap on a UI element (or at X Y); the physics layer's <c>tap</c> falls back to it.</summary>
+    internal static string? TapUi(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 1) return "usage: tap TEXT-OR-NAME | tap X Y";
         Vector2 at;

@@ -48,8 +48,8 @@ public class NavMeshSampleTests
         world.Build(() =>
         {
             Floor();
-            Box("TriggerZone", new Vector3(0, 1, 0), new Vector3(4, 2, 4)).GetComponent<TestBoxCollider>()!.isTrigger = true;
-            Box("Off", new Vector3(5, 1, 0), new Vector3(2, 2, 2)).GetComponent<TestBoxCollider>()!.enabled = false;
+            Box("TriggerZone", new Vector3(0, 1, 0), new Vector3(4, 2, 4)).GetComponent<BoxCollider>()!.isTrigger = true;
+            Box("Off", new Vector3(5, 1, 0), new Vector3(2, 2, 2)).GetComponent<BoxCollider>()!.enabled = false;
             Box("Rider", new Vector3(-5, 1, 0), new Vector3(2, 2, 2)).Add<NavMeshAgent>();
             var walker = new GameObject("Walker");
             walker.transform.position = new Vector3(5, 0, 5);

@@ -14,7 +14,7 @@ static class NavScene
         var go = new GameObject(name);
         go.transform.position = center;
         go.transform.localScale = size;
-        go.Add<TestBoxCollider>();
+        go.Add<BoxCollider>();
         return go;
     }
 
