@@ -14,7 +14,8 @@ public static class GameScenes
         for (int i = 1; i < Names.Length; i++)
         {
             int index = i;
-            catalog.Register(i, Names[i], () => PlaceholderScene.Build(index, Names[index]));
+            if (index == SceneIndex.Night) catalog.Register(i, Names[i], NightScene.Build);
+            else catalog.Register(i, Names[i], () => PlaceholderScene.Build(index, Names[index]));
         }
         catalog.RegisterExtra(RenderTestScene.Name, RenderTestScene.Build);
         catalog.RegisterExtra("ui-demo", UiDemoScene.Build);

@@ -1,0 +1,358 @@
+using System.Numerics;
+using HungryNights.Platform;
+using static HungryNights.Game.Content.NightUi;
+
+namespace HungryNights.Game.Content;
+
+/// <summary>
+/// Scene 2, the night shift: the two-floor room with its five entrances and the valve, the monitor on a chain
+/// of twelve cameras through a dark house and yard, three hungry characters, the clock and the load bar,
+/// the screams, the death and win screens, the first-night opening and the basement for the blackout.
+/// The "666" and New Year nights are the same room with their own flags.
+/// </summary>
+public static class NightScene
+{
+    public enum Kind { Normal, Night666, NewYear }
+
+    /// <summary>What the prefab builders share while one night is being built.</summary>
+    public static class Shared
+    {
+        [ThreadStatic] public static Kind kind;
+        [ThreadStatic] static AnimatorController? sway_;
+        public static AnimatorController sway => sway_ ??= NightAnimators.Sway();
+        public static void Reset(Kind k) { kind = k; sway_ = null; NightFigures.ResetShared(); }
+    }
+
+    // Characters and their walk.
+    public static readonly Vector2 IdleDoorFrequency = new(6, 10);
+    public static readonly float[] MoveFrequency = [5, 5, 5];
+    public const float FirstTimeGo = 80, SecondTimeGo = 100, ThirdTimeGo = 140;
+    public const float HungerDrain = 0.002f;
+    public const float SlTime = 1f, SlIndex = 1f;
+    public const float StartHunger = 1f;
+    // Night manager.
+    public const float SecondsPerHour = 15f;
+    public const float StartUsage = 1f;
+    public const float Kt = 500f;
+    public static readonly Vector2 ParrotRandom = new(90, 120);
+    public const float ParrotAttack = 35f;
+    // Room defences.
+    public const float DoorLock = 0.5f;
+    public const float LightLock = 0.5f;
+    /// <summary>Degrees of wheel per physics step: a full close takes 720 / 6 = 120 steps, 2.4 s of dragging.</summary>
+    public const float ValveSpeed = 6f;
+    // The monitor.
+    public const int FeedWidth = 960, FeedHeight = 540;
+    /// <summary>Starting night items: 0 banana, 1 coconut, 2 grain, 3 firewood, 4 Brusk's, 5 Zori's food, 6 peel, 7 Mama's food.</summary>
+    public static readonly int[] StartItems = [0, 0, 0, 0, 2, 2, 1, 2];
+    public static readonly string[] ItemKeys = ["", "", "", "", "night.food_brusk", "night.food_zori", "night.banana", "night.food_mama"];
+    public const float OpeningSeconds = 12f;
+
+    public static void Build() => Build(Kind.Normal);
+    public static void Build666() => Build(Kind.Night666);
+    public static void BuildNewYear() => Build(Kind.NewYear);
+
+    public static void Build(Kind kind)
+    {
+        Shared.Reset(kind);
+        RenderSettings.ambientLight = new Color(0.035f, 0.035f, 0.045f);
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = new Color(0.005f, 0.005f, 0.01f);
+        RenderSettings.fogDensity = 0.06f;
+
+        var services = new GameObject("NightServices");
+        if (Localization.instance == null)
+        {
+            var loc = services.Add<Localization>();
+            loc.russianTexts = GameTexts.Russian();
+            loc.englishTexts = GameTexts.English();
+        }
+        services.Add<InitDeal>();
+        services.Add<SaveManager>();
+        services.Add<CrachSet>().key = "night";
+        Sounds();
+
+        var feed = new RenderTexture(FeedWidth, FeedHeight, "MonitorFeed");
+        var views = NightHouse.Build(kind, feed);
+        var room = NightRoom.Build(kind);
+        var screams = NightScreams.Build(kind);
+
+        var night = new GameObject("Night");
+        var tv = night.Add<CCTV>();
+        var energy = night.Add<EnergyGG>();
+        var scream = night.Add<deathScream>();
+        var inventory = night.Add<Inventory>();
+        var first = night.Add<chekFirstNight>();
+
+        tv.is666Night = kind == Kind.Night666;
+        tv.isNewYearNight = kind == Kind.NewYear;
+        tv.cameras.AddRange(views.list);
+        tv.idleDoorFrequency = IdleDoorFrequency;
+        tv.moveFrequency = (float[])MoveFrequency.Clone();
+        tv.gurvenTimeGo = FirstTimeGo;
+        tv.bruskTimeGo = SecondTimeGo;
+        tv.mamaTimeGo = ThirdTimeGo;
+        tv.hungrySpeed = [HungerDrain, HungerDrain, HungerDrain];
+        tv.slTime = SlTime;
+        tv.slIndex = SlIndex;
+        tv.gurvenAtDoors = room.atDoors[0];
+        tv.bruskAtDoors = room.atDoors[1];
+        tv.mamaAtDoors = room.atDoors[2];
+        tv.roomCamerafl1 = room.cam1;
+        tv.roomCamerafl2 = room.cam2;
+        tv.audListener = room.cam1.GetComponent<AudioListener>();
+        var monitorSound = night.Add<AudioSource>();
+        monitorSound.playOnAwake = false;
+        tv.audioSource = monitorSound;
+        tv.openClip = AudioClips.Load("camera_switch");
+        tv.closeClip = AudioClips.Load("click");
+        tv.toggleClip = AudioClips.Load("camera_switch");
+
+        energy.speed_am = SecondsPerHour;
+        energy.usage = StartUsage;
+        energy.kt = Kt;
+        energy.timeParrotRandom = ParrotRandom;
+        energy.timeParrotAttack = ParrotAttack;
+        energy.switchDoors = room.doors;
+        energy.switchLights = room.lights;
+        energy.tv_controller = tv;
+        energy.game = room.gameplay;
+        var error = night.Add<AudioSource>();
+        error.playOnAwake = false;
+        error.clip = AudioClips.Load("alarm");
+        energy.aud_error = error;
+        foreach (var d in room.doors) d.time = DoorLock;
+        foreach (var l in room.lights) l.time = LightLock;
+        room.valve.speedRotate = ValveSpeed;
+        room.valve.cam_Ray = room.cam1;
+
+        var power = night.Add<lowPower>();
+        energy.lowPower = power;
+        power.roomPower = room.basement;
+        power.roomsMesh = [room.dark, room.lit];
+        power.qarvObjects = [room.monitorGlow];
+        power.triggerOff = room.triggerOff;
+        power.triggerExit = room.triggerExit;
+        power.switchAnimator = room.powerSwitch;
+        power.startPlayerPos = room.basementStart;
+        power.player = room.basementPlayer;
+        var change = night.Add<AudioSource>();
+        change.playOnAwake = false;
+        change.clip = AudioClips.Load("power_down");
+        power.energyChange = change;
+
+        scream.screamersZori = screams[0];
+        scream.screamersBrusk = screams[1];
+        scream.screamersMama = screams[2];
+
+        Screens(tv, energy, scream, inventory, first, power, room, views, kind);
+    }
+
+    static void Sounds()
+    {
+        var root = new GameObject(NightSounds.RootName);
+        foreach (var (clip, volume) in new[] { ("music_night", 0.35f), ("hum", 0.25f), ("wind", 0.3f) })
+        {
+            var go = new GameObject("Ambience_" + clip);
+            go.transform.SetParent(root.transform, false);
+            var a = go.Add<AudioSource>();
+            a.clip = AudioClips.Load(clip);
+            a.loop = true;
+            a.volume = volume;
+        }
+    }
+
+    static void Screens(CCTV tv, EnergyGG energy, deathScream scream, Inventory inventory, chekFirstNight first, lowPower power,
+        NightRoom.Parts room, NightHouse.Views views, Kind kind)
+    {
+        var canvas = UiFactory.Canvas("NightCanvas");
+        UiFactory.EventSystem();
+        var total = UiFactory.Node(canvas.transform, "TotalCanvas");
+        total.GetRectTransform().Stretch();
+        energy.totalCanvas = total;
+
+        // Room controls, per floor.
+        var roomUi = UiFactory.Node(total.transform, "RoomControls");
+        roomUi.GetRectTransform().Stretch();
+        power.canvases = roomUi.Add<CanvasGroup>();
+        tv.roomCanvas = roomUi;
+        var fl1 = UiFactory.Node(roomUi.transform, "Floor1Controls");
+        fl1.GetRectTransform().Stretch();
+        var fl2 = UiFactory.Node(roomUi.transform, "Floor2Controls");
+        fl2.GetRectTransform().Stretch();
+        fl2.SetActive(false);
+        var floor = room.floor1.AddComponent<ChangeRoom>();
+        floor.gameObject.Add<AudioSource>().playOnAwake = false;
+        floor.GetComponent<AudioSource>()!.clip = AudioClips.Load("footstep_wood");
+        floor.canvasFl1 = fl1;
+        floor.canvasFl2 = fl2;
+        floor.cameraFl1 = room.cam1.gameObject;
+        floor.cameraFl2 = room.cam2.gameObject;
+
+        Button(fl1.transform, "Door1Button", "night.door_left", () => room.doors[0].switchh(), Ui.BottomLeft, new Vector2(30, 30));
+        Button(fl1.transform, "Light1Button", "night.light_left", () => room.lights[0].switchh(), Ui.BottomLeft, new Vector2(30, 124));
+        Button(fl1.transform, "Door3Button", "night.door_right", () => room.doors[1].switchh(), Ui.BottomRight, new Vector2(-30, 30));
+        Button(fl1.transform, "Light3Button", "night.light_right", () => room.lights[1].switchh(), Ui.BottomRight, new Vector2(-30, 124));
+        Button(fl1.transform, "VentButton", "night.vent", () => room.vent.Tap(), Ui.BottomLeft, new Vector2(350, 30));
+        Button(fl1.transform, "UpButton", "night.upstairs", floor.changeRoom1, Ui.BottomRight, new Vector2(-350, 30));
+        floor.camBut1 = Button(fl1.transform, "CamerasButton1", "night.cameras", tv.Open, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
+        Ui.Label(fl1.transform, "ValveHint", "night.valve_hint", 24, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -130), new Vector2(900, 40), Ui.Top);
+        Button(fl2.transform, "Door4Button", "night.door_left", () => room.doors[2].switchh(), Ui.BottomLeft, new Vector2(30, 30));
+        Button(fl2.transform, "Door5Button", "night.door_right", () => room.doors[3].switchh(), Ui.BottomRight, new Vector2(-30, 30));
+        Button(fl2.transform, "DownButton", "night.downstairs", floor.changeRoom2, Ui.BottomRight, new Vector2(-350, 30));
+        floor.camBut2 = Button(fl2.transform, "CamerasButton2", "night.cameras", tv.Open, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
+
+        Monitor(total.transform, tv, views);
+        Hud(total.transform, tv, energy, inventory);
+        var veil = UiFactory.Image(canvas.transform, "Veil", Color.clear);
+        veil.rectTransform.Stretch();
+        veil.raycastTarget = false;
+        var veilAnim = veil.gameObject.Add<Animator>();
+        veilAnim.runtimeAnimatorController = NightAnimators.Veil();
+        floor.animImageChange = veilAnim;
+
+        // The blackout: hints and actions in the basement.
+        var basementUi = UiFactory.Canvas("BasementCanvas", 5);
+        basementUi.transform.SetParent(room.basement.transform, false);
+        var hintOff = UiFactory.Node(basementUi.transform, "PodsOff");
+        hintOff.GetRectTransform().Stretch();
+        Ui.Label(hintOff.transform, "BlackoutHint", "night.blackout", 40, TextAnchor.MiddleCenter, Blood).At(Ui.Top, new Vector2(0, -120), new Vector2(1500, 70), Ui.Top);
+        Button(hintOff.transform, "PowerOnButton", "night.power_on", power.powerOn, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(460, 90));
+        var hintExit = UiFactory.Node(basementUi.transform, "PodsExit");
+        hintExit.GetRectTransform().Stretch();
+        Button(hintExit.transform, "ExitBasementButton", "night.go_up", power.exitBasement, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(460, 90));
+        hintExit.SetActive(false);
+        power.podsOff = hintOff;
+        power.podsExit = hintExit;
+
+        // Ends of the night.
+        var ends = UiFactory.Canvas("EndCanvas", 30);
+        var death = Panel(ends.transform, "DeathScreen", new Color(0.03f, 0, 0, 0.98f));
+        Big(death.transform, "EatenTitle", "night.eaten", 110, Blood, Ui.Center, new Vector2(0, 60), new Vector2(1400, 160));
+        Big(death.transform, "EatenSub", "night.eaten_sub", 40, UiStyle.dimText, Ui.Center, new Vector2(0, -70), new Vector2(1200, 60));
+        death.SetActive(false);
+        scream.death_UI = death;
+        scream.cameras_Room = [room.cam1.gameObject, room.cam2.gameObject, total];
+        var win = Panel(ends.transform, "WinPanel", Night);
+        Big(win.transform, "WinTitle", "night.win", 120, UiStyle.accent, Ui.Center, new Vector2(0, 60), new Vector2(1200, 160));
+        Big(win.transform, "WinSub", "night.win_sub", 42, UiStyle.text, Ui.Center, new Vector2(0, -70), new Vector2(1200, 60));
+        win.SetActive(false);
+        energy.win_UI = win;
+        var finale = Panel(ends.transform, "Finale", new Color(0, 0, 0, 1));
+        Big(finale.transform, "FinaleText", "night.finale", 60, UiStyle.text, Ui.Center, new Vector2(0, 40), new Vector2(1500, 100));
+        Button(finale.transform, "FinaleMenu", "night.to_menu", () => Scenes.Load(SceneIndex.MainMenu), new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(420, 90));
+        finale.SetActive(false);
+        energy.win666KT = finale;
+
+        // First night: the opening, then the tutorial.
+        var opening = Panel(ends.transform, "FirstKT", new Color(0, 0, 0, 0.96f));
+        var gameRoot = room.gameplay;
+        Big(opening.transform, "OpeningTitle", kind == Kind.Night666 ? "night.night" : "night.opening_title", 80, Blood, Ui.Top, new Vector2(0, -200), new Vector2(1400, 120));
+        Ui.Label(opening.transform, "OpeningText", "night.opening_text", 38, TextAnchor.UpperCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 20), new Vector2(1300, 300), Ui.Center);
+        var opener = opening.Add<NightOpening>();
+        opener.game = gameRoot;
+        opener.seconds = OpeningSeconds;
+        Button(opening.transform, "StartShift", "night.start", opener.Finish, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(460, 90));
+        var tutorial = Panel(total.transform, "Tutorial", Dim);
+        Ui.Label(tutorial.transform, "TutorialText", "night.tutorial", 34, TextAnchor.UpperLeft, UiStyle.text).At(Ui.Center, new Vector2(0, 60), new Vector2(1300, 380), Ui.Center);
+        Button(tutorial.transform, "TutorialOk", "night.tutorial_ok", () => tutorial.SetActive(false), new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(360, 84));
+        var help = Button(total.transform, "TutorialButton", "night.help", () => tutorial.SetActive(true), Ui.TopRight, new Vector2(-30, -30), new Vector2(84, 84), 44).gameObject;
+        first.is666 = kind == Kind.Night666;
+        first.firstKT = opening;
+        first.tutorialObjects = tutorial;
+        first.tutorialButton = help;
+        first.game = gameRoot;
+        tv.tutorButton = help;
+    }
+
+    static void Monitor(Transform total, CCTV tv, NightHouse.Views views)
+    {
+        var monitor = UiFactory.Node(total, "MonitorControls");
+        monitor.GetRectTransform().Stretch();
+        var screen = UiFactory.Node(monitor.transform, "Feed").Add<RawImage>();
+        screen.texture = views.feed;
+        screen.color = MonitorTint;
+        screen.rectTransform.Stretch();
+        screen.raycastTarget = false;
+        Ui.Label(monitor.transform, "Rec", "night.rec", 34, TextAnchor.UpperLeft, Blood).At(Ui.TopLeft, new Vector2(40, -30), new Vector2(300, 50), Ui.TopLeft);
+        tv.gameCanvas = monitor;
+        var map = UiFactory.Node(monitor.transform, "CameraMap");
+        int rows = (views.list.Count + CameraColumns - 1) / CameraColumns;
+        map.GetRectTransform().Place(Ui.BottomRight, new Vector2(-30, 130),
+            new Vector2(CameraColumns * (CameraButtonSize.X + CameraButtonGap), rows * (CameraButtonSize.Y + CameraButtonGap)), Ui.BottomRight);
+        var camButton = NightAnimators.CamButton();
+        for (int i = 0; i < views.list.Count; i++)
+        {
+            int index = i;
+            var b = UiFactory.Button(map.transform, $"Cam{i + 1:00}", $"{i + 1:00}", () => tv.ToggleCamera(index), 28);
+            b.At(Ui.TopLeft, new Vector2((i % CameraColumns) * (CameraButtonSize.X + CameraButtonGap), -(i / CameraColumns) * (CameraButtonSize.Y + CameraButtonGap)), CameraButtonSize, Ui.TopLeft);
+            var a = b.gameObject.Add<Animator>();
+            a.runtimeAnimatorController = camButton;
+            tv.buttons.Add(a);
+        }
+        Button(monitor.transform, "CloseMonitor", "night.close", tv.Close, Ui.BottomRight, new Vector2(-30, 30), new Vector2(440, 84));
+        tv.buttonZori = Button(monitor.transform, "FeedZori", "night.feed", tv.eatingButtonZori, Ui.BottomLeft, new Vector2(30, 30), new Vector2(260, 80)).gameObject;
+        tv.buttonBrusk = Button(monitor.transform, "FeedBrusk", "night.feed", tv.eatingButtonBrusk, Ui.BottomLeft, new Vector2(300, 30), new Vector2(260, 80)).gameObject;
+        tv.buttonMama = Button(monitor.transform, "FeedMama", "night.feed", tv.eatingButtonMama, Ui.BottomLeft, new Vector2(570, 30), new Vector2(260, 80)).gameObject;
+        tv.buttonBanana = Button(monitor.transform, "BananaButton", "night.banana", tv.bananaHit, Ui.BottomLeft, new Vector2(840, 30), new Vector2(260, 80)).gameObject;
+        foreach (var b in new[] { tv.buttonZori, tv.buttonBrusk, tv.buttonMama, tv.buttonBanana }) b!.SetActive(false);
+        for (int c = 0; c < 3; c++)
+        {
+            var icon = UiFactory.Image(monitor.transform, $"Icon{c + 1}", NightFigures.IconColors[c], Sprite.Circle);
+            icon.rectTransform.Place(Ui.TopLeft, new Vector2(40 + c * 80, -100), new Vector2(60, 60), Ui.TopLeft);
+            var g = icon.gameObject.Add<CanvasGroup>();
+            g.alpha = 0.2f;
+            tv.iconsMobs[c] = g;
+            var bar = UiFactory.Bar(monitor.transform, $"Hunger{c + 1}", NightFigures.IconColors[c]);
+            bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.TopLeft, new Vector2(40 + c * 80, -170), new Vector2(60, 14), Ui.TopLeft);
+            bar.fillAmount = StartHunger;
+            if (c == 0) tv.zorvikBar = bar; else if (c == 1) tv.bruskBar = bar; else tv.mamaBar = bar;
+        }
+        monitor.SetActive(false);
+        tv.noiseObject = Noise(total);
+    }
+
+    static void Hud(Transform total, CCTV tv, EnergyGG energy, Inventory inventory)
+    {
+        var hud = UiFactory.Node(total, "Hud");
+        hud.GetRectTransform().Stretch();
+        Ui.Label(hud.transform, "NightCaption", "night.night", 34, TextAnchor.MiddleRight, UiStyle.dimText).At(Ui.TopRight, new Vector2(-200, -40), new Vector2(200, 50), Ui.TopRight);
+        tv.txt_day = Ui.Plain(hud.transform, "txt_day", "", 40, TextAnchor.MiddleLeft, UiStyle.accent);
+        tv.txt_day.At(Ui.TopRight, new Vector2(-130, -40), new Vector2(120, 50), Ui.TopRight);
+        energy.text_am = Ui.Plain(hud.transform, "text_am", "12", 72, TextAnchor.MiddleRight, UiStyle.text);
+        energy.text_am.At(Ui.TopRight, new Vector2(-230, -100), new Vector2(200, 90), Ui.TopRight);
+        Ui.Label(hud.transform, "AmLabel", "night.am", 40, TextAnchor.MiddleLeft, UiStyle.text).At(Ui.TopRight, new Vector2(-130, -110), new Vector2(120, 70), Ui.TopRight);
+        Ui.Label(hud.transform, "LoadCaption", "night.overload", 28, TextAnchor.MiddleLeft, UiStyle.dimText).At(Ui.Top, new Vector2(-320, -40), new Vector2(200, 40), Ui.Top);
+        var bar = UiFactory.Bar(hud.transform, "barUsage", new Color(0.9f, 0.3f, 0.1f));
+        bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.Top, new Vector2(60, -40), new Vector2(520, 30), Ui.Top);
+        bar.fillAmount = 0f;
+        energy.barUsage = bar;
+
+        inventory.counts = (int[])StartItems.Clone();
+        inventory.txtCount = new Text?[StartItems.Length];
+        inventory.animIcons = new Animator?[StartItems.Length];
+        var icon = NightAnimators.Icon();
+        int shown = 0;
+        for (int i = 0; i < StartItems.Length; i++)
+        {
+            if (ItemKeys[i].Length == 0) continue;
+            var slot = UiFactory.Image(hud.transform, $"Item{i}", new Color(0.1f, 0.1f, 0.12f, 0.8f), Sprite.Rounded);
+            slot.rectTransform.Place(Ui.TopLeft, new Vector2(30 + shown * 120, -30), new Vector2(104, 70), Ui.TopLeft);
+            var t = Ui.Plain(slot.transform, $"Count{i}", "0", 36, TextAnchor.MiddleCenter, UiStyle.text);
+            t.rectTransform.Stretch();
+            inventory.txtCount[i] = t;
+            var a = slot.gameObject.Add<Animator>();
+            a.runtimeAnimatorController = icon;
+            inventory.animIcons[i] = a;
+            shown++;
+        }
+        var spawn = hud.Add<AudioSource>();
+        spawn.playOnAwake = false;
+        spawn.clip = AudioClips.Load("heartbeat");
+        inventory.screamSpawnSound = spawn;
+        var minus = UiFactory.Node(hud.transform, "MinusSound").Add<AudioSource>();
+        minus.playOnAwake = false;
+        minus.clip = AudioClips.Load("eat");
+        inventory.minusSound = minus;
+    }
+}
