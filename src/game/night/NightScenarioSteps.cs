@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Numerics;
+using HungryNights.Platform;
+using HungryNights.Platform.Scenario;
+
+namespace HungryNights.Game;
+
+/// <summary>Scenario words of the night: where the characters are, and turning the valve with the mouse.</summary>
+internal static class NightScenarioSteps
+{
+    const string CharacterUsage = "character 1|2|3 waiting|entered | character 1|2|3 position|door OP N";
+    const float ValveDragPixels = 60f;
+    const float ValveTimeout = 30f;
+
+    [ScenarioCondition("character")]
+    static ConditionResult Character(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length < 2 || !int.TryParse(a[0], out int n) || n is < 1 or > 3) throw new FormatException($"usage: {CharacterUsage}");
+        var tv = CCTV.instance;
+        if (tv == null) return new ConditionResult(false, "no monitor in the scene");
+        int c = n - 1;
+        string seen = string.Create(CultureInfo.InvariantCulture,
+            $"character {n}: position {tv.PositionOf(c)} of {tv.RoomPosition}, door {tv.DoorOf(c)}, {(tv.WaitingOf(c) ? "waiting" : "not waiting")}, {(tv.EnteredOf(c) ? "entered" : "not entered")}");
+        switch (a[1])
+        {
+            case "waiting": return new ConditionResult(tv.WaitingOf(c), seen);
+            case "entered": return new ConditionResult(tv.EnteredOf(c), seen);
+            case "position" or "door" when a.Length >= 4:
+                int v = a[1] == "position" ? tv.PositionOf(c) : tv.DoorOf(c);
+                return new ConditionResult(ScenarioContext.Compare(v.ToString(CultureInfo.InvariantCulture), a[2], a[3]), seen);
+            default: throw new FormatException($"usage: {CharacterUsage}");
+        }
+    }
+
+    /// <summary><c>valve shut</c>: presses the mouse on the wheel, drags right and holds until the main door is shut.</summary>
+    [ScenarioStep("valve")]
+    static string? Valve(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length != 1 || a[0] != "shut") return "usage: valve shut";
+        var valve = ValveController.instance;
+        if (valve == null || valve.cam_Ray == null) return "no valve in the scene";
+        var p = valve.cam_Ray.WorldToScreenPoint(valve.transform.position);
+        var input = Input.scripted;
+        input.MoveMouseTo(new Vector2(p.X, p.Y));
+        ctx.Host.Frame();
+        input.PressMouse(0);
+        ctx.Host.Frame();
+        if (!valve.isRotating) { input.ReleaseMouse(0); ctx.Host.Frame(); return "the press did not pick the wheel"; }
+        input.MoveMouseBy(new Vector2(ValveDragPixels, 0));
+        float until = Time.time + ValveTimeout;
+        while (!valve.isfinish && Time.time < until) ctx.Host.Frame();
+        input.ReleaseMouse(0);
+        ctx.Host.Frame();
+        return valve.close ? null : $"the door did not shut (bar {valve.totalRotation / ValveController.FullTurn:0.00})";
+    }
+}
