@@ -49,10 +49,11 @@ public static class MainMenuScene
 
     static void Services()
     {
-        var services = new GameObject("Services");
-        var loc = services.Add<Localization>();
+        // The language service survives scene loads, so it lives on an object of its own.
+        var loc = new GameObject("Localization").Add<Localization>();
         loc.russianTexts = GameTexts.Russian();
         loc.englishTexts = GameTexts.English();
+        var services = new GameObject("Services");
         services.Add<CrashReportInit>();
         services.Add<CrachSet>().key = "menu";
         services.Add<InitDeal>();
