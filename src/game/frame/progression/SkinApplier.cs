@@ -20,6 +20,8 @@ public abstract class SkinApplier : Behaviour
         var t = target;
         if (t == null) return;
         foreach (var r in t.GetComponents<MeshRenderer>()) r.material.color = skins[idx];
+        // Menu previews are drawn as UI figures.
+        foreach (var img in t.GetComponents<Image>()) img.color = skins[idx];
     }
 
     public int shownSkin => skins.Length == 0 ? -1 : Math.Clamp(key.Get(0), 0, skins.Length - 1);
