@@ -72,7 +72,7 @@ public static class AchievementsPanel
         manager.countAchivtext.At(new Vector2(0, 0.5f), new Vector2(220, 0), new Vector2(80, 60), new Vector2(0, 0.5f));
         Ui.Label(count.transform, "CountOf", "achiv.of", 32, TextAnchor.MiddleLeft, UiStyle.dimText).At(new Vector2(0, 0.5f), new Vector2(316, 0), new Vector2(200, 60), new Vector2(0, 0.5f));
         var bar = UiFactory.Bar(panel.transform, "AchievementBar", UiStyle.accent);
-        bar.transform.parent!.GetRectTransform().Place(Ui.BottomLeft, new Vector2((Size.X - gridWidth) / 2 + 560, 62), new Vector2(420, 36), Ui.BottomLeft);
+        bar.transform.parent!.GetRectTransform().Place(Ui.BottomLeft, new Vector2((Size.X - gridWidth) / 2 + 540, 62), new Vector2(300, 36), Ui.BottomLeft);
         bar.fillAmount = 0;
         manager.progressBar = bar;
         Ui.Button(panel.transform, "AchievementsPanelBack", "menu.back", back, 34)
