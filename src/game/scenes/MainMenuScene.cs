@@ -41,7 +41,7 @@ public static class MainMenuScene
         LevelTabs(gmenu.transform, load);
         Corner(gmenu.transform, load);
         var modes = ModesPanel(canvas.transform, load, gmenu);
-        PlaceholderPanels(canvas.transform, gmenu);
+        FramePanels(canvas.transform);
         load.gzaeta = Newspaper(canvas.transform);
         load.loading = Loading(canvas.transform);
         _ = modes;
@@ -57,6 +57,21 @@ public static class MainMenuScene
         services.Add<CrashReportInit>();
         services.Add<CrachSet>().key = "menu";
         services.Add<InitDeal>();
+        services.Add<InitializationAds>();
+        services.Add<RewardDeal>();
+        Music(services, "music_menu");
+        AchievementsPanel.Popup();
+    }
+
+    /// <summary>The scene's music player with its playlist.</summary>
+    public static MusicManager Music(GameObject host, params string[] tracks)
+    {
+        var source = host.Add<AudioSource>();
+        source.playOnAwake = false;
+        var music = host.Add<MusicManager>();
+        music.musicSource = source;
+        music.musicTracks = tracks.Select(AudioClips.Load).ToArray();
+        return music;
     }
 
     static void Room()
@@ -312,19 +327,13 @@ public static class MainMenuScene
         return panel.gameObject;
     }
 
-    static void PlaceholderPanels(Transform canvas, GameObject gmenu)
+    static void FramePanels(Transform canvas)
     {
-        foreach (var (name, key) in new[] { ("ShopPanel", "menu.shop"), ("AchievementsPanel", "menu.achievements"), ("SettingsPanel", "menu.settings") })
-        {
-            var panel = UiFactory.Panel(canvas, name, PanelColor);
-            panel.At(Ui.Center, Vector2.Zero, new Vector2(1000, 600));
-            Ui.Label(panel.transform, name + "Title", key, 52).At(Ui.Top, new Vector2(0, -40), new Vector2(900, 80), Ui.Top);
-            Ui.Label(panel.transform, name + "Soon", "menu.soon", 32, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Center, Vector2.Zero, new Vector2(900, 80));
-            string n = name;
-            Ui.Button(panel.transform, name + "Back", "menu.back", () => Toggle(n, "gmenu"), Font)
-                .At(new Vector2(0.5f, 0), new Vector2(0, 40), ButtonSize, new Vector2(0.5f, 0));
-            panel.gameObject.SetActive(false);
-        }
+        // The shop, achievements and settings panels hide the menu while they are open.
+        var solid = new Color(PanelColor.r, PanelColor.g, PanelColor.b, 0.97f);
+        ShopPanel.Build(canvas, solid, () => Toggle("ShopPanel", "gmenu"));
+        AchievementsPanel.Build(canvas, solid, () => Toggle("AchievementsPanel", "gmenu"));
+        SettingsPanel.Build(canvas, solid, () => Toggle("SettingsPanel", "gmenu"));
     }
 
     /// <summary>Swaps a panel with the menu root: shows the hidden one of the two.</summary>
