@@ -50,9 +50,7 @@ public static class MainMenuScene
     static void Services()
     {
         // The language service survives scene loads, so it lives on an object of its own.
-        var loc = new GameObject("Localization").Add<Localization>();
-        loc.russianTexts = GameTexts.Russian();
-        loc.englishTexts = GameTexts.English();
+        GameTexts.CreateLanguageService();
         var services = new GameObject("Services");
         services.Add<CrashReportInit>();
         services.Add<CrachSet>().key = "menu";

@@ -67,6 +67,7 @@ public static class FrameTexts
             ("pause.restart", "Заново", "Restart"),
             ("pause.exit", "В меню", "To the menu"),
             ("pause.hint", "Esc — пауза", "Esc — pause"),
+            ("pause.sound", "Звук", "Sound"),
             ("over.title", "Игра окончена", "Game over"),
             ("over.retry", "Ещё раз", "Try again"),
             ("win.title", "Уровень пройден!", "Level complete!"),
