@@ -42,6 +42,7 @@ public static class MainMenuScene
         Corner(gmenu.transform, load);
         var modes = ModesPanel(canvas.transform, load, gmenu);
         FramePanels(canvas.transform);
+        Prompts(canvas.transform, gmenu);
         load.gzaeta = Newspaper(canvas.transform);
         load.loading = Loading(canvas.transform);
         _ = modes;
@@ -343,6 +344,45 @@ public static class MainMenuScene
         bool open = !p.activeSelf;
         p.SetActive(open);
         m.SetActive(!open);
+    }
+
+    /// <summary>The links row, the one-time promotion card and the review prompt.</summary>
+    static void Prompts(Transform canvas, GameObject gmenu)
+    {
+        var links = UiFactory.Node(gmenu.transform, "Links");
+        links.GetRectTransform().Place(Ui.TopRight, new Vector2(-560, -40), new Vector2(560, 70), Ui.TopRight);
+        var ur = links.Add<UR_scr>();
+        Ui.Button(links.transform, "CommunityLink", "menu.community", () => ur.OpenLink("social"), 26)
+            .At(Ui.TopLeft, Vector2.Zero, new Vector2(270, 70), Ui.TopLeft);
+        Ui.Button(links.transform, "StoreLink", "menu.rate", () => ur.OpenLink(ExternalLinks.StorePage), 26)
+            .At(Ui.TopRight, Vector2.Zero, new Vector2(270, 70), Ui.TopRight);
+        links.SetActive(false);
+
+        var promo = UiFactory.Image(gmenu.transform, "drovn4UI", PanelColor, Sprite.Rounded);
+        promo.At(Ui.BottomLeft, new Vector2(70, 30), new Vector2(880, 110), Ui.BottomLeft);
+        Ui.Label(promo.transform, "PromoText", "menu.promo", 28, TextAnchor.MiddleLeft).GetRectTransform().Stretch(24, 0, 330, 0);
+        var check = UiFactory.Node(gmenu.transform, "PromoCheck").Add<Drovn4Chek>();
+        check.drovn4UI = promo.gameObject;
+        check.menuButtons = links;
+        Ui.Button(promo.transform, "PromoOpen", "menu.promo_open", () => ur.OpenLink("game1"), 26)
+            .At(new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(200, 70), new Vector2(1, 0.5f));
+        Ui.Button(promo.transform, "PromoClose", "menu.close", () => { check.close(); promo.gameObject.SetActive(false); }, 26)
+            .At(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(84, 70), new Vector2(1, 0.5f));
+        promo.gameObject.SetActive(false);
+
+        var review = UiFactory.Panel(canvas, "otzyv1", PanelColor);
+        review.At(Ui.Center, Vector2.Zero, new Vector2(1000, 460));
+        Ui.Label(review.transform, "ReviewTitle", "menu.review_title", 48).At(Ui.Top, new Vector2(0, -50), new Vector2(900, 80), Ui.Top);
+        Ui.Label(review.transform, "ReviewText", "menu.review_text", 32, TextAnchor.UpperCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -150), new Vector2(880, 120), Ui.Top);
+        var prompt = UiFactory.Node(canvas, "ReviewPrompt").Add<otzyv>();
+        prompt.menu = gmenu;
+        prompt.otzyv1 = review.gameObject;
+        void Done() { prompt.indadd(); review.gameObject.SetActive(false); gmenu.SetActive(true); }
+        Ui.Button(review.transform, "ReviewRate", "menu.rate", () => { prompt.otzUrl(); Done(); }, 32)
+            .At(new Vector2(0.5f, 0), new Vector2(-250, 50), new Vector2(440, 84), new Vector2(0.5f, 0));
+        Ui.Button(review.transform, "ReviewLater", "menu.later", Done, 32)
+            .At(new Vector2(0.5f, 0), new Vector2(250, 50), new Vector2(440, 84), new Vector2(0.5f, 0));
+        review.gameObject.SetActive(false);
     }
 
     static GameObject Newspaper(Transform canvas)
