@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using HungryNights.Platform.Scenario;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -21,6 +22,8 @@ public static class WindowHost
         RL.SetWindowMinSize(320, 180);
         RaylibInput.Install(world);
         RaylibAudio.Install(world);
+        // Adverts in a window are panels with a close button, not instant closes.
+        world.Advertising().showPanels = true;
         var renderer = new SceneRenderer();
         var stats = new FrameStats();
         var pacing = new FramePacing(world.Display);
@@ -30,6 +33,12 @@ public static class WindowHost
             world.Display.width = RL.GetScreenWidth();
             world.Display.height = RL.GetScreenHeight();
             if (int.TryParse(options.StartScene, out var idx)) world.SceneManager.LoadNow(idx); else world.SceneManager.LoadNow(options.StartScene);
+            // A scenario runs its steps first (simulated frames, nothing drawn), then the window shows where it ended.
+            if (options.Script != null)
+            {
+                var result = new ScenarioRunner(new HeadlessHost(world), options.Output).Run(options.Script);
+                options.Output.WriteLine(result.Passed ? result.Message : $"scenario failed at line {result.Line}: {result.Message}");
+            }
             while (!RL.WindowShouldClose() && !world.Display.quitRequested)
             {
                 if (RL.IsKeyPressed(KeyboardKey.F11)) world.Display.fullScreen = !world.Display.fullScreen;

@@ -41,7 +41,8 @@ public static class MainMenuScene
         LevelTabs(gmenu.transform, load);
         Corner(gmenu.transform, load);
         var modes = ModesPanel(canvas.transform, load, gmenu);
-        PlaceholderPanels(canvas.transform, gmenu);
+        FramePanels(canvas.transform);
+        Prompts(canvas.transform, gmenu);
         load.gzaeta = Newspaper(canvas.transform);
         load.loading = Loading(canvas.transform);
         _ = modes;
@@ -49,13 +50,27 @@ public static class MainMenuScene
 
     static void Services()
     {
+        // The language service survives scene loads, so it lives on an object of its own.
+        GameTexts.CreateLanguageService();
         var services = new GameObject("Services");
-        var loc = services.Add<Localization>();
-        loc.russianTexts = GameTexts.Russian();
-        loc.englishTexts = GameTexts.English();
         services.Add<CrashReportInit>();
         services.Add<CrachSet>().key = "menu";
         services.Add<InitDeal>();
+        services.Add<InitializationAds>();
+        services.Add<RewardDeal>();
+        Music(services, "music_menu");
+        AchievementsPanel.Popup();
+    }
+
+    /// <summary>The scene's music player with its playlist.</summary>
+    public static MusicManager Music(GameObject host, params string[] tracks)
+    {
+        var source = host.Add<AudioSource>();
+        source.playOnAwake = false;
+        var music = host.Add<MusicManager>();
+        music.musicSource = source;
+        music.musicTracks = tracks.Select(AudioClips.Load).ToArray();
+        return music;
     }
 
     static void Room()
@@ -311,19 +326,13 @@ public static class MainMenuScene
         return panel.gameObject;
     }
 
-    static void PlaceholderPanels(Transform canvas, GameObject gmenu)
+    static void FramePanels(Transform canvas)
     {
-        foreach (var (name, key) in new[] { ("ShopPanel", "menu.shop"), ("AchievementsPanel", "menu.achievements"), ("SettingsPanel", "menu.settings") })
-        {
-            var panel = UiFactory.Panel(canvas, name, PanelColor);
-            panel.At(Ui.Center, Vector2.Zero, new Vector2(1000, 600));
-            Ui.Label(panel.transform, name + "Title", key, 52).At(Ui.Top, new Vector2(0, -40), new Vector2(900, 80), Ui.Top);
-            Ui.Label(panel.transform, name + "Soon", "menu.soon", 32, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Center, Vector2.Zero, new Vector2(900, 80));
-            string n = name;
-            Ui.Button(panel.transform, name + "Back", "menu.back", () => Toggle(n, "gmenu"), Font)
-                .At(new Vector2(0.5f, 0), new Vector2(0, 40), ButtonSize, new Vector2(0.5f, 0));
-            panel.gameObject.SetActive(false);
-        }
+        // The shop, achievements and settings panels hide the menu while they are open.
+        var solid = new Color(PanelColor.r, PanelColor.g, PanelColor.b, 0.97f);
+        ShopPanel.Build(canvas, solid, () => Toggle("ShopPanel", "gmenu"));
+        AchievementsPanel.Build(canvas, solid, () => Toggle("AchievementsPanel", "gmenu"));
+        SettingsPanel.Build(canvas, solid, () => Toggle("SettingsPanel", "gmenu"));
     }
 
     /// <summary>Swaps a panel with the menu root: shows the hidden one of the two.</summary>
@@ -335,6 +344,45 @@ public static class MainMenuScene
         bool open = !p.activeSelf;
         p.SetActive(open);
         m.SetActive(!open);
+    }
+
+    /// <summary>The links row, the one-time promotion card and the review prompt.</summary>
+    static void Prompts(Transform canvas, GameObject gmenu)
+    {
+        var links = UiFactory.Node(gmenu.transform, "Links");
+        links.GetRectTransform().Place(Ui.TopRight, new Vector2(-560, -40), new Vector2(560, 70), Ui.TopRight);
+        var ur = links.Add<UR_scr>();
+        Ui.Button(links.transform, "CommunityLink", "menu.community", () => ur.OpenLink("social"), 26)
+            .At(Ui.TopLeft, Vector2.Zero, new Vector2(270, 70), Ui.TopLeft);
+        Ui.Button(links.transform, "StoreLink", "menu.rate", () => ur.OpenLink(ExternalLinks.StorePage), 26)
+            .At(Ui.TopRight, Vector2.Zero, new Vector2(270, 70), Ui.TopRight);
+        links.SetActive(false);
+
+        var promo = UiFactory.Image(gmenu.transform, "drovn4UI", PanelColor, Sprite.Rounded);
+        promo.At(Ui.BottomLeft, new Vector2(70, 30), new Vector2(880, 110), Ui.BottomLeft);
+        Ui.Label(promo.transform, "PromoText", "menu.promo", 28, TextAnchor.MiddleLeft).GetRectTransform().Stretch(24, 0, 330, 0);
+        var check = UiFactory.Node(gmenu.transform, "PromoCheck").Add<Drovn4Chek>();
+        check.drovn4UI = promo.gameObject;
+        check.menuButtons = links;
+        Ui.Button(promo.transform, "PromoOpen", "menu.promo_open", () => ur.OpenLink("game1"), 26)
+            .At(new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(200, 70), new Vector2(1, 0.5f));
+        Ui.Button(promo.transform, "PromoClose", "menu.close", () => { check.close(); promo.gameObject.SetActive(false); }, 26)
+            .At(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(84, 70), new Vector2(1, 0.5f));
+        promo.gameObject.SetActive(false);
+
+        var review = UiFactory.Panel(canvas, "otzyv1", PanelColor);
+        review.At(Ui.Center, Vector2.Zero, new Vector2(1000, 460));
+        Ui.Label(review.transform, "ReviewTitle", "menu.review_title", 48).At(Ui.Top, new Vector2(0, -50), new Vector2(900, 80), Ui.Top);
+        Ui.Label(review.transform, "ReviewText", "menu.review_text", 32, TextAnchor.UpperCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -150), new Vector2(880, 120), Ui.Top);
+        var prompt = UiFactory.Node(canvas, "ReviewPrompt").Add<otzyv>();
+        prompt.menu = gmenu;
+        prompt.otzyv1 = review.gameObject;
+        void Done() { prompt.indadd(); review.gameObject.SetActive(false); gmenu.SetActive(true); }
+        Ui.Button(review.transform, "ReviewRate", "menu.rate", () => { prompt.otzUrl(); Done(); }, 32)
+            .At(new Vector2(0.5f, 0), new Vector2(-250, 50), new Vector2(440, 84), new Vector2(0.5f, 0));
+        Ui.Button(review.transform, "ReviewLater", "menu.later", Done, 32)
+            .At(new Vector2(0.5f, 0), new Vector2(250, 50), new Vector2(440, 84), new Vector2(0.5f, 0));
+        review.gameObject.SetActive(false);
     }
 
     static GameObject Newspaper(Transform canvas)

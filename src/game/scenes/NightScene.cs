@@ -61,16 +61,10 @@ public static class NightScene
         RenderSettings.fogDensity = 0.06f;
 
         var services = new GameObject("NightServices");
-        if (Localization.instance == null)
-        {
-            var loc = services.Add<Localization>();
-            loc.russianTexts = GameTexts.Russian();
-            loc.englishTexts = GameTexts.English();
-        }
         services.Add<InitDeal>();
         services.Add<SaveManager>();
         services.Add<CrachSet>().key = "night";
-        Sounds();
+        services.Add<sound_Stop>().souns = Sounds();
 
         var feed = new RenderTexture(FeedWidth, FeedHeight, "MonitorFeed");
         var views = NightHouse.Build(kind, feed);
@@ -148,7 +142,7 @@ public static class NightScene
         Screens(tv, energy, scream, inventory, first, power, room, views, kind);
     }
 
-    static void Sounds()
+    static GameObject Sounds()
     {
         var root = new GameObject(NightSounds.RootName);
         foreach (var (clip, volume) in new[] { ("music_night", 0.35f), ("hum", 0.25f), ("wind", 0.3f) })
@@ -160,6 +154,7 @@ public static class NightScene
             a.loop = true;
             a.volume = volume;
         }
+        return root;
     }
 
     static void Screens(CCTV tv, EnergyGG energy, deathScream scream, Inventory inventory, chekFirstNight first, lowPower power,

@@ -8,6 +8,8 @@ public static class PhysicsBenchScene
 {
     public const string Name = "physics-bench";
     public const int BodyCount = 200;
+    public const int AgentCount = 20;
+    static readonly Color AgentColor = new(0.7f, 0.2f, 0.15f);
 
     const int Columns = 10;
     const int Rows = 10;
@@ -56,6 +58,21 @@ public static class PhysicsBenchScene
                 go.Add<BoxCollider>();
             }
             go.Add<Rigidbody>().mass = 5f;
+        }
+
+        // Agents walk a ring around the heap, each to one random point after another.
+        for (int i = 0; i < AgentCount; i++)
+        {
+            float a = i * MathF.Tau / AgentCount;
+            var agent = new GameObject($"Agent {i}");
+            agent.transform.position = new Vector3(MathF.Cos(a) * 15f, 0f, MathF.Sin(a) * 15f);
+            var body = new GameObject("Body");
+            body.transform.SetParent(agent.transform, false);
+            body.transform.localPosition = new Vector3(0, 1f, 0);
+            body.Add<MeshRenderer>().mesh = PrimitiveMesh.Capsule;
+            body.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(AgentColor);
+            agent.Add<NavMeshAgent>().speed = 3.5f;
+            agent.Add<Wanderer>();
         }
     }
 }

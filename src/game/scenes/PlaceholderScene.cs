@@ -44,6 +44,29 @@ public static class PlaceholderScene
             .At(Ui.BottomLeft, new Vector2(70, 60), new Vector2(420, 80), Ui.BottomLeft);
 
         if (index == SceneIndex.Modes) ModeRoots(canvas.transform);
+        LevelFrame(canvas.transform, index);
+    }
+
+    /// <summary>The frame every level carries: music, HUD stars, pause, game over, result screen, adverts and a person in its skin.</summary>
+    static void LevelFrame(Transform canvas, int index)
+    {
+        var services = new GameObject("LevelServices");
+        services.Add<InitDeal>();
+        MainMenuScene.Music(services, index == SceneIndex.Day || index == SceneIndex.Day4 ? "music_day" : "music_night");
+        var stars = HudStarBar.Build(canvas, lvlIndex: index);
+        var pause = PausePanel.Build(canvas);
+        var over = GameOverPanel.Build(canvas);
+        var result = ResultScreen.Build(canvas, stars.gameObject, pause.pause_ui, over);
+        Ui.Button(canvas, "DebugKill", "scene.debug_kill", stars.AddKill, 30).At(Ui.BottomLeft, new Vector2(520, 60), new Vector2(300, 80), Ui.BottomLeft);
+        Ui.Button(canvas, "DebugFinish", "scene.debug_finish", () => result.gameObject.SetActive(true), 30).At(Ui.BottomLeft, new Vector2(850, 60), new Vector2(300, 80), Ui.BottomLeft);
+
+        var person = new GameObject("Person");
+        person.transform.position = new Vector3(1.6f, 0.9f, 0);
+        person.transform.localScale = new Vector3(0.6f, 0.9f, 0.6f);
+        var body = person.Add<MeshRenderer>();
+        body.mesh = PrimitiveMesh.Capsule;
+        body.sharedMaterial = new Material(Color.white);
+        person.Add<SkinsChek>().skins = ShopPanel.SkinColors[0];
     }
 
     static string DescribeKeys() => string.Join("\n", LaunchKeys.Select(k =>

@@ -57,6 +57,7 @@ public static class PlaygroundScene
 
         var walker = Walker();
         Car();
+        Follower(walker.transform);
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.position = WalkerStart + CameraOffset;
@@ -98,6 +99,25 @@ public static class PlaygroundScene
         rig.Add<WalkerInput>();
         rig.Add<Respawn>();
         return rig;
+    }
+
+    static readonly Vector3 FollowerStart = new(-6f, 0f, -10f);
+    static readonly Color FollowerColor = new(0.7f, 0.2f, 0.15f);
+
+    /// <summary>A navigation agent that walks after the walker around the obstacles.</summary>
+    static void Follower(Transform target)
+    {
+        var go = new GameObject("Follower");
+        go.transform.position = FollowerStart;
+        var body = new GameObject("Body");
+        body.transform.SetParent(go.transform, false);
+        body.transform.localPosition = new Vector3(0, 1f, 0);
+        body.Add<MeshRenderer>().mesh = PrimitiveMesh.Capsule;
+        body.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(FollowerColor);
+        var agent = go.Add<NavMeshAgent>();
+        agent.speed = 3f;
+        agent.stoppingDistance = 1.5f;
+        go.Add<FollowTarget>().target = target;
     }
 
     static void Car()

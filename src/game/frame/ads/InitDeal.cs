@@ -9,6 +9,6 @@ public class InitDeal : Behaviour
 
     protected override void Awake() => instance = this;
 
-    /// <summary>Asks for an interstitial now, with no load check.</summary>
-    public void ShowInterAds() => Adverts.RequestInterstitial();
+    /// <summary>Asks for an interstitial now, with no load check; the result is ignored.</summary>
+    public void ShowInterAds() => Advertising.Service.Show(AdType.Interstitial);
 }

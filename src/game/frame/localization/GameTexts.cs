@@ -1,3 +1,5 @@
+using HungryNights.Platform;
+
 namespace HungryNights.Game;
 
 /// <summary>The game's texts in Russian and English, by key: every subsystem's table joined.</summary>
@@ -7,6 +9,7 @@ public static class GameTexts
     static readonly (string key, string ru, string en)[][] sources =
     [
         MenuTexts.All,
+        FrameTexts.All,
         NightTexts.All,
     ];
 
@@ -14,4 +17,13 @@ public static class GameTexts
 
     public static TextTable Russian() => new(all.Select(t => (t.key, t.ru)));
     public static TextTable English() => new(all.Select(t => (t.key, t.en)));
+
+    /// <summary>The language service with both tables, on an object of its own (it survives scene loads).</summary>
+    public static Localization CreateLanguageService()
+    {
+        var loc = new GameObject("Localization").AddComponent<Localization>();
+        loc.russianTexts = Russian();
+        loc.englishTexts = English();
+        return loc;
+    }
 }

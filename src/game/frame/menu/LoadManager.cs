@@ -275,7 +275,7 @@ public class LoadManager : Behaviour
     }
 
     /// <summary>Wipes the whole store, settings included, and does nothing else.</summary>
-    public void allDelete() => Prefs.DeleteAll();
+    public void allDelete() => WipeAll.Run();
 
     public void exit() => Application.Quit();
 

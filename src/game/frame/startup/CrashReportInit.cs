@@ -12,7 +12,6 @@ public class CrashReportInit : Behaviour
         var service = CrashReports.Service;
         // Scene 0 is rebuilt on every return to the menu; the service starts once per launch.
         if (service.startupRan) return;
-        service.startupRan = true;
         StartCoroutine(Init(service));
     }
 
@@ -20,6 +19,9 @@ public class CrashReportInit : Behaviour
     {
         var check = service.CheckAndFixDependencies();
         yield return check;
+        // A menu left before its check answered leaves the start-up to the next one.
+        if (service.startupRan) yield break;
+        service.startupRan = true;
         if (check.Result != DependencyStatus.Available)
         {
             Log.Error("Crash reports: could not resolve all dependencies: " + check.Result);

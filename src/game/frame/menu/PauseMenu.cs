@@ -1,0 +1,56 @@
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>
+/// The first-person levels' pause panel, also on Escape. Pausing stops time, silences the listener and freezes
+/// the look; resuming, leaving and restarting bring the listener back to the saved sound setting.
+/// </summary>
+public class PauseMenu : Behaviour
+{
+    public GameObject? pause_ui;
+    public bool scaletime = true;
+    public bool pause;
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        bool was = pause;
+        pause = !pause;
+        if (was) pauseOff(); else pauseOn();
+    }
+
+    public void pauseOn()
+    {
+        if (pause_ui != null) pause_ui.SetActive(true);
+        if (!scaletime) return;
+        Time.timeScale = 0f;
+        AudioListener.volume = 0f;
+        PlayerLook.SetPause(0f);
+        Cursor.lockState = CursorLockMode.None;
+        Cursor.visible = true;
+    }
+
+    public void pauseOff()
+    {
+        if (pause_ui != null) pause_ui.SetActive(false);
+        if (!scaletime) return;
+        Time.timeScale = 1f;
+        AudioListener.volume = DropDownManager.SavedListenerVolume;
+        PlayerLook.SetPause(1f);
+    }
+
+    public void exit()
+    {
+        Time.timeScale = 1f;
+        AudioListener.volume = DropDownManager.SavedListenerVolume;
+        Scenes.Load(SceneIndex.MainMenu);
+    }
+
+    public void restart()
+    {
+        Time.timeScale = 1f;
+        AudioListener.volume = DropDownManager.SavedListenerVolume;
+        Scenes.Load(Scenes.activeScene.name);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using HungryNights.Platform;
+
+namespace HungryNights.Game.Content;
+
+/// <summary>The level pause panel: Escape or its buttons resume, restart or go to the menu.</summary>
+public static class PausePanel
+{
+    public static PauseMenu Build(Transform canvas)
+    {
+        var host = UiFactory.Node(canvas, "PauseMenu");
+        host.GetRectTransform().Stretch();
+        var menu = host.Add<PauseMenu>();
+        var panel = UiFactory.Panel(host.transform, "PausePanel", new Color(0, 0, 0, 0.8f));
+        menu.pause_ui = panel.gameObject;
+        Ui.Label(panel.transform, "PauseTitle", "pause.title", 80).At(Ui.Center, new Vector2(0, 250), new Vector2(900, 110));
+        Ui.Button(panel.transform, "PauseResume", "pause.resume", () => { menu.pause = false; menu.pauseOff(); }, 36).At(Ui.Center, new Vector2(0, 90), new Vector2(480, 84));
+        Ui.Button(panel.transform, "PauseRestart", "pause.restart", menu.restart, 36).At(Ui.Center, new Vector2(0, -10), new Vector2(480, 84));
+        Ui.Button(panel.transform, "PauseExit", "pause.exit", menu.exit, 36).At(Ui.Center, new Vector2(0, -110), new Vector2(480, 84));
+        LevelSettings(panel.transform);
+        panel.gameObject.SetActive(false);
+        Ui.Label(canvas, "PauseHint", "pause.hint", 26, TextAnchor.LowerRight, UiStyle.dimText).At(Ui.BottomRight, new Vector2(-40, 30), new Vector2(400, 40), Ui.BottomRight);
+        return menu;
+    }
+
+    static readonly Vector2 SettingsSize = new(520, 74);
+
+    /// <summary>The level's own settings under the pause buttons: sound on/off, joystick mode and quality, in both languages.</summary>
+    static void LevelSettings(Transform panel)
+    {
+        var box = UiFactory.Node(panel, "LevelSettings").GetRectTransform();
+        box.Place(Ui.Center, new Vector2(0, -330), new Vector2(1640, 90));
+        var manager = box.gameObject.Add<DropDownManager>();
+        var sound = Ui.Button(box.transform, "SoundButton", "pause.sound", manager.soundSet, 30);
+        sound.At(new Vector2(0, 0.5f), Vector2.Zero, SettingsSize, new Vector2(0, 0.5f));
+        manager.imgVolume = UiFactory.Image(sound.transform, "SoundIcon", UiStyle.accent, Sprite.Circle);
+        manager.imgVolume.At(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(36, 36), new Vector2(0, 0.5f));
+        manager.spriteVolume = [Sprite.Circle, Sprite.Rounded];
+        manager.dropdownJoyENG = Choice(box.transform, "dropdownJoyENG", QualityNames.JoystickEnglish, 0.5f, manager.HandleInput);
+        manager.dropdownJoyRUS = Choice(box.transform, "dropdownJoyRUS", QualityNames.JoystickRussian, 0.5f, manager.HandleInput);
+        manager.dropdownQualENG = Choice(box.transform, "dropdownQualENG", QualityNames.English, 1f, manager.qualitySet);
+        manager.dropdownQualRUS = Choice(box.transform, "dropdownQualRUS", QualityNames.Russian, 1f, manager.qualitySet);
+    }
+
+    static Dropdown Choice(Transform parent, string name, string[] options, float anchorX, Action<int> changed)
+    {
+        var d = UiFactory.Dropdown(parent, name, options, 0, 30);
+        d.At(new Vector2(anchorX, 0.5f), Vector2.Zero, SettingsSize, new Vector2(anchorX, 0.5f));
+        d.onValueChanged.AddListener(changed);
+        return d;
+    }
+}
