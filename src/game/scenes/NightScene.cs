@@ -145,7 +145,8 @@ public static class NightScene
     static GameObject Sounds()
     {
         var root = new GameObject(NightSounds.RootName);
-        foreach (var (clip, volume) in new[] { ("music_night", 0.35f), ("hum", 0.25f), ("wind", 0.3f) })
+        MainMenuScene.Music(root, "music_night");
+        foreach (var (clip, volume) in new[] { ("hum", 0.25f), ("wind", 0.3f) })
         {
             var go = new GameObject("Ambience_" + clip);
             go.transform.SetParent(root.transform, false);
@@ -219,6 +220,11 @@ public static class NightScene
         hintExit.SetActive(false);
         power.podsOff = hintOff;
         power.podsExit = hintExit;
+
+        // Escape pauses; its hint sits under the clock, clear of the room controls.
+        var pauseCanvas = UiFactory.Canvas("PauseCanvas", 40);
+        PausePanel.Build(pauseCanvas.transform);
+        if (pauseCanvas.transform.Find("PauseHint") is { } hint) hint.gameObject.GetRectTransform().Place(Ui.TopRight, new Vector2(-40, -190), new Vector2(400, 40), Ui.TopRight);
 
         // Ends of the night.
         var ends = UiFactory.Canvas("EndCanvas", 30);

@@ -97,11 +97,11 @@ public partial class CCTV
     void MoveStep(int c)
     {
         if (WaitingOf(c) || (c < bananaBools.Length && bananaBools[c])) return;
-        int a = Rand.Range(-2, ClassOf(c) + 3);
+        int a = random.Range(-2, ClassOf(c) + 3);
         ref int pos = ref PositionOf(c);
         if (StepBackOf(c))
         {
-            SetPosition(c, pos - Rand.Range(0, MaxStepBack + 1));
+            SetPosition(c, pos - random.Range(0, MaxStepBack + 1));
             StepBackOf(c) = false;
         }
         else if (a < 0) SetPosition(c, pos - 1);
@@ -119,12 +119,12 @@ public partial class CCTV
     {
         int count = RoomPosition;
         if (value < 0) value = 0;
-        else if (value > count) value = Rand.Range(0, count);
+        else if (value > count) value = random.Range(0, count);
         PositionOf(c) = value;
         foreach (var v in cameras) if (v.FigureOf(c) is { } f) f.SetActive(false);
         if (value == count)
         {
-            DoorOf(c) = Rand.Range(1, Entrances + 1);
+            DoorOf(c) = random.Range(1, Entrances + 1);
             HideAtDoors(c);
             var at = AtDoorsOf(c);
             int door = DoorOf(c);
@@ -161,7 +161,7 @@ public partial class CCTV
         WaitingOf(c) = true;
         var inv = Inventory.instance;
         if (inv != null && inv.screamSpawnSound != null && inv.screamSpawnSound.isActiveAndEnabled) inv.screamSpawnSound.Play();
-        yield return new WaitForSeconds(Rand.Range(idleDoorFrequency.X, idleDoorFrequency.Y));
+        yield return new WaitForSeconds(random.Range(idleDoorFrequency.X, idleDoorFrequency.Y));
         StartCoroutine(Attack(c));
     }
 
@@ -198,9 +198,9 @@ public partial class CCTV
         WaitingOf(c) = false;
         HideAtDoors(c);
         float f = BarOf(c) is { } bar ? bar.fillAmount : 1f;
-        if (f >= 0.5f) SetPosition(c, Rand.Range(3, 6));
-        else if (f >= 0.1f) SetPosition(c, Rand.Range(4, 7));
-        else SetPosition(c, Rand.Range(6, 8));
+        if (f >= 0.5f) SetPosition(c, random.Range(3, 6));
+        else if (f >= 0.1f) SetPosition(c, random.Range(4, 7));
+        else SetPosition(c, random.Range(6, 8));
     }
 
     void Loss(int c)

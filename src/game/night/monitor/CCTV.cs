@@ -61,8 +61,17 @@ public partial class CCTV : Behaviour
     public const int FishView = 1;
 
     bool opening;
+    RandomSource? random_;
 
-    protected override void Awake() => instance = this;
+    /// <summary>The characters' own draws, seeded from the game's source when the monitor is made, so sounds and
+    /// static drawing numbers elsewhere do not change their walk.</summary>
+    public RandomSource random => random_ ??= new RandomSource(Rand.Range(0, int.MaxValue));
+
+    protected override void Awake()
+    {
+        instance = this;
+        _ = random;
+    }
 
     protected override void OnDestroy()
     {
