@@ -39,6 +39,6 @@ public static class NightTexts
         ("night.food_zori", "Еда Зори", "Zori's food"),
         ("night.food_brusk", "Еда Бруска", "Brusk's food"),
         ("night.food_mama", "Еда Мамы", "Mama's food"),
-        ("night.rec", "● ЗАП", "● REC"),
+        ("night.rec", "ЗАП", "REC"),
     ];
 }

@@ -233,7 +233,7 @@ public static class NightScene
         Big(death.transform, "EatenSub", "night.eaten_sub", 40, UiStyle.dimText, Ui.Center, new Vector2(0, -70), new Vector2(1200, 60));
         death.SetActive(false);
         scream.death_UI = death;
-        scream.cameras_Room = [room.cam1.gameObject, room.cam2.gameObject, total];
+        scream.cameras_Room = [room.cam1.gameObject, room.cam2.gameObject, total, pauseCanvas.gameObject];
         var win = Panel(ends.transform, "WinPanel", Night);
         Big(win.transform, "WinTitle", "night.win", 120, UiStyle.accent, Ui.Center, new Vector2(0, 60), new Vector2(1200, 160));
         Big(win.transform, "WinSub", "night.win_sub", 42, UiStyle.text, Ui.Center, new Vector2(0, -70), new Vector2(1200, 60));
@@ -275,7 +275,9 @@ public static class NightScene
         screen.color = MonitorTint;
         screen.rectTransform.Stretch();
         screen.raycastTarget = false;
-        Ui.Label(monitor.transform, "Rec", "night.rec", 34, TextAnchor.UpperLeft, Blood).At(Ui.TopLeft, new Vector2(40, -30), new Vector2(300, 50), Ui.TopLeft);
+        var dot = UiFactory.Image(monitor.transform, "RecDot", Blood, Sprite.Circle);
+        dot.At(Ui.TopLeft, new Vector2(40, -250), new Vector2(28, 28), Ui.TopLeft);
+        Ui.Label(monitor.transform, "Rec", "night.rec", 34, TextAnchor.MiddleLeft, Blood).At(Ui.TopLeft, new Vector2(80, -240), new Vector2(300, 50), Ui.TopLeft);
         tv.gameCanvas = monitor;
         var map = UiFactory.Node(monitor.transform, "CameraMap");
         int rows = (views.list.Count + CameraColumns - 1) / CameraColumns;
@@ -300,12 +302,12 @@ public static class NightScene
         for (int c = 0; c < 3; c++)
         {
             var icon = UiFactory.Image(monitor.transform, $"Icon{c + 1}", NightFigures.IconColors[c], Sprite.Circle);
-            icon.rectTransform.Place(Ui.TopLeft, new Vector2(40 + c * 80, -100), new Vector2(60, 60), Ui.TopLeft);
+            icon.rectTransform.Place(Ui.TopLeft, new Vector2(40 + c * 80, -150), new Vector2(60, 60), Ui.TopLeft);
             var g = icon.gameObject.Add<CanvasGroup>();
             g.alpha = 0.2f;
             tv.iconsMobs[c] = g;
             var bar = UiFactory.Bar(monitor.transform, $"Hunger{c + 1}", NightFigures.IconColors[c]);
-            bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.TopLeft, new Vector2(40 + c * 80, -170), new Vector2(60, 14), Ui.TopLeft);
+            bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.TopLeft, new Vector2(40 + c * 80, -215), new Vector2(60, 14), Ui.TopLeft);
             bar.fillAmount = StartHunger;
             if (c == 0) tv.zorvikBar = bar; else if (c == 1) tv.bruskBar = bar; else tv.mamaBar = bar;
         }
@@ -317,9 +319,9 @@ public static class NightScene
     {
         var hud = UiFactory.Node(total, "Hud");
         hud.GetRectTransform().Stretch();
-        Ui.Label(hud.transform, "NightCaption", "night.night", 34, TextAnchor.MiddleRight, UiStyle.dimText).At(Ui.TopRight, new Vector2(-200, -40), new Vector2(200, 50), Ui.TopRight);
+        Ui.Label(hud.transform, "NightCaption", "night.night", 34, TextAnchor.MiddleRight, UiStyle.dimText).At(Ui.TopRight, new Vector2(-150, -40), new Vector2(220, 50), Ui.TopRight);
         tv.txt_day = Ui.Plain(hud.transform, "txt_day", "", 40, TextAnchor.MiddleLeft, UiStyle.accent);
-        tv.txt_day.At(Ui.TopRight, new Vector2(-130, -40), new Vector2(120, 50), Ui.TopRight);
+        tv.txt_day.At(Ui.TopRight, new Vector2(-30, -40), new Vector2(110, 50), Ui.TopRight);
         energy.text_am = Ui.Plain(hud.transform, "text_am", "12", 72, TextAnchor.MiddleRight, UiStyle.text);
         energy.text_am.At(Ui.TopRight, new Vector2(-230, -100), new Vector2(200, 90), Ui.TopRight);
         Ui.Label(hud.transform, "AmLabel", "night.am", 40, TextAnchor.MiddleLeft, UiStyle.text).At(Ui.TopRight, new Vector2(-130, -110), new Vector2(120, 70), Ui.TopRight);
@@ -342,6 +344,7 @@ public static class NightScene
             var t = Ui.Plain(slot.transform, $"Count{i}", "0", 36, TextAnchor.MiddleCenter, UiStyle.text);
             t.rectTransform.Stretch();
             inventory.txtCount[i] = t;
+            Ui.Label(slot.transform, $"ItemName{i}", ItemKeys[i], 18, TextAnchor.UpperCenter, UiStyle.dimText).At(new Vector2(0.5f, 0), new Vector2(0, -4), new Vector2(130, 26), Ui.Top);
             var a = slot.gameObject.Add<Animator>();
             a.runtimeAnimatorController = icon;
             inventory.animIcons[i] = a;

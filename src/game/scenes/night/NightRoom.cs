@@ -37,11 +37,11 @@ public static class NightRoom
     const float LampIntensity = 3.2f;
     const float LampRange = 4.5f;
     static readonly Color RoomLight = new(1f, 0.72f, 0.45f);
-    const float RoomLightIntensity = 1.2f;
+    const float RoomLightIntensity = 2f;
     const float RoomLightRange = 7.5f;
     static readonly Color Emergency = new(0.8f, 0.08f, 0.05f);
     static readonly Color Outside = new(0.02f, 0.02f, 0.03f);
-    static readonly Vector3 LeafOpen = new(0, DoorHeight + 0.25f, 0);
+    static readonly Vector3 LeafOpen = new(0, DoorHeight * 1.5f + 0.1f, 0);
     static readonly Vector3 LeafShut = new(0, DoorHeight / 2, 0);
 
     public sealed class Parts
@@ -134,12 +134,12 @@ public static class NightRoom
     static void Furniture(Parts p)
     {
         var t = p.floor1.transform;
-        Solid(t, "Desk", new Vector3(0, 0.75f, -1.2f), new Vector3(1.8f, 0.08f, 0.8f), new Color(0.28f, 0.18f, 0.1f));
-        Solid(t, "DeskLegs", new Vector3(0, 0.37f, -1.2f), new Vector3(1.6f, 0.74f, 0.6f), new Color(0.2f, 0.13f, 0.08f));
-        Solid(t, "Monitor", new Vector3(0, 1.05f, -1.0f), new Vector3(0.7f, 0.5f, 0.08f), new Color(0.05f, 0.05f, 0.05f));
-        p.monitorGlow = Glow(t, "MonitorGlow", new Vector3(0, 1.05f, -1.045f), new Vector3(0.62f, 0.42f, 0.01f), new Color(0.15f, 0.32f, 0.22f), PrimitiveMesh.Cube);
+        Solid(t, "Desk", new Vector3(2.2f, 0.75f, -1.9f), new Vector3(1.6f, 0.08f, 0.8f), new Color(0.28f, 0.18f, 0.1f));
+        Solid(t, "DeskLegs", new Vector3(2.2f, 0.37f, -1.9f), new Vector3(1.4f, 0.74f, 0.6f), new Color(0.2f, 0.13f, 0.08f));
+        Solid(t, "Monitor", new Vector3(2.2f, 1.05f, -1.7f), new Vector3(0.7f, 0.5f, 0.08f), new Color(0.05f, 0.05f, 0.05f));
+        p.monitorGlow = Glow(t, "MonitorGlow", new Vector3(2.2f, 1.05f, -1.745f), new Vector3(0.62f, 0.42f, 0.01f), new Color(0.15f, 0.32f, 0.22f), PrimitiveMesh.Cube);
         Solid(t, "Stairs", new Vector3(-2.6f, 1.5f, -2.6f), new Vector3(1.2f, 3, 1.2f), new Color(0.2f, 0.14f, 0.09f));
-        Solid(t, "Fridge", new Vector3(2.9f, 0.95f, -2.7f), new Vector3(0.8f, 1.9f, 0.8f), new Color(0.45f, 0.45f, 0.43f));
+        Solid(t, "Fridge", new Vector3(-2.9f, 0.95f, -1.2f), new Vector3(0.8f, 1.9f, 0.8f), new Color(0.45f, 0.45f, 0.43f));
         var t2 = p.floor2.transform;
         Solid(t2, "Bed", new Vector3(1.8f, 0.3f, -2.3f), new Vector3(1.6f, 0.6f, 2.2f), new Color(0.25f, 0.2f, 0.25f));
         Solid(t2, "Hatch", new Vector3(-2.6f, 0.01f, -2.6f), new Vector3(1.2f, 0.02f, 1.2f), new Color(0.05f, 0.04f, 0.03f));
@@ -242,6 +242,7 @@ public static class NightRoom
         Solid(wheel.transform, "Hub", new Vector3(0, 0, -0.04f), new Vector3(0.12f, 0.05f, 0.12f), Metal, PrimitiveMesh.Cylinder, new Vector3(90, 0, 0));
         for (int i = 0; i < 3; i++)
             Solid(wheel.transform, $"Spoke{i}", new Vector3(0, 0, -0.05f), new Vector3(0.52f, 0.04f, 0.03f), Metal, PrimitiveMesh.Cube, new Vector3(0, 0, i * 60));
+        Lamp(wheel.transform, "ValveLamp", new Vector3(0, 0.6f, -0.4f), LampColor, 0.8f, 1.6f);
         var v = wheel.Add<ValveController>();
         v.fanHandle = wheel.transform;
         v.leftDoor = left;
@@ -277,7 +278,7 @@ public static class NightRoom
         Lamp(p.lit.transform, "Bulb1", new Vector3(0, Size.Y - 0.3f, 0.3f), RoomLight, RoomLightIntensity, RoomLightRange);
         Glow(p.lit.transform, "BulbGlow1", new Vector3(0, Size.Y - 0.15f, 0.3f), new Vector3(0.16f, 0.16f, 0.16f), Bulb);
         Lamp(p.lit.transform, "Bulb2", new Vector3(0, Floor2Height + Size.Y - 0.3f, 0.3f), RoomLight, RoomLightIntensity, RoomLightRange);
-        Lamp(p.lit.transform, "MonitorLight", new Vector3(0, 1.1f, -1.4f), new Color(0.3f, 0.8f, 0.6f), 0.9f, 2.5f);
+        Lamp(p.lit.transform, "MonitorLight", new Vector3(2.2f, 1.1f, -2.1f), new Color(0.3f, 0.8f, 0.6f), 0.9f, 2.5f);
         p.dark = Node(root, "DarkRoom", Vector3.Zero);
         Lamp(p.dark.transform, "Emergency", new Vector3(0, Size.Y - 0.3f, 2.5f), Emergency, 0.8f, 6f);
         p.dark.SetActive(false);

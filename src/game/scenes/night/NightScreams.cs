@@ -11,8 +11,8 @@ public static class NightScreams
     public const float Spacing = 14f;
     public const float ScreamCameraDepth = 20f;
     static readonly string[] Kinds = ["Door", "Outside", "Vent", "MainDoor"];
-    static readonly Vector3 Far = new(0, -0.4f, 3.2f);
-    static readonly Vector3 Near = new(0, -1.35f, 0.85f);
+    static readonly Vector3 Far = new(0, -0.5f, 3.2f);
+    static readonly Vector3 Near = new(0, -0.62f, -0.35f);
 
     /// <summary>Scenes per character (index 0 Zori, 1 Brusk, 2 Mama), each in the order of <see cref="deathScream"/>.</summary>
     public static GameObject?[][] Build(NightScene.Kind kind)
