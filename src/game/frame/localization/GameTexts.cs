@@ -7,6 +7,7 @@ public static class GameTexts
     static readonly (string key, string ru, string en)[][] sources =
     [
         MenuTexts.All,
+        PlayerTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);
