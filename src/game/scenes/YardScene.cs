@@ -276,6 +276,7 @@ public static class YardScene
         {
             presses++;
             open = !open;
+            Log.Info($"{name} {(open ? "opened" : "shut")}");
             if (aud != null) aud.PlayOneShot(AudioClips.Load(open ? "door_open" : "door_close"));
             if (swing != null) StopCoroutine(swing);
             if (hinge != null && isActiveAndEnabled) swing = StartCoroutine(Swing(open ? DoorOpenAngle : 0f));

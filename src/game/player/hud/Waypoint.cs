@@ -21,6 +21,9 @@ public class Waypoint : Behaviour
     public bool destr;
     public float closeEnoughDist;
 
+    /// <summary>The distance shown last, metres.</summary>
+    public float distance { get; private set; } = float.NaN;
+
     protected override void Start()
     {
         if (iconImg == null) iconImg = GetComponent<Image>();
@@ -35,7 +38,7 @@ public class Waypoint : Behaviour
             FindByTag();
             return;
         }
-        float distance = Vector3.Distance(player.position, target.position);
+        distance = Vector3.Distance(player.position, target.position);
         if (distanceText != null) distanceText.text = Label(distance);
         if (distance < closeEnoughDist)
         {

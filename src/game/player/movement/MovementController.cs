@@ -68,6 +68,9 @@ public partial class MovementController : Behaviour
     public float unstuckSidePush = 0.6f;
     public int unstuckSolidMask = Layers.Everything;
 
+    /// <summary>Where the rig stood when it started.</summary>
+    public Vector3 startPosition { get; private set; }
+
     /// <summary>How many rescues have run (for tests and the yard's read-out).</summary>
     public int rescueCount { get; private set; }
 
@@ -92,6 +95,7 @@ public partial class MovementController : Behaviour
     protected override void Start()
     {
         lastPosition = transform.position;
+        startPosition = lastPosition;
         jetpackFuel = jetpackFuelMax;
         runSpeedNew = m_RunSpeed;
         m_Camera = GetComponentInChildren<Camera>(true);
