@@ -15,6 +15,19 @@ public static class YardScene
     public const string Name = "yard";
 
     public static readonly Vector3 PlayerStart = new(0f, 0.05f, -8f);
+
+    /// <summary>Where the player may start instead, by name (for looking at one thing in the window):
+    /// set HUNGRY_NIGHTS_YARD_SPOT to one of these.</summary>
+    public const string SpotVariable = "HUNGRY_NIGHTS_YARD_SPOT";
+    public static readonly Dictionary<string, (Vector3 feet, float yaw)> Spots = new()
+    {
+        ["start"] = (PlayerStart, 0f),
+        ["door"] = (new Vector3(-5.7f, 0.05f, 10.6f), -12f),
+        ["turret"] = (new Vector3(3f, 0.05f, 13f), 60f),
+        ["tunnel"] = (new Vector3(0f, 0.05f, 2.2f), 0f),
+        ["pool"] = (new Vector3(1.5f, 0.05f, -4.5f), 90f),
+        ["marker"] = (new Vector3(-3f, 0.05f, 2f), 8f),
+    };
     const float GroundSize = 60f;
     const float TileTop = 0f;
     const float BaseTop = -0.02f;
@@ -45,6 +58,8 @@ public static class YardScene
     public const float DoorWidth = 1.2f;
     public const float DoorHeight = 2.2f;
     public const float DoorThickness = 0.08f;
+    /// <summary>Free space around the door in its opening, so its outline can show there.</summary>
+    public const float DoorGap = 0.05f;
     public const float DoorOpenAngle = 95f;
     public const float DoorSwingSeconds = 0.5f;
 
@@ -76,6 +91,7 @@ public static class YardScene
 
     public static void Build()
     {
+        EnsureLanguageService();
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Linear;
         RenderSettings.fogStartDistance = 25f;
@@ -100,13 +116,24 @@ public static class YardScene
         Beacon();
         Turret();
 
-        var rig = PlayerRig.Build(PlayerStart);
+        var spot = Spots.TryGetValue(Environment.GetEnvironmentVariable(SpotVariable) ?? "", out var chosen) ? chosen : Spots["start"];
+        var rig = PlayerRig.Build(spot.feet, spot.yaw);
         rig.camera.backgroundColor = Sky;
         Marker(rig.hud.transform);
         var title = Ui.Label(rig.hud.transform, "YardTitle", "yard.title", 34, TextAnchor.MiddleCenter);
         title.At(Ui.Top, new Vector2(0, -40), new Vector2(900, 50));
         var help = Ui.Label(rig.hud.transform, "YardHelp", "yard.help", 22, TextAnchor.MiddleCenter, new Color(1, 1, 1, 0.8f));
         help.At(Ui.Top, new Vector2(0, -80), new Vector2(1500, 40));
+    }
+
+    /// <summary>The yard can be the first scene: then it brings the language service the menu would have made.</summary>
+    static void EnsureLanguageService()
+    {
+        if (Localization.HasInstance) return;
+        var services = new GameObject("Services");
+        var loc = services.Add<Localization>();
+        loc.russianTexts = GameTexts.Russian();
+        loc.englishTexts = GameTexts.English();
     }
 
     // ---------------------------------------------------------------- ground
@@ -175,9 +202,10 @@ public static class YardScene
     {
         var h = DoorHinge;
         const float side = 3f;
-        Solid("DoorWallLeft", h + new Vector3(-side * 0.5f, WallHeight * 0.5f, 0), new Vector3(side, WallHeight, WallThickness), Brick);
-        Solid("DoorWallRight", h + new Vector3(DoorWidth + side * 0.5f, WallHeight * 0.5f, 0), new Vector3(side, WallHeight, WallThickness), Brick);
-        Solid("DoorLintel", h + new Vector3(DoorWidth * 0.5f, (WallHeight + DoorHeight) * 0.5f, 0), new Vector3(DoorWidth, WallHeight - DoorHeight, WallThickness), Brick);
+        float opening = DoorWidth + 2f * DoorGap, top = DoorHeight + DoorGap;
+        Solid("DoorWallLeft", h + new Vector3(-DoorGap - side * 0.5f, WallHeight * 0.5f, 0), new Vector3(side, WallHeight, WallThickness), Brick);
+        Solid("DoorWallRight", h + new Vector3(DoorWidth + DoorGap + side * 0.5f, WallHeight * 0.5f, 0), new Vector3(side, WallHeight, WallThickness), Brick);
+        Solid("DoorLintel", h + new Vector3(DoorWidth * 0.5f, (WallHeight + top) * 0.5f, 0), new Vector3(opening, WallHeight - top, WallThickness), Brick);
 
         var hinge = new GameObject("DoorHinge");
         hinge.transform.position = h;
