@@ -241,7 +241,10 @@ public static class YardScene
         var label = UiFactory.Text(icon.transform, "MarkerDistance", "", 26, TextAnchor.MiddleCenter, Color.white);
         label.rectTransform.Place(Ui.Center, new Vector2(0, -36), new Vector2(160, 34));
         var w = icon.gameObject.Add<Waypoint>();
-        w.target = GameObject.Find("MarkerBeacon")!.transform;
+        // Measured at the beacon's foot, where the player's feet can come within reach.
+        var foot = new GameObject("MarkerPoint");
+        foot.transform.position = MarkerTarget;
+        w.target = foot.transform;
         w.closeEnoughDist = MarkerCloseEnough;
     }
 
