@@ -10,6 +10,7 @@ public static class GameTexts
     [
         MenuTexts.All,
         FrameTexts.All,
+        PlayerTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);
