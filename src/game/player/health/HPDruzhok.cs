@@ -88,9 +88,9 @@ public class HPDruzhok : Behaviour
     public void primery()
     {
         if (this == null || dead) return;
-        OtherSubsystems.Set(auich, "stop", true);
+        OtherParts.Set(auich, "stop", true);
         if (kontroxa != null) kontroxa.SetActive(true);
-        OtherSubsystems.CallInstance("Kontrolnaya", "startMiniGame");
+        OtherParts.CallInstance("Kontrolnaya", "startMiniGame");
         SetRigControl(false);
     }
 
@@ -102,7 +102,7 @@ public class HPDruzhok : Behaviour
             var points = GameObject.FindGameObjectsWithTag("wayp");
             if (points.Length > 0) auich.transform.position = points[Rand.Range(0, points.Length)].transform.position;
         }
-        OtherSubsystems.Set(auich, "stop", false);
+        OtherParts.Set(auich, "stop", false);
         if (kontroxa != null) kontroxa.SetActive(false);
         SetRigControl(true);
     }
@@ -117,15 +117,15 @@ public class HPDruzhok : Behaviour
             return;
         }
         if (!other.CompareTag("mob")) return;
-        var kind = OtherSubsystems.ComponentNamed(other.gameObject, "TypeMob");
+        var kind = OtherParts.ComponentNamed(other.gameObject, "TypeMob");
         if (kind == null) return;
-        if (OtherSubsystems.Get(kind, "uchilka") is true)
+        if (OtherParts.Get(kind, "uchilka") is true)
         {
             if (uchOneShoot) deathUch(); else primery();
         }
-        else if (OtherSubsystems.Get(kind, "zorvik") is true) deathZori();
-        else if (OtherSubsystems.Get(kind, "grondel") is true) deathGrond();
-        else if (OtherSubsystems.Get(kind, "brusk") is true) deathBrusk();
+        else if (OtherParts.Get(kind, "zorvik") is true) deathZori();
+        else if (OtherParts.Get(kind, "grondel") is true) deathGrond();
+        else if (OtherParts.Get(kind, "brusk") is true) deathBrusk();
     }
 
     bool BeginDeath()

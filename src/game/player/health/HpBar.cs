@@ -68,22 +68,22 @@ public class HpBar : Behaviour
     public void sizePirogBonus()
     {
         SetShot(biglPirog);
-        OtherSubsystems.Call(timebSize, "starttimer");
+        OtherParts.Call(timebSize, "starttimer");
         PlayPickup();
     }
 
     public void shootspeedPirogBonus()
     {
-        OtherSubsystems.Set(shootScript, "scorostrlenost", FastFireInterval);
+        OtherParts.Set(shootScript, "scorostrlenost", FastFireInterval);
         if (animGun != null) animGun.speed = 2f;
-        OtherSubsystems.Call(timebSpeed, "starttimer");
+        OtherParts.Call(timebSpeed, "starttimer");
         PlayPickup();
     }
 
     public void sheetBonus()
     {
         if (shitObject != null) shitObject.SetActive(true);
-        OtherSubsystems.Call(timebShet, "starttimer");
+        OtherParts.Call(timebShet, "starttimer");
         PlayPickup();
     }
 
@@ -92,17 +92,17 @@ public class HpBar : Behaviour
         if (Over(timebSize)) SetShot(smollPirog);
         if (Over(timebSpeed))
         {
-            OtherSubsystems.Set(shootScript, "scorostrlenost", NormalFireInterval);
+            OtherParts.Set(shootScript, "scorostrlenost", NormalFireInterval);
             if (animGun != null) animGun.speed = 1f;
         }
         if (Over(timebShet) && shitObject != null) shitObject.SetActive(false);
     }
 
-    static bool Over(Component? bar) => OtherSubsystems.Get(bar, "timerOver") is true;
+    static bool Over(Component? bar) => OtherParts.Get(bar, "timerOver") is true;
 
     void SetShot(GameObject? template)
     {
-        if (template != null) OtherSubsystems.Set(shootScript, "bullet", template.transform);
+        if (template != null) OtherParts.Set(shootScript, "bullet", template.transform);
     }
 
     void PlayPickup()

@@ -53,6 +53,6 @@ public class HpBarSimple : Behaviour
             var at = deathPoint != null ? deathPoint : transform;
             Instantiate(deathPlayer, at.position, at.rotation);
         }
-        OtherSubsystems.CallInstance("StarSystem", "saveOnlyMoney");
+        if (StarSystem.instance != null) StarSystem.instance.saveOnlyMoney();
     }
 }

@@ -18,7 +18,7 @@ public class ShootingButton : Behaviour
     {
         if (sht == null) return;
         // The fire button reaches its gun through a field of its own; a gun component takes the flag itself.
-        var gun = OtherSubsystems.Get(sht, "shooting") ?? OtherSubsystems.Get(sht, "gun") ?? sht;
-        OtherSubsystems.Set(gun, "pressShootButton", down);
+        var gun = OtherParts.Get(sht, "shooting") ?? OtherParts.Get(sht, "gun") ?? sht;
+        OtherParts.Set(gun, "pressShootButton", down);
     }
 }
