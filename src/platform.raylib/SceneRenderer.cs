@@ -332,11 +332,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
         lit.SetSurface(mat.emission.Rgb(), mat.unlit, mat.mainTextureScale, flipped);
         SetLocalLights(b);
-        // A mirrored object (negative scale) turns its triangles inside out.
-        bool mirrored = world.GetDeterminant() < 0f;
-        if (mirrored) Rlgl.SetCullFace(0);
+        // A mirrored object (negative scale) turns its triangles inside out; a back-face material wants the inside.
+        bool flip = (world.GetDeterminant() < 0f) != mat.drawBackFaces;
+        if (flip) Rlgl.SetCullFace(0);
         RL.DrawMesh(meshes[mesh], material, RenderSpace.ToRenderMatrix(world));
-        if (mirrored) Rlgl.SetCullFace(1);
+        if (flip) Rlgl.SetCullFace(1);
     }
 
     static Bounds WorldBounds(Bounds local, Matrix4x4 m)

@@ -39,28 +39,51 @@ public static class OtherParts
                     if (t.IsInstanceOfType(c) && c != null) yield return c;
     }
 
-    public static object? Get(object target, string member)
+    /// <summary>Calls <paramref name="method"/> on the static instance of <paramref name="typeName"/>; false when either is missing.</summary>
+    public static bool CallInstance(string typeName, string method, params object[] args)
     {
-        var t = target.GetType();
-        if (t.GetField(member, Any) is { } f) return f.GetValue(f.IsStatic ? null : target);
+        var c = Instance(typeName);
+        return c != null && Call(c, method, args);
+    }
+
+    static bool Missing(object? target) => target == null || (target is EngineObject e && e == null);
+
+    public static object? Get(object? target, string member)
+    {
+        if (Missing(target)) return null;
+        var t = target!.GetType();
+        if (t.GetField(member, Any | BindingFlags.FlattenHierarchy) is { } f) return f.GetValue(f.IsStatic ? null : target);
         if (t.GetProperty(member, Any) is { } p) return p.GetValue(target);
         return null;
     }
 
-    public static bool Set(object target, string member, object value)
+    public static bool Set(object? target, string member, object? value)
     {
-        var t = target.GetType();
-        if (t.GetField(member, Any) is { } f && f.FieldType.IsInstanceOfType(value)) { f.SetValue(f.IsStatic ? null : target, value); return true; }
-        if (t.GetProperty(member, Any) is { CanWrite: true } p && p.PropertyType.IsInstanceOfType(value)) { p.SetValue(target, value); return true; }
+        if (Missing(target)) return false;
+        var t = target!.GetType();
+        if (t.GetField(member, Any | BindingFlags.FlattenHierarchy) is { } f && (value == null ? !f.FieldType.IsValueType : f.FieldType.IsInstanceOfType(value)))
+        { f.SetValue(f.IsStatic ? null : target, value); return true; }
+        if (t.GetProperty(member, Any) is { CanWrite: true } p && (value == null ? !p.PropertyType.IsValueType : p.PropertyType.IsInstanceOfType(value)))
+        { p.SetValue(target, value); return true; }
         return false;
     }
 
     /// <summary>Calls a method by name with these arguments; false when there is none.</summary>
-    public static bool Call(object target, string method, params object[] args)
+    public static bool Call(object? target, string method, params object[] args)
     {
-        var m = target.GetType().GetMethods(Any).FirstOrDefault(x => x.Name == method && x.GetParameters().Length == args.Length);
+        if (Missing(target)) return false;
+        var m = target!.GetType().GetMethods(Any | BindingFlags.FlattenHierarchy).FirstOrDefault(x => x.Name == method && x.GetParameters().Length == args.Length);
         if (m == null) return false;
         m.Invoke(m.IsStatic ? null : target, args);
         return true;
+    }
+
+    /// <summary>The first component on <paramref name="go"/> whose class has this name.</summary>
+    public static Component? ComponentNamed(GameObject? go, string typeName)
+    {
+        if (go == null) return null;
+        foreach (var c in go.Components)
+            if (c != null && c.GetType().Name == typeName) return c;
+        return null;
     }
 }

@@ -22,6 +22,7 @@ public static class GameScenes
         catalog.RegisterExtra("ui-demo", UiDemoScene.Build);
         catalog.RegisterExtra(PlaygroundScene.Name, PlaygroundScene.Build);
         catalog.RegisterExtra(PhysicsBenchScene.Name, PhysicsBenchScene.Build);
+        catalog.RegisterExtra(YardScene.Name, YardScene.Build);
         return catalog;
     }
 }

@@ -15,6 +15,8 @@ public sealed class Material
     /// <summary>A camera's image shown on the surface (a monitor screen); used instead of <see cref="mainTexture"/>.</summary>
     public RenderTexture? mainRenderTexture;
     public bool unlit;
+    /// <summary>Draws only the faces turned away from the camera: a slightly larger copy drawn so is an outline shell.</summary>
+    public bool drawBackFaces;
     /// <summary>How many times the texture repeats across the mesh.</summary>
     public System.Numerics.Vector2 mainTextureScale = System.Numerics.Vector2.One;
 
@@ -23,7 +25,7 @@ public sealed class Material
 
     public Material Copy()
     {
-        var m = new Material { name = name, shader = shader, color = color, mainTexture = mainTexture, mainRenderTexture = mainRenderTexture, unlit = unlit, mainTextureScale = mainTextureScale };
+        var m = new Material { name = name, shader = shader, color = color, mainTexture = mainTexture, mainRenderTexture = mainRenderTexture, unlit = unlit, drawBackFaces = drawBackFaces, mainTextureScale = mainTextureScale };
         foreach (var kv in colors) m.colors[kv.Key] = kv.Value;
         foreach (var kv in floats) m.floats[kv.Key] = kv.Value;
         foreach (var k in keywords) m.keywords.Add(k);

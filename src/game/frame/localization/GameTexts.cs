@@ -10,6 +10,7 @@ public static class GameTexts
     [
         MenuTexts.All,
         FrameTexts.All,
+        PlayerTexts.All,
         NightTexts.All,
     ];
 

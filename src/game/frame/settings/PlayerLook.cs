@@ -6,18 +6,16 @@ public static class PlayerLook
     /// <summary>Freezes (0) or frees (1) the look; a scene without the look component skips it.</summary>
     public static void SetPause(float value)
     {
-        var look = OtherParts.Instance("CameraLook");
-        if (look != null) OtherParts.Set(look, "pauseSens", value);
+        if (CameraLook.instance != null) CameraLook.instance.pauseSens = value;
     }
 
     /// <summary>Hands a new sensitivity to the look components of the rig that carries <paramref name="controller"/>.</summary>
     public static bool ChangeSens(HungryNights.Platform.Component controller, float value)
     {
         bool any = false;
-        foreach (var name in new[] { "CameraLook", "nonMobileInput" })
-            foreach (var c in OtherParts.All(name))
-                if (c.gameObject == controller.gameObject || c.transform.IsChildOf(controller.transform) || controller.transform.IsChildOf(c.transform))
-                    any |= OtherParts.Call(c, "changeSens", value);
+        var root = controller.transform.root;
+        foreach (var look in root.GetComponentsInChildren<CameraLook>(true)) { look.changeSens(value); any = true; }
+        foreach (var look in root.GetComponentsInChildren<nonMobileInput>(true)) { look.changeSens(value); any = true; }
         return any;
     }
 }

@@ -40,7 +40,7 @@ public class QualitySett : Behaviour
     {
         while (controller == null)
         {
-            controller = OtherParts.Instance("MovementController");
+            controller = MovementController.instance != null ? MovementController.instance : null;
             if (controller == null) yield return new WaitForSeconds(RetrySeconds);
         }
     }

@@ -1,0 +1,39 @@
+using System.Collections;
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>The damage carrier and impact spawner of enemy shots in the helicopter level.</summary>
+public class BulletMuzzleN : Behaviour
+{
+    public const float ArmSeconds = 0.2f;
+
+    public float damage;
+    public GameObject? vzruv;
+    public bool destroyHit = true;
+    public bool ok;
+
+    protected override void Start() => StartCoroutine(Arm());
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!ok) return;
+        var other = collision.gameObject;
+        if (other == null || !other.CompareTag("Helicopter")) return;
+        Impacts.Spawn(vzruv, transform);
+        if (destroyHit) Destroy(gameObject);
+    }
+
+    public void vzruv1()
+    {
+        if (this == null || !ok) return;
+        Impacts.Spawn(vzruv, transform);
+        if (destroyHit) Destroy(gameObject);
+    }
+
+    IEnumerator Arm()
+    {
+        yield return new WaitForSeconds(ArmSeconds);
+        ok = true;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Numerics;
+using HungryNights.Platform;
+using HungryNights.Platform.Scenario;
+
+namespace HungryNights.Game;
+
+/// <summary>Scenario steps and conditions for the player on foot.</summary>
+internal static class PlayerScenarioSteps
+{
+    static float Number(string s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw new FormatException($"'{s}' is not a number");
+
+    static string Text(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+
+    static MovementController? Rig(ScenarioContext ctx)
+    {
+        ctx.World.MakeCurrent();
+        return MovementController.instance != null ? MovementController.instance : null;
+    }
+
+    [ScenarioStep("place-player")]
+    static string? Place(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length < 3) return "usage: place-player X Y Z [YAW]";
+        var rig = Rig(ctx);
+        if (rig == null) return "no player rig in the scene";
+        var cc = rig.GetComponent<CharacterController>();
+        if (cc != null) cc.enabled = false;
+        rig.transform.SetPositionAndRotation(new Vector3(Number(a[0]), Number(a[1]), Number(a[2])), Quaternions.Euler(0, a.Length > 3 ? Number(a[3]) : 0f, 0));
+        if (cc != null) cc.enabled = true;
+        rig.m_MovementDirection = Vector3.Zero;
+        rig.lastPosition = rig.transform.position;
+        ctx.Host.Frame();
+        return null;
+    }
+
+    [ScenarioStep("hurt-player")]
+    static string? Hurt(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length < 1) return "usage: hurt-player DAMAGE";
+        ctx.World.MakeCurrent();
+        if (HpBarSimple.instance == null) return "no health bar in the scene";
+        HpBarSimple.instance.hpMinus(Number(a[0]));
+        ctx.Host.Frame();
+        return null;
+    }
+
+    static ConditionResult Compare(string what, float seen, string[] a, int at)
+    {
+        if (a.Length < at + 2) throw new FormatException($"usage: {what} OP VALUE");
+        return new ConditionResult(ScenarioContext.Compare(Text(seen), a[at], a[at + 1]), $"{what} = {Text(seen)}");
+    }
+
+    [ScenarioCondition("player-moved")]
+    static ConditionResult Moved(ScenarioContext ctx, string[] a)
+    {
+        var rig = Rig(ctx);
+        if (rig == null) return ConditionResult.Error("no player rig");
+        var d = rig.transform.position - rig.startPosition;
+        return Compare("player-moved", new Vector2(d.X, d.Z).Length(), a, 0);
+    }
+
+    [ScenarioCondition("rescues")]
+    static ConditionResult Rescues(ScenarioContext ctx, string[] a)
+    {
+        var rig = Rig(ctx);
+        return rig == null ? ConditionResult.Error("no player rig") : Compare("rescues", rig.rescueCount, a, 0);
+    }
+
+    [ScenarioCondition("run-speed")]
+    static ConditionResult RunSpeed(ScenarioContext ctx, string[] a)
+    {
+        var rig = Rig(ctx);
+        return rig == null ? ConditionResult.Error("no player rig") : Compare("run-speed", rig.m_RunSpeed, a, 0);
+    }
+
+    [ScenarioCondition("player-yaw")]
+    static ConditionResult Yaw(ScenarioContext ctx, string[] a)
+    {
+        var rig = Rig(ctx);
+        if (rig == null) return ConditionResult.Error("no player rig");
+        float yaw = Quaternions.ToEuler(rig.transform.rotation).Y;
+        if (yaw > 180f) yaw -= 360f;
+        return Compare("player-yaw", yaw, a, 0);
+    }
+
+    [ScenarioCondition("selected")]
+    static ConditionResult Selected(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length < 1) throw new FormatException("usage: selected NAME|none");
+        ctx.World.MakeCurrent();
+        var ray = InteractionRay.instance;
+        string seen = ray != null && ray.lastInteractive != null ? ray.lastInteractive.name : "none";
+        return new ConditionResult(seen == a[0], $"selected {seen}");
+    }
+
+    [ScenarioCondition("player-deaths")]
+    static ConditionResult Deaths(ScenarioContext ctx, string[] a)
+    {
+        ctx.World.MakeCurrent();
+        var hp = HpBarSimple.instance;
+        return hp == null ? ConditionResult.Error("no health bar") : Compare("player-deaths", hp.deathCount, a, 0);
+    }
+
+    [ScenarioCondition("marker-distance")]
+    static ConditionResult Marker(ScenarioContext ctx, string[] a)
+    {
+        ctx.World.MakeCurrent();
+        var w = EngineObject.FindObjectOfType<Waypoint>();
+        return w == null ? ConditionResult.Error("no marker in the scene") : Compare("marker-distance", w.distance, a, 0);
+    }
+}

@@ -1,0 +1,150 @@
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>
+/// The player's hit and death handler in the school, quest and survival scenes: a fixed damage per hit, a death scene
+/// per enemy kind, and the teacher's capture that opens the arithmetic test. It dies once.
+/// </summary>
+public class HPDruzhok : Behaviour
+{
+    public static HPDruzhok? instance;
+
+    public GameObject? drugPref;
+    public GameObject? uchDeathPref;
+    public GameObject? gorndDeathPref;
+    public GameObject? bruskDeath;
+    public GameObject[] zoriDeathPref = [];
+    public GameObject? canvDeath;
+    public GameObject? controller;
+    public Transform? deathPoint;
+    public GameObject? kontroxa;
+    /// <summary>The teacher enemy: a component with a <c>stop</c> flag.</summary>
+    public Component? auich;
+    public Image? imgHP;
+    public float damage;
+    public bool drug = true;
+    public bool maloy;
+    public bool uchOneShoot;
+    public AudioSource? audUronMal;
+
+    /// <summary>Set by the first death of any kind; later hits and deaths do nothing.</summary>
+    public bool dead { get; private set; }
+
+    protected override void Awake() => instance = this;
+
+    public void HPdamage()
+    {
+        if (this == null || dead) return;
+        if (audUronMal != null) audUronMal.Play();
+        if (imgHP == null) return;
+        if (HealthBar.Add(imgHP, -damage) == 0f) death();
+    }
+
+    public void death()
+    {
+        if (!BeginDeath()) return;
+        if (drugPref != null)
+        {
+            var at = deathPoint != null ? deathPoint : transform;
+            Instantiate(drugPref, at.position, at.rotation);
+        }
+        EndRig();
+    }
+
+    public void deathUch()
+    {
+        if (!BeginDeath()) return;
+        if (uchDeathPref != null) uchDeathPref.SetActive(true);
+        EndRig();
+    }
+
+    public void deathZori()
+    {
+        if (!BeginDeath()) return;
+        if (zoriDeathPref.Length > 0)
+        {
+            var pick = zoriDeathPref[Rand.Range(0, zoriDeathPref.Length)];
+            if (pick != null) pick.SetActive(true);
+        }
+        if (canvDeath != null) canvDeath.SetActive(true);
+        EndRig();
+    }
+
+    public void deathGrond()
+    {
+        if (!BeginDeath()) return;
+        if (gorndDeathPref != null) gorndDeathPref.SetActive(true);
+        EndRig();
+    }
+
+    public void deathBrusk()
+    {
+        if (!BeginDeath()) return;
+        if (bruskDeath != null) bruskDeath.SetActive(true);
+        EndRig();
+    }
+
+    public void primery()
+    {
+        if (this == null || dead) return;
+        OtherParts.Set(auich, "stop", true);
+        if (kontroxa != null) kontroxa.SetActive(true);
+        OtherParts.CallInstance("Kontrolnaya", "startMiniGame");
+        SetRigControl(false);
+    }
+
+    public void primFinish()
+    {
+        if (this == null) return;
+        if (auich != null)
+        {
+            var points = GameObject.FindGameObjectsWithTag("wayp");
+            if (points.Length > 0) auich.transform.position = points[Rand.Range(0, points.Length)].transform.position;
+        }
+        OtherParts.Set(auich, "stop", false);
+        if (kontroxa != null) kontroxa.SetActive(false);
+        SetRigControl(true);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (dead) return;
+        if (other.CompareTag("kakaxa"))
+        {
+            if (drug) death();
+            if (maloy) HPdamage();
+            return;
+        }
+        if (!other.CompareTag("mob")) return;
+        var kind = OtherParts.ComponentNamed(other.gameObject, "TypeMob");
+        if (kind == null) return;
+        if (OtherParts.Get(kind, "uchilka") is true)
+        {
+            if (uchOneShoot) deathUch(); else primery();
+        }
+        else if (OtherParts.Get(kind, "zorvik") is true) deathZori();
+        else if (OtherParts.Get(kind, "grondel") is true) deathGrond();
+        else if (OtherParts.Get(kind, "brusk") is true) deathBrusk();
+    }
+
+    bool BeginDeath()
+    {
+        if (this == null || dead) return false;
+        dead = true;
+        return true;
+    }
+
+    void EndRig()
+    {
+        if (controller != null) Destroy(controller);
+    }
+
+    void SetRigControl(bool on)
+    {
+        var cc = GetComponent<CharacterController>();
+        if (cc != null) cc.enabled = on;
+        var look = GetComponent<CameraLook>();
+        if (look != null) look.enabled = on;
+    }
+}

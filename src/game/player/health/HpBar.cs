@@ -1,0 +1,112 @@
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>
+/// The health of the pie-gun level: the bar with damage and heal flashes, and the three pie power-ups (big pies,
+/// fast fire, shield) timed by duration bars. The bars and the gun are other subsystems' components, reached by name.
+/// </summary>
+public class HpBar : Behaviour
+{
+    public const float FlashSeconds = 0.5f;
+    public const float HealAmount = 0.5f;
+    public const float FastFireInterval = 0.15f;
+    public const float NormalFireInterval = 0.3f;
+
+    public static HpBar? instance;
+
+    public Image? barhp;
+    public GameObject? controller;
+    public GameObject? uronPlane;
+    public GameObject? addHPPlane;
+    public Transform? deathPoint;
+    public GameObject? deathDruzhok;
+    /// <summary>Duration bars (big pie, fast fire, shield): components with <c>starttimer()</c> and <c>timerOver</c>.</summary>
+    public Component? timebSize, timebSpeed, timebShet;
+    public GameObject? smollPirog, biglPirog;
+    public GameObject? shitObject;
+    /// <summary>The pie gun: a component with a shot template <c>bullet</c> and a fire interval <c>scorostrlenost</c>.</summary>
+    public Component? shootScript;
+    public Animator? animGun;
+    public AudioSource? aud;
+    public bool deathPlayer;
+
+    protected override void Awake() => instance = this;
+
+    public void hpMinus(float damage)
+    {
+        if (this == null || barhp == null) return;
+        float left = HealthBar.Add(barhp, -damage);
+        uron();
+        if (left == 0f) death();
+    }
+
+    public void uron()
+    {
+        if (this != null && isActiveAndEnabled) StartCoroutine(HealthBar.Flash(uronPlane, FlashSeconds));
+    }
+
+    public void addHP()
+    {
+        if (this == null || barhp == null) return;
+        HealthBar.Add(barhp, HealAmount);
+        if (isActiveAndEnabled) StartCoroutine(HealthBar.Flash(addHPPlane, FlashSeconds));
+    }
+
+    public void death()
+    {
+        if (this == null || deathPlayer) return;
+        deathPlayer = true;
+        if (controller != null) controller.SetActive(false);
+        if (deathDruzhok != null)
+        {
+            var at = deathPoint != null ? deathPoint : transform;
+            Instantiate(deathDruzhok, at.position, at.rotation);
+        }
+    }
+
+    public void sizePirogBonus()
+    {
+        SetShot(biglPirog);
+        OtherParts.Call(timebSize, "starttimer");
+        PlayPickup();
+    }
+
+    public void shootspeedPirogBonus()
+    {
+        OtherParts.Set(shootScript, "scorostrlenost", FastFireInterval);
+        if (animGun != null) animGun.speed = 2f;
+        OtherParts.Call(timebSpeed, "starttimer");
+        PlayPickup();
+    }
+
+    public void sheetBonus()
+    {
+        if (shitObject != null) shitObject.SetActive(true);
+        OtherParts.Call(timebShet, "starttimer");
+        PlayPickup();
+    }
+
+    public void chekBonuses()
+    {
+        if (Over(timebSize)) SetShot(smollPirog);
+        if (Over(timebSpeed))
+        {
+            OtherParts.Set(shootScript, "scorostrlenost", NormalFireInterval);
+            if (animGun != null) animGun.speed = 1f;
+        }
+        if (Over(timebShet) && shitObject != null) shitObject.SetActive(false);
+    }
+
+    static bool Over(Component? bar) => OtherParts.Get(bar, "timerOver") is true;
+
+    void SetShot(GameObject? template)
+    {
+        if (template != null) OtherParts.Set(shootScript, "bullet", template.transform);
+    }
+
+    void PlayPickup()
+    {
+        if (aud != null) aud.Play();
+    }
+}

@@ -1,0 +1,9 @@
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>A binding kept for the scenes that carry it; it does nothing.</summary>
+public class TSlot1 : Behaviour
+{
+    public Button? button;
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using HungryNights.Game;
+using HungryNights.Platform;
+
+namespace HungryNights.Game.Content;
+
+/// <summary>
+/// The player on foot, as every day scene carries it: the rig tagged "Player1" (capsule, movement, look, desktop
+/// sensitivity), its camera tagged "MainCamera" with the interaction ray, its trigger tagged "Player", and the HUD
+/// canvas tagged "canvasGG" with the stick, the sprint, jump, crouch and interaction buttons and the two bars.
+/// </summary>
+public static class PlayerRig
+{
+    public const float Height = 1.8f;
+    public const float Radius = 0.35f;
+    public const float StepOffset = 0.35f;
+    public const float EyeHeight = 1.62f;
+    public const float FieldOfView = 65f;
+    public const float NearClip = 0.05f;
+
+    public const float WalkSpeed = 2.2f;
+    public const float RunSpeed = 4.5f;
+    public const float CrouchSpeed = 1.1f;
+    public const float Acceleration = 8f;
+    public const float JumpForce = 4.2f;
+    public const float Gravity = 12f;
+    public const float CrouchHeight = 1.0f;
+    public const float CrouchDelay = 0.35f;
+    public const float StaminaPerStep = 0.002f;
+    public const float WalkBobRange = 0.035f;
+    public const float IdleBobRange = 0.008f;
+
+    /// <summary>The layer that counts as wooden ground for footsteps (floors, bridges, planks).</summary>
+    public const int WoodLayer = 14;
+
+    public const string RigName = "Player";
+    public const string CameraName = "Main Camera";
+    public const string TriggerName = "PlayerTrigger";
+    public const string CanvasName = "canvasGG";
+
+    static readonly Color ButtonTint = new(1, 1, 1, 0.18f);
+    static readonly Color StaminaColor = new(0.35f, 0.75f, 1f);
+    static readonly Color HealthColor = new(0.85f, 0.18f, 0.15f);
+    static readonly Color DamageFlashColor = new(0.8f, 0f, 0f, 0.28f);
+    static readonly Color HealFlashColor = new(0.1f, 0.8f, 0.2f, 0.22f);
+
+    /// <summary>What a scene may want to reach after building the rig.</summary>
+    public sealed record Parts(
+        GameObject rig, MovementController movement, CameraLook look, nonMobileInput desktop, Camera camera,
+        InteractionRay ray, Canvas hud, VirtualJoystick stick, HoldButton sprint, HoldButton jump, HoldButton crouch,
+        Button interact, Image stamina, Image health, HpBarSimple hp);
+
+    public static Parts Build(Vector3 feet, float yaw = 0f)
+    {
+        var rig = new GameObject(RigName) { tag = "Player1", layer = Layers.Player };
+        rig.transform.SetPositionAndRotation(feet, Quaternions.Euler(0f, yaw, 0f));
+        var cc = rig.Add<CharacterController>();
+        cc.height = Height;
+        cc.radius = Radius;
+        cc.center = new Vector3(0f, Height * 0.5f, 0f);
+        cc.stepOffset = StepOffset;
+        var voice = rig.Add<AudioSource>();
+        voice.playOnAwake = false;
+        voice.spatialBlend = 0f;
+
+        var camGo = new GameObject(CameraName) { tag = "MainCamera" };
+        camGo.transform.SetParent(rig.transform, false);
+        camGo.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
+        var cam = camGo.Add<Camera>();
+        cam.fieldOfView = FieldOfView;
+        cam.nearClipPlane = NearClip;
+        camGo.Add<AudioListener>();
+        camGo.Add<ActiveCam>();
+        var ray = camGo.Add<InteractionRay>();
+
+        var trigger = new GameObject(TriggerName) { tag = "Player", layer = Layers.IgnoreRaycast };
+        trigger.transform.SetParent(rig.transform, false);
+        var tc = trigger.Add<CapsuleCollider>();
+        tc.isTrigger = true;
+        tc.height = Height;
+        tc.radius = Radius;
+        tc.center = new Vector3(0f, Height * 0.5f, 0f);
+
+        var move = rig.Add<MovementController>();
+        move.m_WalkSpeed = WalkSpeed;
+        move.m_RunSpeed = RunSpeed;
+        move.m_CrouchSpeed = CrouchSpeed;
+        move.m_Acceleration = Acceleration;
+        move.m_JumpForce = JumpForce;
+        move.m_Gravity = Gravity;
+        move.m_CrouchHeight = CrouchHeight;
+        move.m_CrouchDelay = CrouchDelay;
+        move.staminaSpeed = StaminaPerStep;
+        move.woodLayer = 1 << WoodLayer;
+        move.waterLayer = 1 << Layers.Water;
+        move.m_FootStepSounds = Clips("footstep_concrete");
+        move.m_FootStepSoundsWood = Clips("footstep_wood");
+        move.m_FootStepSoundsWater = Clips("footstep_water");
+        move.m_JumpSound = AudioClips.Load("jump");
+        move.m_WalkBob.BobRange = new Vector3(WalkBobRange, WalkBobRange, 0f);
+        move.m_IdleBob.BobRange = new Vector3(0f, IdleBobRange, 0f);
+
+        var look = rig.Add<CameraLook>();
+        // Moving the mouse or a finger up looks up.
+        look.m_InvertY = true;
+        var desktop = rig.Add<nonMobileInput>();
+        desktop.LockCursor = true;
+
+        var hud = Hud(rig, move, ray, out var stick, out var sprint, out var jump, out var crouch, out var interact, out var stamina, out var health, out var hp);
+        return new Parts(rig, move, look, desktop, cam, ray, hud, stick, sprint, jump, crouch, interact, stamina, health, hp);
+    }
+
+    static Canvas Hud(GameObject rig, MovementController move, InteractionRay ray, out VirtualJoystick stick, out HoldButton sprint,
+        out HoldButton jump, out HoldButton crouch, out Button interact, out Image stamina, out Image health, out HpBarSimple hp)
+    {
+        if (EngineObject.FindObjectOfType<EventSystem>(true) == null) UiFactory.EventSystem();
+        var canvas = UiFactory.Canvas(CanvasName, sortingOrder: 10);
+        canvas.gameObject.tag = "canvasGG";
+        var root = canvas.transform;
+        canvas.gameObject.Add<CursorHide>();
+
+        var damage = UiFactory.Image(root, "DamageFlash", DamageFlashColor);
+        damage.rectTransform.Stretch();
+        damage.raycastTarget = false;
+        damage.gameObject.SetActive(false);
+        var heal = UiFactory.Image(root, "HealFlash", HealFlashColor);
+        heal.rectTransform.Stretch();
+        heal.raycastTarget = false;
+        heal.gameObject.SetActive(false);
+
+        var cross = UiFactory.Image(root, "Crosshair", new Color(1, 1, 1, 0.6f), Sprite.Circle);
+        cross.rectTransform.Place(Ui.Center, Vector2.Zero, new Vector2(8, 8));
+        cross.raycastTarget = false;
+
+        stick = UiFactory.Joystick(root, "Joystick", 320);
+        stick.GetRectTransform().Place(Ui.BottomLeft, new Vector2(240, 240), new Vector2(320, 320));
+        move.m_Joystick = stick;
+
+        sprint = HoldButton(root, "SprintButton", "player.sprint", new Vector2(-420, 190), KeyCode.LeftShift);
+        sprint.onHoldChanged.AddListener(v => move.Input_Sprint = v);
+        jump = HoldButton(root, "JumpButton", "player.jump", new Vector2(-190, 190), KeyCode.Space);
+        jump.onHoldChanged.AddListener(v => move.Input_Jump = v);
+        crouch = HoldButton(root, "CrouchButton", "player.crouch", new Vector2(-190, 400), KeyCode.LeftControl);
+        crouch.onHoldChanged.AddListener(v => move.Input_Crouch = v);
+
+        interact = UiFactory.Button(root, "InteractionButton", "", ray.OnInteractionButtonClick, 34);
+        interact.GetRectTransform().Place(Ui.Center, new Vector2(0, -150), new Vector2(220, 84));
+        interact.GetComponentInChildren<Text>(true)!.gameObject.Add<TextLocalization>().key = "player.use";
+        interact.gameObject.SetActive(false);
+        ray.interactionButton = interact.gameObject;
+        canvas.gameObject.Add<EButton>().button = interact;
+
+        stamina = Bar(root, "StaminaBar", "StaminaFill", "player.stamina", StaminaColor, new Vector2(40, -110));
+        move.speedBar = stamina;
+        health = Bar(root, "HealthBar", "HealthFill", "player.health", HealthColor, new Vector2(40, -50));
+
+        hp = canvas.gameObject.Add<HpBarSimple>();
+        hp.barhp = health;
+        hp.controller = rig;
+        hp.uronPlane = damage.gameObject;
+        hp.addHPPlane = heal.gameObject;
+        hp.deathPoint = rig.transform;
+        hp.deathPlayer = DeathTemplate();
+        return canvas;
+    }
+
+    static HoldButton HoldButton(Transform root, string name, string key, Vector2 fromBottomRight, KeyCode binding)
+    {
+        var b = UiFactory.HoldButton(root, name, "", 170, binding);
+        b.GetRectTransform().Place(Ui.BottomRight, fromBottomRight, new Vector2(170, 170));
+        b.GetComponentInChildren<Text>(true)!.gameObject.Add<TextLocalization>().key = key;
+        return b;
+    }
+
+    static Image Bar(Transform root, string name, string fillName, string labelKey, Color color, Vector2 fromTopLeft)
+    {
+        var fill = UiFactory.Bar(root, name, color);
+        fill.gameObject.name = fillName;
+        fill.fillAmount = 1f;
+        var back = fill.transform.parent!.GetComponent<RectTransform>()!;
+        back.Place(Ui.TopLeft, fromTopLeft, new Vector2(380, 34), new Vector2(0, 1));
+        back.GetComponent<Image>()!.raycastTarget = false;
+        var label = Ui.Label(back.transform, name + "Label", labelKey, 22, TextAnchor.MiddleLeft);
+        label.rectTransform.Stretch(12, 0, 0, 0);
+        return fill;
+    }
+
+    /// <summary>What is left of the player: a camera on the ground and the death caption; the cursor is freed.</summary>
+    static GameObject DeathTemplate()
+    {
+        var t = GameObject.CreateTemplate("PlayerDeath");
+        var eye = new GameObject("DeathCamera", template: true) { tag = "MainCamera" };
+        eye.transform.SetParent(t.transform, false);
+        eye.transform.localPosition = new Vector3(0f, 0.3f, 0f);
+        eye.transform.localRotation = Quaternions.Euler(-25f, 0f, 70f);
+        eye.Add<Camera>().fieldOfView = FieldOfView;
+        var canvas = TemplateNode(t.transform, "DeathCanvas");
+        canvas.AddComponent<Canvas>().sortingOrder = 20;
+        canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<CursorShowGamplay>();
+        var shade = TemplateNode(canvas.transform, "DeathShade").AddComponent<Image>();
+        shade.color = new Color(0.25f, 0f, 0f, 0.45f);
+        shade.rectTransform.Stretch();
+        var text = TemplateNode(canvas.transform, "DeathLabel").AddComponent<Text>();
+        text.fontSize = 96;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.color = new Color(1f, 0.9f, 0.9f);
+        text.raycastTarget = false;
+        text.rectTransform.Stretch();
+        text.gameObject.AddComponent<TextLocalization>().key = "player.dead";
+        return t;
+    }
+
+    static GameObject TemplateNode(Transform parent, string name)
+    {
+        var go = new GameObject(name, template: true) { layer = Layers.UI };
+        go.transform.SetParent(parent, false);
+        go.AddComponent<RectTransform>();
+        return go;
+    }
+
+    static AudioClip[] Clips(params string[] names) => names.Select(AudioClips.Load).OfType<AudioClip>().ToArray();
+}

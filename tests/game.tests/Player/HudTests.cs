@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Numerics;
+using HungryNights.Game.Content;
+using HungryNights.Platform;
+
+namespace HungryNights.Game.Tests;
+
+/// <summary>Key bindings, the waypoint marker and the outline's materials.</summary>
+public class HudTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHeldKeyPressesItsButtonOnce_EvenWhenTheButtonIsHidden(bool shown)
+    {
+        using var world = new World();
+        int clicks = 0;
+        world.Build(() =>
+        {
+            var canvas = UiFactory.Canvas("Hud");
+            var b = UiFactory.Button(canvas.transform, "Use", "Use", () => clicks++);
+            b.gameObject.SetActive(shown);
+            canvas.gameObject.Add<EButton>().button = b;
+        });
+        Input.scripted.Press(KeyCode.E);
+        for (int i = 0; i < 10; i++) world.Frame(1 / 60f);
+        Input.scripted.Release(KeyCode.E);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void TheMarkerHidesBehindTheCamera_AndGoesWhenReached()
+    {
+        using var y = new Yard();
+        var marker = EngineObject.FindObjectOfType<Waypoint>()!;
+        Assert.True(marker.iconImg!.enabled);
+        Assert.Equal(Waypoint.Label(marker.distance), marker.distanceText!.text);
+
+        y.Place(YardScene.PlayerStart, 180f);
+        Assert.False(marker.iconImg.enabled);
+        Assert.False(marker.distanceText.enabled);
+
+        y.Place(YardScene.MarkerTarget + new Vector3(0, 0.05f, -1f));
+        y.Game.Host.Frame();
+        Assert.True(marker.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheDistanceReadsOneDecimalThenM()
+    {
+        var was = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            Assert.Equal("12.3M", Waypoint.Label(12.34f));
+        }
+        finally { CultureInfo.CurrentCulture = was; }
+    }
+
+    [Fact]
+    public void TheDoorsOutlineUsesTheTwoOutlineMaterials()
+    {
+        using var y = new Yard();
+        var outline = y.Game.Get<Outline>("YardDoor");
+        Assert.True(outline.Created);
+        Assert.Equal(Outline.ChildName, outline.outlineObject!.name);
+        Assert.Equal([OutlineMaterials.MaskName, OutlineMaterials.FillName], outline.materials.Select(m => m.name));
+        Assert.True(outline.outlineRenderer!.sharedMaterial.drawBackFaces);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using HungryNights.Game.Content;
+using HungryNights.Platform;
+
+namespace HungryNights.Game.Tests;
+
+/// <summary>The rig on foot: walking, sprinting on stamina, the stuck rescue, crouching under a roof, footsteps.</summary>
+public class MovementTests
+{
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(120f)]
+    public void WalkingForward_CoversWhatSpeedAndAccelerationPredict_WithNoRescue(float fps)
+    {
+        using var y = new Yard(fps: fps);
+        y.Settle();
+        var start = y.Rig.transform.position;
+
+        y.Keys.Press(KeyCode.W);
+        y.Seconds(2f);
+        y.Keys.Release(KeyCode.W);
+
+        float v = PlayerRig.WalkSpeed, a = PlayerRig.Acceleration;
+        float expected = v * 2f - v * v / (2f * a);
+        float walked = Yard.Flat(y.Rig.transform.position, start);
+        Assert.InRange(walked, expected * 0.93f, expected * 1.04f);
+        Assert.True(y.Rig.transform.position.Z > start.Z + expected * 0.9f, "walks forward (+Z)");
+        Assert.Equal(0, y.Move.rescueCount);
+    }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(120f)]
+    public void CrouchWalking_NeverTriggersTheRescue(float fps)
+    {
+        using var y = new Yard(fps: fps);
+        y.Settle();
+        y.Keys.Press(KeyCode.LeftControl);
+        y.Seconds(0.5f);
+        y.Keys.Press(KeyCode.W);
+        y.Seconds(2f);
+        Assert.Equal(0, y.Move.rescueCount);
+        Assert.True(Yard.Flat(y.Rig.transform.position, YardScene.PlayerStart) > 1.5f);
+    }
+
+    [Fact]
+    public void SprintEmptiesStaminaInAboutTenSeconds_ThenRunsAtWalkSpeed()
+    {
+        using var y = new Yard();
+        y.Place(new Vector3(-14f, 0.05f, -20f));
+        var bar = y.Move.speedBar!;
+        Assert.Equal(1f, bar.fillAmount);
+
+        y.Keys.Press(KeyCode.LeftShift);
+        y.Seconds(9.5f);
+        Assert.True(bar.fillAmount > 0f, $"still some stamina at 9.5 s ({bar.fillAmount})");
+        Assert.Equal(PlayerRig.RunSpeed, y.Move.m_RunSpeed);
+        y.Seconds(1f);
+        Assert.Equal(0f, bar.fillAmount);
+        Assert.Equal(PlayerRig.WalkSpeed, y.Move.m_RunSpeed);
+
+        // Exhausted: the sprint keeps walking pace.
+        var before = y.Rig.transform.position;
+        y.Seconds(1f);
+        float speed = Yard.Flat(y.Rig.transform.position, before);
+        Assert.InRange(speed, PlayerRig.WalkSpeed * 0.9f, PlayerRig.WalkSpeed * 1.1f);
+    }
+
+    [Fact]
+    public void PushingIntoAWall_IsRescuedAfterTheCheckTime()
+    {
+        using var y = new Yard();
+        // Facing the corner's wall from just in front of it.
+        y.Place(YardScene.CornerPoint + new Vector3(-2f, 0.05f, -0.8f));
+        var start = y.Rig.transform.position;
+        y.Keys.Press(KeyCode.W);
+        y.Seconds(0.3f);
+        Assert.Equal(0, y.Move.rescueCount);
+        y.Seconds(0.6f);
+        Assert.True(y.Move.rescueCount >= 1, "rescued");
+        Assert.True(y.Rig.transform.position.Z < start.Z + 0.2f, "pushed away from the wall");
+    }
+
+    [Fact]
+    public void ARigSwitchedOffBySomeoneElse_IsNotMovedOrReEnabled()
+    {
+        using var y = new Yard();
+        y.Place(YardScene.CornerPoint + new Vector3(-2f, 0.05f, -0.8f));
+        var cc = y.Rig.GetComponent<CharacterController>()!;
+        y.Keys.Press(KeyCode.W);
+        cc.enabled = false;
+        y.Seconds(1.5f);
+        Assert.False(cc.enabled);
+        Assert.Equal(0, y.Move.rescueCount);
+    }
+
+    [Fact]
+    public void InTheTunnel_ReleasingCrouchKeepsThePlayerDown_UntilThereIsHeadRoom()
+    {
+        using var y = new Yard();
+        y.Place(YardScene.TunnelCentre + new Vector3(0, 0.05f, -YardScene.TunnelLength * 0.5f - 1f));
+        y.Keys.Press(KeyCode.LeftControl);
+        y.Seconds(0.6f);
+        float crouched = PlayerRig.CrouchHeight / PlayerRig.Height;
+        Assert.Equal(crouched, y.Rig.transform.localScale.Y, 3);
+
+        y.Keys.Press(KeyCode.W);
+        y.Seconds(1.5f);
+        Assert.True(y.Rig.transform.position.Z > YardScene.TunnelCentre.Z - YardScene.TunnelLength * 0.5f + 0.3f, $"inside the tunnel ({y.Rig.transform.position}, scale {y.Rig.transform.localScale.Y}, rescues {y.Move.rescueCount})");
+        y.Keys.Release(KeyCode.W);
+        y.Keys.Release(KeyCode.LeftControl);
+        y.Seconds(1f);
+        Assert.True(y.Move.Input_Crouch);
+        Assert.True(y.Rig.transform.localScale.Y < crouched + 0.05f, $"stays down ({y.Rig.transform.localScale.Y})");
+    }
+
+    [Fact]
+    public void StandingUpInTheOpen_IgnoresTheRigsOwnColliders()
+    {
+        using var y = new Yard();
+        y.Settle();
+        y.Keys.Press(KeyCode.LeftControl);
+        y.Seconds(0.6f);
+        y.Keys.Release(KeyCode.LeftControl);
+        y.Seconds(0.6f);
+        Assert.False(y.Move.Input_Crouch);
+        Assert.Equal(1f, y.Rig.transform.localScale.Y, 3);
+    }
+
+    [Fact]
+    public void Footsteps_FollowTheGround_WoodThenWater()
+    {
+        using var y = new Yard();
+        var plays = y.Game.World.Module<AudioSystem>().Recording!;
+        y.Place(new Vector3(0f, 0.05f, -4.6f));
+        Assert.Equal(MovementController.SurfaceType.Wood, y.Move.SurfaceUnderfoot());
+        y.Keys.Press(KeyCode.W);
+        y.Seconds(1.2f);
+        y.Keys.Release(KeyCode.W);
+        Assert.True(plays.PlayCount("footstep_wood") >= 2, "wood steps");
+        Assert.Equal(0, plays.PlayCount("footstep_water"));
+
+        y.Place(new Vector3(6f, 0.05f, -6.4f));
+        Assert.True(y.Move.inWater);
+        y.Keys.Press(KeyCode.W);
+        y.Seconds(1.2f);
+        y.Keys.Release(KeyCode.W);
+        Assert.True(plays.PlayCount("footstep_water") >= 2, "water steps");
+
+        y.Place(new Vector3(-14f, 0.05f, -20f));
+        Assert.False(y.Move.inWater);
+        Assert.Equal(MovementController.SurfaceType.Default, y.Move.SurfaceUnderfoot());
+    }
+}
