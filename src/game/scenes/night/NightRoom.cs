@@ -162,6 +162,7 @@ public static class NightRoom
         var lever = Node(sw.transform, "Lever", new Vector3(0, 0, 0.05f));
         Solid(lever.transform, "Handle", new Vector3(0, 0.09f, 0), new Vector3(0.05f, 0.18f, 0.05f), LeverColor);
         var door = root.Add<SwitchDoor>();
+        Clickable(root, new Vector3(0, DoorHeight / 2, 0), new Vector3(DoorWidth, DoorHeight, 0.3f));
         var anim = root.Add<Animator>();
         anim.runtimeAnimatorController = NightAnimators.Switch("DoorSwitch", "Switch/Lever", "Leaf", LeafOpen, LeafShut);
         door.animSwitch = anim;
@@ -184,6 +185,7 @@ public static class NightRoom
         Lamp(lamp.transform, "Light", new Vector3(0, -0.2f, -0.2f), LampColor, LampIntensity, LampRange);
         lamp.SetActive(false);
         var light = root.Add<SwitchLight>();
+        Clickable(root, sw.transform.localPosition, new Vector3(0.4f, 0.5f, 0.3f));
         light.lightLamp = lamp;
         var anim = root.Add<Animator>();
         anim.runtimeAnimatorController = NightAnimators.Switch("LightSwitch", "Switch/Lever", null, Vector3.Zero, Vector3.Zero);
@@ -202,6 +204,7 @@ public static class NightRoom
         Solid(grille.transform, "Frame", Vector3.Zero, new Vector3(0.82f, 0.62f, 0.03f), Metal);
         for (int i = 0; i < 5; i++) Solid(grille.transform, $"Slat{i}", new Vector3(0, -0.22f + i * 0.11f, 0.02f), new Vector3(0.74f, 0.04f, 0.03f), Shade(Metal, 0.6f));
         var vent = root.Add<VentRem>();
+        Clickable(root, Vector3.Zero, new Vector3(0.9f, 0.7f, 0.3f));
         var ha = hinge.Add<Animator>();
         ha.runtimeAnimatorController = NightAnimators.Grille();
         vent.reshAnim = ha;
@@ -313,6 +316,15 @@ public static class NightRoom
         p.basementPlayer = player.transform;
         p.energyChange = Sound(b, "power_down");
         b.SetActive(false);
+    }
+
+    /// <summary>A click on the object reaches its switch: a trigger box that only catches the pointer.</summary>
+    static void Clickable(GameObject go, Vector3 center, Vector3 size)
+    {
+        var box = go.Add<BoxCollider>();
+        box.center = center;
+        box.size = size;
+        box.isTrigger = true;
     }
 
     static GameObject Clue(Transform parent, Vector3 at) =>
