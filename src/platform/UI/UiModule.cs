@@ -164,6 +164,14 @@ public sealed class UiModule : IEngineModule
             return;
         }
         var pos = input.mousePosition;
+        // Under a still, unpressed mouse the hover is refreshed a few times a second rather than every frame:
+        // the layout pass behind a raycast is most of the cost of a menu frame.
+        bool idle = !fresh && pos == data.position && !data.down && !input.ButtonDown(0) && input.scrollDelta == Vector2.Zero;
+        if (idle && (input.pollFrame & 7) != 0)
+        {
+            data.delta = Vector2.Zero;
+            return;
+        }
         data.Reset();
         data.delta = fresh ? Vector2.Zero : pos - data.position;
         data.position = pos;
