@@ -318,13 +318,13 @@ public static class NightRoom
         b.SetActive(false);
     }
 
-    /// <summary>A click on the object reaches its switch: a trigger box that only catches the pointer.</summary>
+    /// <summary>A click on the object reaches its switch (a static box: cheaper to step than a trigger).</summary>
     static void Clickable(GameObject go, Vector3 center, Vector3 size)
     {
         var box = go.Add<BoxCollider>();
         box.center = center;
         box.size = size;
-        box.isTrigger = true;
+        box.isTrigger = false;
     }
 
     static GameObject Clue(Transform parent, Vector3 at) =>
