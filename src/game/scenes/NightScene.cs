@@ -324,7 +324,7 @@ public static class NightScene
         tv.txt_day.At(Ui.TopRight, new Vector2(-30, -40), new Vector2(110, 50), Ui.TopRight);
         energy.text_am = Ui.Plain(hud.transform, "text_am", "12", 72, TextAnchor.MiddleRight, UiStyle.text);
         energy.text_am.At(Ui.TopRight, new Vector2(-230, -100), new Vector2(200, 90), Ui.TopRight);
-        Ui.Label(hud.transform, "AmLabel", "night.am", 40, TextAnchor.MiddleLeft, UiStyle.text).At(Ui.TopRight, new Vector2(-130, -110), new Vector2(120, 70), Ui.TopRight);
+        Ui.Label(hud.transform, "AmLabel", "night.am", 40, TextAnchor.MiddleLeft, UiStyle.text).At(Ui.TopRight, new Vector2(-100, -110), new Vector2(120, 70), Ui.TopRight);
         Ui.Label(hud.transform, "LoadCaption", "night.overload", 28, TextAnchor.MiddleLeft, UiStyle.dimText).At(Ui.Top, new Vector2(-320, -40), new Vector2(200, 40), Ui.Top);
         var bar = UiFactory.Bar(hud.transform, "barUsage", new Color(0.9f, 0.3f, 0.1f));
         bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.Top, new Vector2(60, -40), new Vector2(520, 30), Ui.Top);
