@@ -17,6 +17,8 @@ internal sealed partial class PhysicsModule
         stepCount++;
         SyncColliders(dt, forStep: true);
         posesFresh = true;
+        // Static shapes alone never touch anything, so there is nothing to solve.
+        if (bodies.Count == 0 && movers.Count == 0 && wheels.Count == 0) return;
 
         for (int i = 0; i < bodies.Count; i++)
         {
