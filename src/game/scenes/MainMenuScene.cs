@@ -117,16 +117,8 @@ public static class MainMenuScene
         gl.range = 2.5f;
     }
 
-    static MeshRenderer Solid(string name, PrimitiveMesh mesh, Vector3 pos, Vector3 scale, Color color)
-    {
-        var go = new GameObject(name);
-        go.transform.position = pos;
-        go.transform.localScale = scale;
-        var r = go.Add<MeshRenderer>();
-        r.mesh = mesh;
-        r.sharedMaterial = new Material(color, name);
-        return r;
-    }
+    static MeshRenderer Solid(string name, PrimitiveMesh mesh, Vector3 pos, Vector3 scale, Color color) =>
+        Greybox.Solid(name, pos, scale, color, mesh).GetComponent<MeshRenderer>()!;
 
     static void Title(Transform root)
     {

@@ -67,16 +67,8 @@ public static class PlaygroundScene
         follow.offset = CameraOffset;
     }
 
-    static GameObject Solid(string name, Vector3 position, Vector3 size, Color color, PrimitiveMesh mesh = PrimitiveMesh.Cube)
-    {
-        var go = new GameObject(name);
-        go.transform.position = position;
-        go.transform.localScale = size;
-        go.Add<MeshRenderer>().mesh = mesh;
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(color);
-        go.Add<BoxCollider>();
-        return go;
-    }
+    static GameObject Solid(string name, Vector3 position, Vector3 size, Color color, PrimitiveMesh mesh = PrimitiveMesh.Cube) =>
+        Greybox.Solid(name, position, size, color, mesh, collider: true);
 
     /// <summary>A ramp rising along +Z from <paramref name="foot"/>, 8 m long on the slope.</summary>
     static void Ramp(string name, Vector3 foot, float degrees)

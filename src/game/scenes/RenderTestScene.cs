@@ -93,16 +93,8 @@ public static class RenderTestScene
         label.color = new Color(0.92f, 0.9f, 0.85f);
     }
 
-    static GameObject Solid(string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
-    {
-        var go = new GameObject(name);
-        go.transform.position = position;
-        go.transform.localScale = scale;
-        var r = go.Add<MeshRenderer>();
-        r.mesh = mesh;
-        r.sharedMaterial = new Material(color, name);
-        return go;
-    }
+    static GameObject Solid(string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color) =>
+        Greybox.Solid(name, position, scale, color, mesh);
 
     static void Marker(string name, Vector3 position, Color color)
     {

@@ -53,13 +53,7 @@ public static class UiDemoScene
         Box("Crate", new Vector3(1.2f, 0.4f, 1.5f), new Vector3(0.8f, 0.8f, 0.8f), new Color(0.45f, 0.3f, 0.15f));
     }
 
-    static void Box(string name, Vector3 at, Vector3 size, Color color)
-    {
-        var go = new GameObject(name);
-        go.transform.position = at;
-        go.transform.localScale = size;
-        go.Add<MeshRenderer>().sharedMaterial = new Material(color);
-    }
+    static void Box(string name, Vector3 at, Vector3 size, Color color) => Greybox.Solid(name, at, size, color);
 
     static void BuildSceneButtons(Transform root)
     {

@@ -140,11 +140,8 @@ public static class YardScene
 
     static GameObject Solid(string name, Vector3 position, Vector3 size, Color color, int layer = Layers.Default)
     {
-        var go = new GameObject(name) { layer = layer };
-        go.transform.position = position;
-        go.transform.localScale = size;
-        go.Add<MeshRenderer>().sharedMaterial = new Material(color, name);
-        go.Add<BoxCollider>();
+        var go = Greybox.Solid(name, position, size, color, collider: true);
+        go.layer = layer;
         return go;
     }
 

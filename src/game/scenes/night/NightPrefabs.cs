@@ -20,11 +20,8 @@ public static class NightPrefabs
 
     public static GameObject Solid(Transform? parent, string name, Vector3 localPos, Vector3 scale, Color color, PrimitiveMesh mesh = PrimitiveMesh.Cube, Vector3? euler = null)
     {
-        var go = Node(parent, name, localPos, euler);
-        go.transform.localScale = scale;
-        var r = go.Add<MeshRenderer>();
-        r.mesh = mesh;
-        r.sharedMaterial = new Material(color, name);
+        var go = Greybox.Solid(parent, name, localPos, scale, color, mesh);
+        if (euler.HasValue) go.transform.localRotation = Quaternions.Euler(euler.Value);
         return go;
     }
 

@@ -1,0 +1,26 @@
+using System.Numerics;
+using HungryNights.Platform;
+
+namespace HungryNights.Game.Content;
+
+/// <summary>The one way scene builders place greybox geometry: a primitive of a colour, optionally solid to physics.</summary>
+public static class Greybox
+{
+    /// <summary>A primitive at <paramref name="localPosition"/> under <paramref name="parent"/> (the world when null).</summary>
+    public static GameObject Solid(Transform? parent, string name, Vector3 localPosition, Vector3 scale, Color color,
+        PrimitiveMesh mesh = PrimitiveMesh.Cube, bool collider = false)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.transform.SetParent(parent, false);
+        go.transform.localPosition = localPosition;
+        go.transform.localScale = scale;
+        var r = go.Add<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterial = new Material(color, name);
+        if (collider) go.Add<BoxCollider>();
+        return go;
+    }
+
+    public static GameObject Solid(string name, Vector3 position, Vector3 scale, Color color, PrimitiveMesh mesh = PrimitiveMesh.Cube, bool collider = false) =>
+        Solid(null, name, position, scale, color, mesh, collider);
+}
