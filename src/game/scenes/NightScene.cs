@@ -257,7 +257,7 @@ public static class NightScene
         var tutorial = Panel(total.transform, "Tutorial", Dim);
         Ui.Label(tutorial.transform, "TutorialText", "night.tutorial", 34, TextAnchor.UpperLeft, UiStyle.text).At(Ui.Center, new Vector2(0, 60), new Vector2(1300, 380), Ui.Center);
         Button(tutorial.transform, "TutorialOk", "night.tutorial_ok", () => tutorial.SetActive(false), new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(360, 84));
-        var help = Button(total.transform, "TutorialButton", "night.help", () => tutorial.SetActive(true), Ui.TopRight, new Vector2(-30, -30), new Vector2(84, 84), 44).gameObject;
+        var help = Button(total.transform, "TutorialButton", "night.help", () => tutorial.SetActive(true), Ui.TopRight, new Vector2(-30, -260), new Vector2(84, 84), 44).gameObject;
         first.is666 = kind == Kind.Night666;
         first.firstKT = opening;
         first.tutorialObjects = tutorial;
