@@ -73,6 +73,21 @@ public class SettingsAndSoundTests
         Assert.Equal(volume, AudioListener.volume);
     }
 
+    [Theory]
+    [InlineData(SceneIndex.Day, 0, 0f)]
+    [InlineData(SceneIndex.Day, 1, 1f)]
+    [InlineData(SceneIndex.Night, 0, 0f)]
+    public void LevelStart_AppliesTheSavedSound_AndPausingKeepsItSilent(int scene, int muteFx, float volume)
+    {
+        using var g = new GameWorld();
+        Prefs.SetInt("Mute_FX", muteFx);
+        g.Load(scene);
+        Assert.Equal(volume, AudioListener.volume);
+        g.Find("PauseMenu").GetComponent<PauseMenu>()!.pauseOn();
+        g.Host.RunFrames(2);
+        Assert.Equal(0f, AudioListener.volume);
+    }
+
     [Fact]
     public void GameMenuPause_GoesToTheMenuByIndexAndRestartsTheActiveScene()
     {

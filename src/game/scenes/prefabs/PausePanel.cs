@@ -17,7 +17,7 @@ public static class PausePanel
         Ui.Button(panel.transform, "PauseResume", "pause.resume", () => { menu.pause = false; menu.pauseOff(); }, 36).At(Ui.Center, new Vector2(0, 90), new Vector2(480, 84));
         Ui.Button(panel.transform, "PauseRestart", "pause.restart", menu.restart, 36).At(Ui.Center, new Vector2(0, -10), new Vector2(480, 84));
         Ui.Button(panel.transform, "PauseExit", "pause.exit", menu.exit, 36).At(Ui.Center, new Vector2(0, -110), new Vector2(480, 84));
-        LevelSettings(panel.transform);
+        LevelSettings(panel.transform, host);
         panel.gameObject.SetActive(false);
         Ui.Label(canvas, "PauseHint", "pause.hint", 26, TextAnchor.LowerRight, UiStyle.dimText).At(Ui.BottomRight, new Vector2(-40, 30), new Vector2(400, 40), Ui.BottomRight);
         return menu;
@@ -26,11 +26,12 @@ public static class PausePanel
     static readonly Vector2 SettingsSize = new(520, 74);
 
     /// <summary>The level's own settings under the pause buttons: sound on/off, joystick mode and quality, in both languages.</summary>
-    static void LevelSettings(Transform panel)
+    static void LevelSettings(Transform panel, GameObject host)
     {
         var box = UiFactory.Node(panel, "LevelSettings").GetRectTransform();
         box.Place(Ui.Center, new Vector2(0, -330), new Vector2(1640, 90));
-        var manager = box.gameObject.Add<DropDownManager>();
+        // On the always-active host: the saved sound and quality apply at level start, not at the first pause.
+        var manager = host.Add<DropDownManager>();
         var sound = Ui.Button(box.transform, "SoundButton", "pause.sound", manager.soundSet, 30);
         sound.At(new Vector2(0, 0.5f), Vector2.Zero, SettingsSize, new Vector2(0, 0.5f));
         manager.imgVolume = UiFactory.Image(sound.transform, "SoundIcon", UiStyle.accent, Sprite.Circle);
