@@ -109,4 +109,40 @@ public class HealthTests
         world.Frame(1 / 60f);
         Assert.Equal(1, Spawned(world, "Corpse(Clone)"));
     }
+
+    /// <summary>Stand-in for the enemy-kind marker, which another subsystem builds; found by its class name.</summary>
+    public sealed class TypeMob : Behaviour { public bool uchilka, zorvik, grondel, brusk; }
+
+    [Theory]
+    [InlineData(true, false, false, true, false)]
+    [InlineData(true, true, false, true, true)]
+    [InlineData(false, true, true, false, true)]
+    public void AMobContactLooksAtEveryKindFlagInTurn(bool teacher, bool title, bool brusk, bool testOpens, bool titleDeath)
+    {
+        using var world = new World();
+        GameObject kontroxa = null!, canvDeath = null!, bruskDeath = null!;
+        world.Build(() =>
+        {
+            var rig = new GameObject("Rig");
+            rig.Add<BoxCollider>().isTrigger = true;
+            rig.Add<Rigidbody>().isKinematic = true;
+            var h = rig.Add<HPDruzhok>();
+            kontroxa = new GameObject("Test");
+            kontroxa.SetActive(false);
+            canvDeath = new GameObject("TitleDeath");
+            canvDeath.SetActive(false);
+            bruskDeath = new GameObject("BruskDeath");
+            bruskDeath.SetActive(false);
+            (h.kontroxa, h.canvDeath, h.bruskDeath, h.controller) = (kontroxa, canvDeath, bruskDeath, rig);
+            var mob = new GameObject("Mob") { tag = "mob" };
+            mob.Add<BoxCollider>();
+            var kind = mob.Add<TypeMob>();
+            (kind.uchilka, kind.zorvik, kind.brusk) = (teacher, title, brusk);
+        });
+        for (int i = 0; i < 5; i++) world.Frame(1 / 60f);
+        Assert.Equal(testOpens, kontroxa.activeSelf);
+        Assert.Equal(titleDeath, canvDeath.activeSelf);
+        // Only the first death of a contact plays.
+        Assert.Equal(brusk && !titleDeath, bruskDeath.activeSelf);
+    }
 }

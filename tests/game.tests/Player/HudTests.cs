@@ -28,6 +28,31 @@ public class HudTests
         Assert.Equal(1, clicks);
     }
 
+    /// <summary>Stand-ins for the single gun and its fire button, which live in another subsystem.</summary>
+    public sealed class StubGun : Behaviour { public bool pressShootButton; }
+    public sealed class StubFireButton : Behaviour { public StubGun? sht; }
+
+    [Fact]
+    public void TheLeftMouseButtonHoldsTheTriggerOfTheGunBehindTheFireButton()
+    {
+        using var world = new World();
+        StubGun gun = null!;
+        world.Build(() =>
+        {
+            var go = new GameObject("Gun");
+            gun = go.Add<StubGun>();
+            var fire = go.Add<StubFireButton>();
+            fire.sht = gun;
+            go.Add<ShootingButton>().sht = fire;
+        });
+        Input.scripted.PressMouse(0);
+        world.Frame(1 / 60f);
+        Assert.True(gun.pressShootButton);
+        Input.scripted.ReleaseMouse(0);
+        world.Frame(1 / 60f);
+        Assert.False(gun.pressShootButton);
+    }
+
     [Fact]
     public void TheMarkerHidesBehindTheCamera_AndGoesWhenReached()
     {

@@ -119,13 +119,14 @@ public class HPDruzhok : Behaviour
         if (!other.CompareTag("mob")) return;
         var kind = OtherParts.ComponentNamed(other.gameObject, "TypeMob");
         if (kind == null) return;
+        // Every flag is looked at in turn: a teacher capture does not stop a second kind's death.
         if (OtherParts.Get(kind, "uchilka") is true)
         {
             if (uchOneShoot) deathUch(); else primery();
         }
-        else if (OtherParts.Get(kind, "zorvik") is true) deathZori();
-        else if (OtherParts.Get(kind, "grondel") is true) deathGrond();
-        else if (OtherParts.Get(kind, "brusk") is true) deathBrusk();
+        if (OtherParts.Get(kind, "zorvik") is true) deathZori();
+        if (OtherParts.Get(kind, "grondel") is true) deathGrond();
+        if (OtherParts.Get(kind, "brusk") is true) deathBrusk();
     }
 
     bool BeginDeath()

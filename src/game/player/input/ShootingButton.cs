@@ -5,7 +5,7 @@ namespace HungryNights.Game;
 /// <summary>Holds the single gun's trigger while the left mouse button is down.</summary>
 public class ShootingButton : Behaviour
 {
-    /// <summary>The single gun's fire button: a component whose gun has a <c>pressShootButton</c> flag.</summary>
+    /// <summary>The single gun's fire button: a component whose <c>sht</c> is the gun with a <c>pressShootButton</c> flag.</summary>
     public Component? sht;
 
     protected override void Update()
@@ -17,8 +17,8 @@ public class ShootingButton : Behaviour
     void Press(bool down)
     {
         if (sht == null) return;
-        // The fire button reaches its gun through a field of its own; a gun component takes the flag itself.
-        var gun = OtherParts.Get(sht, "shooting") ?? OtherParts.Get(sht, "gun") ?? sht;
+        // The fire button names its gun "sht"; a gun component given directly takes the flag itself.
+        var gun = OtherParts.Get(sht, "sht") ?? sht;
         OtherParts.Set(gun, "pressShootButton", down);
     }
 }
