@@ -64,6 +64,21 @@ public class NightFaultTests
         Assert.False(tv.roomCamerafl1!.enabled);
     }
 
+    [Fact]
+    public void AnOpeningStoppedByTheMoveFlag_LeavesTheMonitorOpenable()
+    {
+        using var g = Night(lvl: 3);
+        var tv = CCTV.instance!;
+        tv.Open();
+        g.Seconds(0.5f);
+        tv.AllowAIMovement = false; // stops every routine of the monitor, the opening too
+        g.Seconds(2f);
+        Assert.False(g.Find("MonitorControls").activeSelf);
+        tv.Open();
+        g.Seconds(2.1f);
+        Assert.True(g.Find("MonitorControls").activeSelf);
+    }
+
     [Theory]
     [InlineData(99, 11)]
     [InlineData(-4, 0)]
