@@ -64,6 +64,41 @@ public class NightFaultTests
         Assert.False(tv.roomCamerafl1!.enabled);
     }
 
+    [Fact]
+    public void AnOpeningStoppedByTheMoveFlag_LeavesTheMonitorOpenable()
+    {
+        using var g = Night(lvl: 3);
+        var tv = CCTV.instance!;
+        tv.Open();
+        g.Seconds(0.5f);
+        tv.AllowAIMovement = false; // stops every routine of the monitor, the opening too
+        g.Seconds(2f);
+        Assert.False(g.Find("MonitorControls").activeSelf);
+        tv.Open();
+        g.Seconds(2.1f);
+        Assert.True(g.Find("MonitorControls").activeSelf);
+    }
+
+    [Fact]
+    public void ASwitchListedBeyondTheFourDoors_IsNotCounted_ButTheBlackoutTurnsItOff()
+    {
+        using var g = Night(lvl: 3);
+        var energy = EnergyGG.instance!;
+        var extra = energy.switchDoors[3]!.gameObject.Add<SwitchDoor>();
+        energy.switchDoors = [.. energy.switchDoors, extra];
+        energy.doorsCheked = new bool[5];
+        extra.switchh();
+        Assert.Equal(0f, energy.usage);
+        energy.switchDoors[0]!.switchh();
+        Assert.Equal(1f, energy.usage);
+        g.Seconds(0.6f);
+        energy.kt = 0f; // an infinite rise: the next tick trips
+        g.Seconds(0.3f);
+        Assert.True(g.Find("RoomPower").activeSelf);
+        Assert.False(energy.switchDoors[0]!.ison);
+        Assert.False(extra.ison);
+    }
+
     [Theory]
     [InlineData(99, 11)]
     [InlineData(-4, 0)]

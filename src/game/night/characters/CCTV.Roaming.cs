@@ -222,6 +222,8 @@ public partial class CCTV
     {
         AllowOf(c) = value;
         StopAllCoroutines();
+        // An opening cut short here must not lock the monitor for the rest of the night.
+        opening = false;
         HideAtDoors(c);
     }
 }

@@ -47,6 +47,8 @@ public class EnergyGG : Behaviour
     public const float EndWait = 10f;
     public const float GameOverWait = 5f;
     public const int WinHour = 6;
+    /// <summary>The load counts the first four doors and two lights; a blackout still turns off every listed switch.</summary>
+    public const int CountedDoors = 4, CountedLights = 2;
     /// <summary>The saved value after a won night 5: the finale follows instead of the menu.</summary>
     public const int FinaleDay = 7;
 
@@ -103,13 +105,13 @@ public class EnergyGG : Behaviour
     public void usageCoonect()
     {
         int on = 0;
-        for (int i = 0; i < doorsCheked.Length && i < switchDoors.Length; i++)
+        for (int i = 0; i < CountedDoors && i < doorsCheked.Length && i < switchDoors.Length; i++)
         {
             bool shut = switchDoors[i] != null && switchDoors[i]!.ison;
             doorsCheked[i] = shut;
             if (shut) on++;
         }
-        for (int i = 0; i < lightsChek.Length && i < switchLights.Length; i++)
+        for (int i = 0; i < CountedLights && i < lightsChek.Length && i < switchLights.Length; i++)
         {
             bool lit = switchLights[i] != null && switchLights[i]!.ison;
             lightsChek[i] = lit;

@@ -27,7 +27,8 @@ public class RockDrop : Behaviour
             inv.connectInventory();
         }
         if (bullet == null || point == null) return;
-        // The push along point's forward needs rigid bodies; the thrown copy is placed and left to them.
-        Instantiate(bullet, point.position, point.rotation);
+        var thrown = Instantiate(bullet, point.position, point.rotation);
+        var body = thrown.GetComponent<Rigidbody>();
+        if (body != null) body.AddForce(point.forward * SpeedAim);
     }
 }
