@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace HungryNights.Platform;
@@ -12,13 +13,22 @@ public sealed class DeviceService : IEngineModule
     public string processorType { get; set; } = ReadCpu();
     public string operatingSystem { get; set; } = RuntimeInformation.OSDescription;
     public SystemLanguage systemLanguage { get; set; } = LanguageFromLocale(
-        Environment.GetEnvironmentVariable("LC_ALL") is { Length: > 0 } all ? all
-        : Environment.GetEnvironmentVariable("LC_MESSAGES") is { Length: > 0 } msg ? msg
-        : Environment.GetEnvironmentVariable("LANG") ?? "");
+        SystemLocale(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name));
     /// <summary>Links opened so far (tests read this; headless runs open nothing).</summary>
     public List<string> OpenedUrls { get; } = new();
     /// <summary>When false (headless, tests), links are recorded but no browser starts.</summary>
     public bool launchBrowser { get; set; }
+
+    /// <summary>
+    /// The user's locale: the POSIX locale variables where one is set, else the system's UI culture
+    /// (systems without those variables, such as Windows, keep their language there).
+    /// </summary>
+    public static string SystemLocale(Func<string, string?> environment, string uiCulture)
+    {
+        foreach (var name in (string[])["LC_ALL", "LC_MESSAGES", "LANG"])
+            if (environment(name) is { Length: > 0 } value) return value;
+        return uiCulture ?? "";
+    }
 
     /// <summary>Maps a locale such as "ru_RU.UTF-8" to its language.</summary>
     public static SystemLanguage LanguageFromLocale(string locale)

@@ -22,6 +22,18 @@ public class LocalizationTests
         Assert.Equal(title, g.Get<Text>("Title").text);
     }
 
+    [Theory]
+    [InlineData("ru_RU.UTF-8", "en-US", SystemLanguage.Russian)]   // the POSIX locale wins where it is set
+    [InlineData(null, "ru-RU", SystemLanguage.Russian)]            // no locale variables: the system's UI culture
+    [InlineData(null, "uk-UA", SystemLanguage.Ukrainian)]
+    [InlineData(null, "", SystemLanguage.English)]
+    public void SystemLanguage_ComesFromTheLocaleElseTheUiCulture(string? lang, string culture, SystemLanguage expected)
+    {
+        string locale = DeviceService.SystemLocale(name => name == "LANG" ? lang : null, culture);
+
+        Assert.Equal(expected, DeviceService.LanguageFromLocale(locale));
+    }
+
     [Fact]
     public void MissingKey_WarnsWithTheKeyAndGivesEmpty()
     {
