@@ -88,7 +88,8 @@ public class Localization : Behaviour
         sceneHandler = null;
     }
 
-    void OnSceneChange(SceneInfo previous, SceneInfo next) => ApplyAll();
+    /// <summary>Relabels after a change of the active scene.</summary>
+    public void OnSceneChange(SceneInfo previous, SceneInfo next) => ApplyAll();
 
     /// <summary>The text of the key in the current language, or "" with a warning.</summary>
     public static string Find(string key)
