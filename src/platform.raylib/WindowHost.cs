@@ -20,6 +20,7 @@ public static class WindowHost
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
+        world.Module<DeviceService>().graphicsDeviceName = GraphicsInfo.Renderer() ?? $"OpenGL {Rlgl.GetVersion()}";
         RaylibInput.Install(world);
         RaylibAudio.Install(world);
         // Adverts in a window are panels with a close button, not instant closes.

@@ -129,11 +129,7 @@ public static class YardScene
     /// <summary>The yard can be the first scene: then it brings the language service the menu would have made.</summary>
     static void EnsureLanguageService()
     {
-        if (Localization.HasInstance) return;
-        var services = new GameObject("Services");
-        var loc = services.Add<Localization>();
-        loc.russianTexts = GameTexts.Russian();
-        loc.englishTexts = GameTexts.English();
+        if (!Localization.HasInstance) GameTexts.CreateLanguageService();
     }
 
     // ---------------------------------------------------------------- ground

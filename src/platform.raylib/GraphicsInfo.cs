@@ -1,0 +1,29 @@
+using System.Runtime.InteropServices;
+
+namespace HungryNights.Platform.Raylib;
+
+/// <summary>The name of the graphics device the window's GL context runs on.</summary>
+internal static partial class GraphicsInfo
+{
+    const uint GlRenderer = 0x1F01;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static partial IntPtr GetStringLinux(uint name);
+
+    [LibraryImport("opengl32.dll", EntryPoint = "glGetString")]
+    private static partial IntPtr GetStringWindows(uint name);
+
+    /// <summary>The GL renderer string, or null where it cannot be read.</summary>
+    public static string? Renderer()
+    {
+        try
+        {
+            var p = OperatingSystem.IsWindows() ? GetStringWindows(GlRenderer) : OperatingSystem.IsLinux() ? GetStringLinux(GlRenderer) : IntPtr.Zero;
+            return p == IntPtr.Zero ? null : Marshal.PtrToStringAnsi(p);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+}
