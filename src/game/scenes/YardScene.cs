@@ -91,7 +91,6 @@ public static class YardScene
 
     public static void Build()
     {
-        EnsureLanguageService();
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Linear;
         RenderSettings.fogStartDistance = 25f;
@@ -124,12 +123,6 @@ public static class YardScene
         title.At(Ui.Top, new Vector2(0, -40), new Vector2(900, 50));
         var help = Ui.Label(rig.hud.transform, "YardHelp", "yard.help", 22, TextAnchor.MiddleCenter, new Color(1, 1, 1, 0.8f));
         help.At(Ui.Top, new Vector2(0, -80), new Vector2(1500, 40));
-    }
-
-    /// <summary>The yard can be the first scene: then it brings the language service the menu would have made.</summary>
-    static void EnsureLanguageService()
-    {
-        if (!Localization.HasInstance) GameTexts.CreateLanguageService();
     }
 
     // ---------------------------------------------------------------- ground

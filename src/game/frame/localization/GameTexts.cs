@@ -27,4 +27,12 @@ public static class GameTexts
         loc.englishTexts = English();
         return loc;
     }
+
+    /// <summary>The service, made with its wake held until its tables are set (safe outside a scene build too).</summary>
+    public static Localization CreateLanguageServiceHeld()
+    {
+        Localization? made = null;
+        World.Current.Build(() => made = CreateLanguageService());
+        return made!;
+    }
 }

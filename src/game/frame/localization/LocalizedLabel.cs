@@ -22,6 +22,11 @@ public abstract class LocalizedLabel : Behaviour
     {
         // Labels that were never enabled have not fetched their widget yet.
         text ??= GetComponent<Text>();
-        if (text != null) text.text = Localization.Find(key ?? "");
+        if (text == null) return;
+        // A level started on its own (--scene, tests) has no service from the menu: the first label brings one,
+        // which labels everything itself as it wakes.
+        var service = Localization.Instance ?? GameTexts.CreateLanguageServiceHeld();
+        if (service.currentTextTable == null) return;
+        text.text = Localization.Find(key ?? "");
     }
 }
