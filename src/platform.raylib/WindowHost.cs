@@ -37,7 +37,7 @@ public static class WindowHost
             // A scenario runs its steps first (simulated frames, nothing drawn), then the window shows where it ended.
             if (options.Script != null)
             {
-                var result = new ScenarioRunner(new HeadlessHost(world), options.Output).Run(options.Script);
+                var result = new ScenarioRunner(new HeadlessHost(world) { RecordStats = false }, options.Output).Run(options.Script);
                 options.Output.WriteLine(result.Passed ? result.Message : $"scenario failed at line {result.Line}: {result.Message}");
             }
             while (!RL.WindowShouldClose() && !world.Display.quitRequested)
@@ -50,14 +50,14 @@ public static class WindowHost
                 if (world.Time.frameCount == 0) dt = 1f / 60f;
                 long t0 = Stopwatch.GetTimestamp();
                 world.Frame(dt);
-                stats.AddUpdate(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                if (options.Bench) stats.AddUpdate(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
                 bool last = options.Seconds is { } s && world.Time.unscaledTime >= s;
                 long t1 = Stopwatch.GetTimestamp();
                 RL.BeginDrawing();
                 renderer.Draw(world);
                 if (last && options.Screenshot != null) { Screenshot.Capture(options.Screenshot); captured = true; }
                 RL.EndDrawing();
-                stats.AddRender(Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
+                if (options.Bench) stats.AddRender(Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
                 if (last) break;
             }
             world.Preferences.Flush();
