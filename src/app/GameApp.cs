@@ -67,6 +67,8 @@ public static class GameApp
             Seconds = options.Seconds,
             Screenshot = options.Screenshot,
             Bench = options.Bench,
+            // The top quality level asks for a smoothed picture; the window decides whether the GPU can afford it.
+            Multisample = SaveKeys.quality.Get(1) == QualityLevels.levels.Length - 1,
             Script = script,
             Output = stdout,
         });
