@@ -289,6 +289,11 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
     {
         if (c.shape == null) return;
         shapeById.Remove(c.shape.ShapeId);
+        if (c is TerrainCollider tc)
+        {
+            foreach (var s in tc.parts) shapeById.Remove(s.ShapeId);
+            tc.parts.Clear();
+        }
         if (c.ownBody != null)
         {
             WakeConnected(c.ownBody);
@@ -309,16 +314,26 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
         var b = solver.CreateRigidBody();
         b.Tag = c;
         b.MotionType = c.mover ? MotionType.Kinematic : MotionType.Static;
-        var shape = ColliderShape.Create(c, c.builtDesc, c.builtDesc.center, c.builtDesc.rotation);
+        var shape = c is TerrainCollider t ? t.BuildParts() : ColliderShape.Create(c, c.builtDesc, c.builtDesc.center, c.builtDesc.rotation);
         b.AddShape(shape, MassInertiaUpdateMode.Preserve);
         b.Position = c.transform.position.ToJ();
         b.Orientation = c.transform.rotation.ToJ();
+        if (c is TerrainCollider tc) AddTerrainParts(tc, b, shape);
         ApplyMaterial(b, c.sharedMaterial);
         c.syncedPosition = c.transform.position;
         c.syncedRotation = c.transform.rotation;
         c.ownBody = b;
         c.shape = shape;
         shapeById[shape.ShapeId] = shape;
+    }
+
+    void AddTerrainParts(TerrainCollider tc, JBody b, ColliderShape first)
+    {
+        foreach (var s in tc.parts)
+        {
+            if (s != first) b.AddShape(s, MassInertiaUpdateMode.Preserve);
+            shapeById[s.ShapeId] = s;
+        }
     }
 
     static void ApplyMaterial(JBody b, PhysicsMaterial? m)
@@ -443,7 +458,7 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
         foreach (var c in rb.colliders)
         {
             c.shape = null;
-            if (!c.shapeEnabled || c.builtDesc.trigger) continue;
+            if (!c.shapeEnabled || c.builtDesc.trigger || c.builtDesc.kind == ShapeKind.Terrain) continue;
             c.WorldFrame(c.builtDesc, out var p, out _);
             float v = Volume(c.builtDesc);
             weighted += Vector3.Transform(p - rbPos, inv) * v;
@@ -455,7 +470,7 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
         float unitMass = 0f;
         foreach (var c in rb.colliders)
         {
-            if (!c.shapeEnabled) continue;
+            if (!c.shapeEnabled || c.builtDesc.kind == ShapeKind.Terrain) continue;
             c.WorldFrame(c.builtDesc, out var p, out var r);
             var local = Vector3.Transform(p - rbPos, inv) - rb.com;
             var shape = ColliderShape.Create(c, c.builtDesc, local, inv * r);
