@@ -34,6 +34,8 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
     bool structureDirty = true;
     bool posesFresh;
     internal int stepCount;
+    /// <summary>Counts solid static colliders coming and going, so the walkable surface knows to bake again.</summary>
+    internal int staticChanges;
 
     internal readonly uint[] ignoredLayers = new uint[32];
     internal bool queriesHitTriggers = true;
@@ -97,11 +99,13 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
         c.shapeEnabled = false;
         structureDirty = true;
         if (c is WheelCollider w) wheels.Add(w);
+        else if (!c.isTrigger && c.isStatic) staticChanges++;
     }
 
     internal void Unregister(Collider c)
     {
         if (c.physicsId == 0) return;
+        if (c is not WheelCollider && !c.isTrigger && c.attached == null && !c.mover) staticChanges++;
         DropShape(c);
         Detach(c);
         int i = c.listIndex;
