@@ -21,6 +21,8 @@ public sealed class CombatField : IDisposable
         NavMesh.Bake();
     }
 
+    public void Do(Action build) => World.Build(build);
+
     public T Build<T>(Func<T> build)
     {
         T made = default!;
