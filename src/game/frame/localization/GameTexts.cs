@@ -12,6 +12,7 @@ public static class GameTexts
         FrameTexts.All,
         PlayerTexts.All,
         NightTexts.All,
+        StationTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);
