@@ -13,6 +13,8 @@ public static class GameTexts
         PlayerTexts.All,
         NightTexts.All,
         StationTexts.All,
+        NightControlTexts.All,
+        LevelTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);

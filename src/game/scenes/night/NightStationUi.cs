@@ -53,13 +53,13 @@ public static class NightStationUi
         c.smartAnim = anim;
 
         var call = Screen(body.transform, "CallScreen");
-        Ui.Label(call.transform, "Incoming", "night.incoming", 30, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -70), new Vector2(300, 44), Ui.Top);
+        Ui.Label(call.transform, "Incoming", "night.incoming", 30, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -50), new Vector2(300, 44), Ui.Top);
         for (int i = 0; i < nights; i++)
         {
             var skin = UiFactory.Node(call.transform, $"Caller{i}");
             skin.GetRectTransform().Stretch();
-            UiFactory.Image(skin.transform, "Face", CallerColors[i % CallerColors.Length], Sprite.Circle).rectTransform.Place(Ui.Top, new Vector2(0, -130), new Vector2(170, 170), Ui.Top);
-            Ui.Label(skin.transform, "Name", StationTexts.Callers[i % StationTexts.Callers.Length], 36, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Top, new Vector2(0, -320), new Vector2(300, 56), Ui.Top);
+            UiFactory.Image(skin.transform, "Face", CallerColors[i % CallerColors.Length], Sprite.Circle).rectTransform.Place(Ui.Top, new Vector2(0, -110), new Vector2(140, 140), Ui.Top);
+            Ui.Label(skin.transform, "Name", StationTexts.Callers[i % StationTexts.Callers.Length], 32, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Top, new Vector2(0, -260), new Vector2(300, 90), Ui.Top);
             skin.SetActive(false);
             c.callSkins.Add(skin);
             var off = Button(call.transform, $"HangUp{i}", "night.hang_up", c.calloff, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(270, 90));
@@ -68,9 +68,9 @@ public static class NightStationUi
             c.calloffbuttons.Add(off.gameObject);
         }
         var answer = Screen(call.transform, "AnswerButtons");
-        var on = Button(answer.transform, "CallOn", "night.answer", c.callon, new Vector2(0.5f, 0), new Vector2(-74, 70), new Vector2(140, 90), 26);
+        var on = Button(answer.transform, "CallOn", "night.answer", c.callon, new Vector2(0.5f, 0), new Vector2(0, 164), new Vector2(270, 84));
         on.GetComponent<Image>()!.color = Answer;
-        var decline = Button(answer.transform, "CallOff", "night.decline", c.calloff, new Vector2(0.5f, 0), new Vector2(74, 70), new Vector2(140, 90), 26);
+        var decline = Button(answer.transform, "CallOff", "night.decline", c.calloff, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(270, 84));
         decline.GetComponent<Image>()!.color = Blood;
 
         var app = Screen(body.transform, "CamApp");
