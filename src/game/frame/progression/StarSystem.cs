@@ -103,7 +103,7 @@ public class StarSystem : Behaviour
 
     public void AddCoins(int amount)
     {
-        totalCoins += amount;
+        totalCoins = Wallet.Sum(totalCoins, amount);
         RefreshCoins();
         if (coinsText != null) { StopCoroutine(coinsAnim); coinsAnim = StartCoroutine(Pops.Label(coinsText.transform, coinsBase)); }
     }
@@ -123,7 +123,7 @@ public class StarSystem : Behaviour
     {
         int add = Math.Max(0, totalCoins - bankedCoins);
         bankedCoins = Math.Max(bankedCoins, totalCoins);
-        SaveKeys.money.Set(SaveKeys.money.Get(0) + add);
+        Wallet.Add(add);
         return add;
     }
 
