@@ -33,6 +33,8 @@ public static class WindowHost
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
         world.Module<DeviceService>().graphicsDeviceName = device ?? $"OpenGL {Rlgl.GetVersion()}";
+        // On a desktop, links open in the user's browser.
+        world.Module<DeviceService>().launchBrowser = true;
         RaylibInput.Install(world);
         RaylibAudio.Install(world);
         // Adverts in a window are panels with a close button, not instant closes.
@@ -49,7 +51,7 @@ public static class WindowHost
             // A scenario runs its steps first (simulated frames, nothing drawn), then the window shows where it ended.
             if (options.Script != null)
             {
-                var result = new ScenarioRunner(new HeadlessHost(world), options.Output).Run(options.Script);
+                var result = new ScenarioRunner(new HeadlessHost(world) { RecordStats = false }, options.Output).Run(options.Script);
                 options.Output.WriteLine(result.Passed ? result.Message : $"scenario failed at line {result.Line}: {result.Message}");
             }
             Warm(world, renderer);
@@ -64,7 +66,7 @@ public static class WindowHost
                 if (world.Time.frameCount == 0) dt = 1f / 60f;
                 long t0 = Stopwatch.GetTimestamp();
                 world.Frame(dt);
-                stats.AddUpdate(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                if (options.Bench) stats.AddUpdate(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
                 bool last = options.Seconds is { } s && world.Time.unscaledTime >= s;
                 long t1 = Stopwatch.GetTimestamp();
                 RL.BeginDrawing();
@@ -72,8 +74,11 @@ public static class WindowHost
                 if (last && options.Screenshot != null) { Screenshot.Capture(options.Screenshot); captured = true; }
                 RL.EndDrawing();
                 long now = Stopwatch.GetTimestamp();
-                stats.AddRender(Stopwatch.GetElapsedTime(t1, now).TotalMilliseconds);
-                stats.AddFrame(Stopwatch.GetElapsedTime(top, now).TotalMilliseconds, settled: world.Time.unscaledTime > SettleSeconds);
+                if (options.Bench)
+                {
+                    stats.AddRender(Stopwatch.GetElapsedTime(t1, now).TotalMilliseconds);
+                    stats.AddFrame(Stopwatch.GetElapsedTime(top, now).TotalMilliseconds, settled: world.Time.unscaledTime > SettleSeconds);
+                }
                 top = now;
                 if (last) break;
             }

@@ -51,7 +51,7 @@ public static class DayScene
         ambience.clip = AudioClips.Load("wind");
         ambience.loop = true;
         ambience.playOnAwake = true;
-        var pause = PausePanel.Build(canvas.transform);
+        var pause = PausePanel.Build(canvas.transform, rig.stick);
         var over = GameOverPanel.Build(canvas.transform);
         var result = ResultScreen.Build(canvas.transform, rig.hud.gameObject, pause.pause_ui, over);
         var frame = new DayFrame(rig, canvas.transform, result, pause, over, farm, house, inventory);

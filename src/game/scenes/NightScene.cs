@@ -47,6 +47,8 @@ public static class NightScene
     public static readonly int[] StartItems = [0, 0, 0, 0, 2, 2, 1, 2];
     public static readonly string[] ItemKeys = ["", "", "", "", "night.food_brusk", "night.food_zori", "night.banana", "night.food_mama"];
     public const float OpeningSeconds = 12f;
+    /// <summary>Nights with a call of their own: night 1 to 5 and the one after (the phone takes the nearest beyond).</summary>
+    public const int NightCalls = 6;
 
     public static void Build() => Build(Kind.Normal);
     public static void Build666() => Build(Kind.Night666);
@@ -69,6 +71,7 @@ public static class NightScene
         var feed = new RenderTexture(FeedWidth, FeedHeight, "MonitorFeed");
         var views = NightHouse.Build(kind, feed);
         var room = NightRoom.Build(kind);
+        var stations = NightStations.Build(room);
         var screams = NightScreams.Build(kind);
 
         var night = new GameObject("Night");
@@ -139,7 +142,7 @@ public static class NightScene
         scream.screamersBrusk = screams[1];
         scream.screamersMama = screams[2];
 
-        Screens(tv, energy, scream, inventory, first, power, room, views, kind);
+        Screens(tv, energy, scream, inventory, first, power, room, stations, views, kind);
     }
 
     static GameObject Sounds()
@@ -159,7 +162,7 @@ public static class NightScene
     }
 
     static void Screens(CCTV tv, EnergyGG energy, deathScream scream, Inventory inventory, chekFirstNight first, lowPower power,
-        NightRoom.Parts room, NightHouse.Views views, Kind kind)
+        NightRoom.Parts room, NightStations.Parts stations, NightHouse.Views views, Kind kind)
     {
         var canvas = UiFactory.Canvas("NightCanvas");
         UiFactory.EventSystem();
@@ -185,20 +188,25 @@ public static class NightScene
         floor.cameraFl1 = room.cam1.gameObject;
         floor.cameraFl2 = room.cam2.gameObject;
 
-        Button(fl1.transform, "Door1Button", "night.door_left", () => room.doors[0].switchh(), Ui.BottomLeft, new Vector2(30, 30));
-        Button(fl1.transform, "Light1Button", "night.light_left", () => room.lights[0].switchh(), Ui.BottomLeft, new Vector2(30, 124));
-        Button(fl1.transform, "Door3Button", "night.door_right", () => room.doors[1].switchh(), Ui.BottomRight, new Vector2(-30, 30));
-        Button(fl1.transform, "Light3Button", "night.light_right", () => room.lights[1].switchh(), Ui.BottomRight, new Vector2(-30, 124));
+        SwitchButton(fl1.transform, "Door1Button", "night.door_left", room.doors[0], null, Ui.BottomLeft, new Vector2(30, 30));
+        SwitchButton(fl1.transform, "Light1Button", "night.light_left", null, room.lights[0], Ui.BottomLeft, new Vector2(30, 124));
+        SwitchButton(fl1.transform, "Door3Button", "night.door_right", room.doors[1], null, Ui.BottomRight, new Vector2(-30, 30));
+        SwitchButton(fl1.transform, "Light3Button", "night.light_right", null, room.lights[1], Ui.BottomRight, new Vector2(-30, 124));
         Button(fl1.transform, "VentButton", "night.vent", () => room.vent.Tap(), Ui.BottomLeft, new Vector2(350, 30));
-        Button(fl1.transform, "UpButton", "night.upstairs", floor.changeRoom1, Ui.BottomRight, new Vector2(-350, 30));
-        floor.camBut1 = Button(fl1.transform, "CamerasButton1", "night.cameras", tv.Open, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
-        Ui.Label(fl1.transform, "ValveHint", "night.valve_hint", 24, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -130), new Vector2(900, 40), Ui.Top);
-        Button(fl2.transform, "Door4Button", "night.door_left", () => room.doors[2].switchh(), Ui.BottomLeft, new Vector2(30, 30));
-        Button(fl2.transform, "Door5Button", "night.door_right", () => room.doors[3].switchh(), Ui.BottomRight, new Vector2(-30, 30));
+        var up = Button(fl1.transform, "UpButton", "night.upstairs", floor.changeRoom1, Ui.BottomRight, new Vector2(-350, 30)).gameObject;
+        var phone = stations.controls;
+        var cameras1 = Button(fl1.transform, "CamerasButton1", "night.cameras", phone.OnOpenTVClick, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
+        NightStationUi.Groups(phone, fl1.transform, up);
+        ValveHud(fl1.transform, room.valve);
+        SwitchButton(fl2.transform, "Door4Button", "night.door_left", room.doors[2], null, Ui.BottomLeft, new Vector2(30, 30));
+        SwitchButton(fl2.transform, "Door5Button", "night.door_right", room.doors[3], null, Ui.BottomRight, new Vector2(-30, 30));
         Button(fl2.transform, "DownButton", "night.downstairs", floor.changeRoom2, Ui.BottomRight, new Vector2(-350, 30));
-        floor.camBut2 = Button(fl2.transform, "CamerasButton2", "night.cameras", tv.Open, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
+        floor.camBut2 = Button(fl2.transform, "CamerasButton2", "night.cameras", phone.OnOpenTVClick, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
+        NightStationUi.Phone(phone, roomUi.transform, cameras1, NightCalls);
+        phone.onTVOpen.AddListener(tv.Open);
+        phone.onTVClose.AddListener(tv.Close);
 
-        Monitor(total.transform, tv, views);
+        Monitor(total.transform, tv, views, phone);
         Hud(total.transform, tv, energy, inventory);
         var veil = UiFactory.Image(canvas.transform, "Veil", Color.clear);
         veil.rectTransform.Stretch();
@@ -224,7 +232,8 @@ public static class NightScene
         // Escape pauses; its hint sits under the clock, clear of the room controls.
         var pauseCanvas = UiFactory.Canvas("PauseCanvas", 40);
         PausePanel.Build(pauseCanvas.transform);
-        if (pauseCanvas.transform.Find("PauseHint") is { } hint) hint.gameObject.GetRectTransform().Place(Ui.TopRight, new Vector2(-40, -190), new Vector2(400, 40), Ui.TopRight);
+        var pauseHint = pauseCanvas.transform.Find("PauseHint")!.gameObject;
+        pauseHint.GetRectTransform().Place(Ui.TopRight, new Vector2(-40, -190), new Vector2(400, 40), Ui.TopRight);
 
         // Ends of the night.
         var ends = UiFactory.Canvas("EndCanvas", 30);
@@ -244,9 +253,10 @@ public static class NightScene
         Button(finale.transform, "FinaleMenu", "night.to_menu", () => Scenes.Load(SceneIndex.MainMenu), new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(420, 90));
         finale.SetActive(false);
         energy.win666KT = finale;
+        pauseHint.Add<HideUnderPanels>().panels = [death, win, finale];
 
         // First night: the opening, then the tutorial.
-        var opening = Panel(ends.transform, "FirstKT", new Color(0, 0, 0, 0.96f));
+        var opening = Panel(ends.transform, "FirstKT", new Color(0, 0, 0, 1));
         var gameRoot = room.gameplay;
         Big(opening.transform, "OpeningTitle", kind == Kind.Night666 ? "night.night" : "night.opening_title", 80, Blood, Ui.Top, new Vector2(0, -200), new Vector2(1400, 120));
         Ui.Label(opening.transform, "OpeningText", "night.opening_text", 38, TextAnchor.UpperCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 20), new Vector2(1300, 300), Ui.Center);
@@ -254,10 +264,16 @@ public static class NightScene
         opener.game = gameRoot;
         opener.seconds = OpeningSeconds;
         Button(opening.transform, "StartShift", "night.start", opener.Finish, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(460, 90));
-        var tutorial = Panel(total.transform, "Tutorial", Dim);
+        // Shown by the first-night check only, so a later night never waits on it.
+        opening.SetActive(false);
+        // The tutorial waits behind the opening: one panel at a time.
+        var afterOpening = UiFactory.Node(total.transform, "AfterOpening");
+        afterOpening.GetRectTransform().Stretch();
+        opener.after = afterOpening;
+        var tutorial = Panel(afterOpening.transform, "Tutorial", Dim);
         Ui.Label(tutorial.transform, "TutorialText", "night.tutorial", 34, TextAnchor.UpperLeft, UiStyle.text).At(Ui.Center, new Vector2(0, 60), new Vector2(1300, 380), Ui.Center);
         Button(tutorial.transform, "TutorialOk", "night.tutorial_ok", () => tutorial.SetActive(false), new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(360, 84));
-        var help = Button(total.transform, "TutorialButton", "night.help", () => tutorial.SetActive(true), Ui.TopRight, new Vector2(-30, -260), new Vector2(84, 84), 44).gameObject;
+        var help = Button(afterOpening.transform, "TutorialButton", "night.help", () => tutorial.SetActive(true), Ui.TopRight, new Vector2(-30, -260), new Vector2(84, 84), 44).gameObject;
         first.is666 = kind == Kind.Night666;
         first.firstKT = opening;
         first.tutorialObjects = tutorial;
@@ -266,7 +282,7 @@ public static class NightScene
         tv.tutorButton = help;
     }
 
-    static void Monitor(Transform total, CCTV tv, NightHouse.Views views)
+    static void Monitor(Transform total, CCTV tv, NightHouse.Views views, RoomControlsfl1 phone)
     {
         var monitor = UiFactory.Node(total, "MonitorControls");
         monitor.GetRectTransform().Stretch();
@@ -279,21 +295,8 @@ public static class NightScene
         dot.At(Ui.TopLeft, new Vector2(40, -250), new Vector2(28, 28), Ui.TopLeft);
         Ui.Label(monitor.transform, "Rec", "night.rec", 34, TextAnchor.MiddleLeft, Blood).At(Ui.TopLeft, new Vector2(80, -240), new Vector2(300, 50), Ui.TopLeft);
         tv.gameCanvas = monitor;
-        var map = UiFactory.Node(monitor.transform, "CameraMap");
-        int rows = (views.list.Count + CameraColumns - 1) / CameraColumns;
-        map.GetRectTransform().Place(Ui.BottomRight, new Vector2(-30, 130),
-            new Vector2(CameraColumns * (CameraButtonSize.X + CameraButtonGap), rows * (CameraButtonSize.Y + CameraButtonGap)), Ui.BottomRight);
-        var camButton = NightAnimators.CamButton();
-        for (int i = 0; i < views.list.Count; i++)
-        {
-            int index = i;
-            var b = UiFactory.Button(map.transform, $"Cam{i + 1:00}", $"{i + 1:00}", () => tv.ToggleCamera(index), 28);
-            b.At(Ui.TopLeft, new Vector2((i % CameraColumns) * (CameraButtonSize.X + CameraButtonGap), -(i / CameraColumns) * (CameraButtonSize.Y + CameraButtonGap)), CameraButtonSize, Ui.TopLeft);
-            var a = b.gameObject.Add<Animator>();
-            a.runtimeAnimatorController = camButton;
-            tv.buttons.Add(a);
-        }
-        Button(monitor.transform, "CloseMonitor", "night.close", tv.Close, Ui.BottomRight, new Vector2(-30, 30), new Vector2(440, 84));
+        NightMonitorMap.Build(monitor.transform, tv, views);
+        Button(monitor.transform, "CloseMonitor", "night.close", phone.OnCloseTVClick, Ui.BottomRight, new Vector2(-30, 30), new Vector2(440, 84));
         tv.buttonZori = Button(monitor.transform, "FeedZori", "night.feed", tv.eatingButtonZori, Ui.BottomLeft, new Vector2(30, 30), new Vector2(260, 80)).gameObject;
         tv.buttonBrusk = Button(monitor.transform, "FeedBrusk", "night.feed", tv.eatingButtonBrusk, Ui.BottomLeft, new Vector2(300, 30), new Vector2(260, 80)).gameObject;
         tv.buttonMama = Button(monitor.transform, "FeedMama", "night.feed", tv.eatingButtonMama, Ui.BottomLeft, new Vector2(570, 30), new Vector2(260, 80)).gameObject;
@@ -358,5 +361,16 @@ public static class NightScene
         minus.playOnAwake = false;
         minus.clip = AudioClips.Load("eat");
         inventory.minusSound = minus;
+        inventory.errorSound = HudSound(hud, "ErrorSound", "error");
+        inventory.addSound = HudSound(hud, "AddSound", "button");
+        inventory.dropSound = HudSound(hud, "DropSound", "land");
+    }
+
+    static AudioSource HudSound(GameObject hud, string name, string clip)
+    {
+        var a = UiFactory.Node(hud.transform, name).Add<AudioSource>();
+        a.playOnAwake = false;
+        a.clip = AudioClips.Load(clip);
+        return a;
     }
 }

@@ -10,6 +10,8 @@ public sealed class HeadlessHost
     /// <summary>Called before every frame (scripted input, scenario steps).</summary>
     public event Action? BeforeFrame;
     public FrameStats Stats { get; } = new();
+    /// <summary>Whether <see cref="Stats"/> records each frame (only benches need it; a long run would grow it).</summary>
+    public bool RecordStats { get; set; } = true;
 
     public HeadlessHost(World world) => World = world;
 
@@ -22,6 +24,7 @@ public sealed class HeadlessHost
         World.Frame(FrameTime);
         var elapsed = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (!RecordStats) return;
         Stats.AddUpdate(elapsed);
         Stats.AddAllocated(allocated);
     }
