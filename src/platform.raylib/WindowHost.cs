@@ -10,13 +10,19 @@ public static class WindowHost
 {
     public static int Run(World world, WindowOptions options)
     {
+        if (DisplayProbe.WhyNot() is { } why)
+        {
+            options.Errors.WriteLine($"HungryNights: {Scenario.ScenarioText.Echo(why)}");
+            options.Errors.WriteLine($"HungryNights: {ExitCodes.NoWindowMessage}");
+            return ExitCodes.NoWindow;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (world.Display.vSyncCount > 0 ? ConfigFlags.VSyncHint : 0));
         RL.InitWindow(options.Width, options.Height, "Hungry Nights");
         if (!RL.IsWindowReady())
         {
-            Console.Error.WriteLine("HungryNights: could not open a window (is a display available? try --headless)");
-            return 3;
+            options.Errors.WriteLine($"HungryNights: {ExitCodes.NoWindowMessage}");
+            return ExitCodes.NoWindow;
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
@@ -29,6 +35,8 @@ public static class WindowHost
         var stats = new FrameStats();
         var pacing = new FramePacing(world.Display);
         bool captured = false;
+        int code = ExitCodes.Passed;
+        string? notSaved = null;
         try
         {
             world.Display.width = RL.GetScreenWidth();
@@ -37,8 +45,7 @@ public static class WindowHost
             // A scenario runs its steps first (simulated frames, nothing drawn), then the window shows where it ended.
             if (options.Script != null)
             {
-                var result = new ScenarioRunner(new HeadlessHost(world), options.Output).Run(options.Script);
-                options.Output.WriteLine(result.Passed ? result.Message : $"scenario failed at line {result.Line}: {result.Message}");
+                code = new ScenarioRunner(new HeadlessHost(world), options.Output).Run(options.Script).Report(options.Output, options.Errors);
             }
             while (!RL.WindowShouldClose() && !world.Display.quitRequested)
             {
@@ -55,21 +62,22 @@ public static class WindowHost
                 long t1 = Stopwatch.GetTimestamp();
                 RL.BeginDrawing();
                 renderer.Draw(world);
-                if (last && options.Screenshot != null) { Screenshot.Capture(options.Screenshot); captured = true; }
+                if (last && options.Screenshot != null) { notSaved = Screenshot.Capture(options.Screenshot); captured = true; }
                 RL.EndDrawing();
                 stats.AddRender(Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
                 if (last) break;
             }
-            world.Preferences.Flush();
+            var storeNotSaved = RunEnd.SaveStore(world);
             if (options.Screenshot != null && !captured)
             {
                 // The run ended early (window closed, the game quit): shoot the state it ended in.
                 RL.BeginDrawing();
                 renderer.Draw(world);
-                Screenshot.Capture(options.Screenshot);
+                notSaved = Screenshot.Capture(options.Screenshot);
                 RL.EndDrawing();
             }
             if (options.Bench) options.Output.WriteLine(stats.Report());
+            if (storeNotSaved != null) code = RunEnd.Finish(code, storeNotSaved, options.Errors);
         }
         finally
         {
@@ -77,6 +85,6 @@ public static class WindowHost
             RaylibAudio.Shutdown(world);
             RL.CloseWindow();
         }
-        return 0;
+        return RunEnd.Finish(code, notSaved, options.Errors);
     }
 }

@@ -10,6 +10,7 @@ public sealed class WindowOptions
     public bool Bench { get; init; }
     public ScenarioScript? Script { get; init; }
     public TextWriter Output { get; init; } = Console.Out;
+    public TextWriter Errors { get; init; } = Console.Error;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 }

@@ -66,6 +66,9 @@ public sealed class PreferenceService
         Changed?.Invoke("*", null);
     }
 
+    /// <summary>Why the last write failed; null once a write succeeds.</summary>
+    public string? LastWriteError { get; private set; }
+
     /// <summary>Writes the store now. A failed write is logged once and tried again at the end of the next frame.</summary>
     public bool Flush()
     {
@@ -73,12 +76,14 @@ public sealed class PreferenceService
         {
             Store.Flush();
             dirty = false;
+            LastWriteError = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             dirty = true;
-            Log.ErrorOnce("prefs-write", $"Prefs: the store could not be written ({e.Message}); retrying every frame.");
+            LastWriteError = $"the store could not be written ({e.Message})";
+            Log.ErrorOnce("prefs-write", $"Prefs: {LastWriteError}; retrying every frame.");
             return false;
         }
     }
