@@ -35,7 +35,8 @@ public sealed class AppOptions
           --help              show this text
 
         exit codes: 0 done (a script passed), 1 a script failed or could not be read, 2 a bad command line,
-                    3 no window could be opened, 4 the store or the screenshot could not be saved
+                    3 no window could be opened, 4 another copy of the game is using the data folder,
+                    5 the store or the screenshot could not be saved
         """;
 
     /// <summary>Parses the arguments; on a bad option returns null and sets <paramref name="error"/>.</summary>

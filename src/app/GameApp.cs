@@ -32,24 +32,19 @@ public static class GameApp
         }
 
         var dataDir = options.ResolveDataDir();
-        IPreferenceStore store;
-        string? storeMessage = null;
-        try
+        using var saved = SavedData.Open(dataDir, out var dataError, out bool inUse);
+        if (saved == null)
         {
-            var fileStore = new FilePreferenceStore(Path.Combine(dataDir, "prefs.json"));
-            storeMessage = fileStore.OpenMessage;
-            store = fileStore;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return BadOption(stderr, $"cannot use the data folder {dataDir}: {e.Message}");
+            if (!inUse) return BadOption(stderr, dataError!);
+            stderr.WriteLine($"HungryNights: {dataError}");
+            return SavedData.FolderInUseExit;
         }
 
-        using var world = new World(new WorldOptions { Seed = options.Seed, Preferences = store, Scenes = GameScenes.CreateCatalog() });
+        using var world = new World(new WorldOptions { Seed = options.Seed, Preferences = saved.Store, Scenes = GameScenes.CreateCatalog() });
         world.DataFolder = dataDir;
         if (options.Events)
             world.Events += (t, kind, text) => stdout.WriteLine(ScenarioContext.EventLine(t, kind, text));
-        if (storeMessage != null) Log.Warning(storeMessage);
+        saved.Report(world);
         GameBoot.Install(world, headless: options.Headless);
 
         var start = options.Scene ?? "0";
@@ -72,6 +67,8 @@ public static class GameApp
             Seconds = options.Seconds,
             Screenshot = options.Screenshot,
             Bench = options.Bench,
+            // The top quality level asks for a smoothed picture; the window decides whether the GPU can afford it.
+            Multisample = SaveKeys.quality.Get(1) == QualityLevels.levels.Length - 1,
             Script = script,
             Output = stdout,
             Errors = stderr,
@@ -97,7 +94,7 @@ public static class GameApp
 
     static int RunHeadless(World world, AppOptions options, ScenarioScript? script, string start, TextWriter stdout, TextWriter stderr)
     {
-        var host = new HeadlessHost(world);
+        var host = new HeadlessHost(world) { RecordStats = options.Bench };
         if (int.TryParse(start, out var idx)) world.SceneManager.LoadNow(idx); else world.SceneManager.LoadNow(start);
         int code = ExitCodes.Passed;
         if (script != null)

@@ -7,24 +7,28 @@ namespace HungryNights.Platform.Raylib;
 internal sealed class FramePacing
 {
     readonly DisplayState display;
+    readonly bool uncapped;
     int fps = int.MinValue;
     int vsync = -1;
     bool fullScreen;
 
-    public FramePacing(DisplayState display)
+    /// <param name="uncapped">Benchmarks run as fast as frames come, whatever the game asks for.</param>
+    public FramePacing(DisplayState display, bool uncapped = false)
     {
         this.display = display;
-        vsync = display.vSyncCount > 0 ? 1 : 0;
+        this.uncapped = uncapped;
+        vsync = !uncapped && display.vSyncCount > 0 ? 1 : 0;
     }
 
     public void Apply()
     {
-        if (display.targetFrameRate != fps)
+        int wantFps = uncapped ? 0 : display.targetFrameRate;
+        if (wantFps != fps)
         {
-            fps = display.targetFrameRate;
+            fps = wantFps;
             RL.SetTargetFPS(fps > 0 ? fps : 0);
         }
-        int wantVsync = display.vSyncCount > 0 ? 1 : 0;
+        int wantVsync = !uncapped && display.vSyncCount > 0 ? 1 : 0;
         if (wantVsync != vsync)
         {
             vsync = wantVsync;

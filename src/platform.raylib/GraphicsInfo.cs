@@ -13,6 +13,13 @@ internal static partial class GraphicsInfo
     [LibraryImport("opengl32.dll", EntryPoint = "glGetString")]
     private static partial IntPtr GetStringWindows(uint name);
 
+    /// <summary>True for a CPU rasteriser (Mesa's llvmpipe and softpipe, a generic software renderer).</summary>
+    public static bool IsSoftware(string? renderer) =>
+        renderer != null && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("software", StringComparison.OrdinalIgnoreCase)
+            || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase));
+
     /// <summary>The GL renderer string, or null where it cannot be read.</summary>
     public static string? Renderer()
     {

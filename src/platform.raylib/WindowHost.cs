@@ -8,6 +8,9 @@ namespace HungryNights.Platform.Raylib;
 /// <summary>Runs a world in a real window: the same frame loop as headless, with the renderer after each frame.</summary>
 public static class WindowHost
 {
+    /// <summary>HUNGRY_NIGHTS_MSAA=1 or 0 overrides the choice of multisampling.</summary>
+    public const string MultisampleVariable = "HUNGRY_NIGHTS_MSAA";
+
     public static int Run(World world, WindowOptions options)
     {
         if (DisplayProbe.WhyNot() is { } why)
@@ -17,23 +20,32 @@ public static class WindowHost
             return ExitCodes.NoWindow;
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (world.Display.vSyncCount > 0 ? ConfigFlags.VSyncHint : 0));
-        RL.InitWindow(options.Width, options.Height, "Hungry Nights");
-        if (!RL.IsWindowReady())
+        bool vsync = !options.Bench && world.Display.vSyncCount > 0;
+        if (!Open(options, vsync, multisample: false)) return ExitCodes.NoWindow;
+        var device = GraphicsInfo.Renderer();
+        // Multisampling costs a software rasteriser about 3 ms a frame, so it is only for the top quality on a
+        // real GPU (the variable forces it either way). The window is made again to get a multisampled screen.
+        bool multisample = Environment.GetEnvironmentVariable(MultisampleVariable) switch
         {
-            options.Errors.WriteLine($"HungryNights: {ExitCodes.NoWindowMessage}");
-            return ExitCodes.NoWindow;
+            "1" => true,
+            "0" => false,
+            _ => options.Multisample && !GraphicsInfo.IsSoftware(device),
+        };
+        if (multisample)
+        {
+            RL.CloseWindow();
+            if (!Open(options, vsync, multisample: true)) return ExitCodes.NoWindow;
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
-        world.Module<DeviceService>().graphicsDeviceName = GraphicsInfo.Renderer() ?? $"OpenGL {Rlgl.GetVersion()}";
+        world.Module<DeviceService>().graphicsDeviceName = device ?? $"OpenGL {Rlgl.GetVersion()}";
         RaylibInput.Install(world);
         RaylibAudio.Install(world);
         // Adverts in a window are panels with a close button, not instant closes.
         world.Advertising().showPanels = true;
         var renderer = new SceneRenderer();
         var stats = new FrameStats();
-        var pacing = new FramePacing(world.Display);
+        var pacing = new FramePacing(world.Display, uncapped: options.Bench);
         bool captured = false;
         int code = ExitCodes.Passed;
         string? notSaved = null;
@@ -45,8 +57,10 @@ public static class WindowHost
             // A scenario runs its steps first (simulated frames, nothing drawn), then the window shows where it ended.
             if (options.Script != null)
             {
-                code = new ScenarioRunner(new HeadlessHost(world), options.Output).Run(options.Script).Report(options.Output, options.Errors);
+                code = new ScenarioRunner(new HeadlessHost(world) { RecordStats = false }, options.Output).Run(options.Script).Report(options.Output, options.Errors);
             }
+            Warm(world, renderer);
+            long top = Stopwatch.GetTimestamp();
             while (!RL.WindowShouldClose() && !world.Display.quitRequested)
             {
                 if (RL.IsKeyPressed(KeyboardKey.F11)) world.Display.fullScreen = !world.Display.fullScreen;
@@ -57,14 +71,20 @@ public static class WindowHost
                 if (world.Time.frameCount == 0) dt = 1f / 60f;
                 long t0 = Stopwatch.GetTimestamp();
                 world.Frame(dt);
-                stats.AddUpdate(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                if (options.Bench) stats.AddUpdate(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
                 bool last = options.Seconds is { } s && world.Time.unscaledTime >= s;
                 long t1 = Stopwatch.GetTimestamp();
                 RL.BeginDrawing();
                 renderer.Draw(world);
                 if (last && options.Screenshot != null) { notSaved = Screenshot.Capture(options.Screenshot); captured = true; }
                 RL.EndDrawing();
-                stats.AddRender(Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
+                long now = Stopwatch.GetTimestamp();
+                if (options.Bench)
+                {
+                    stats.AddRender(Stopwatch.GetElapsedTime(t1, now).TotalMilliseconds);
+                    stats.AddFrame(Stopwatch.GetElapsedTime(top, now).TotalMilliseconds, settled: world.Time.unscaledTime > SettleSeconds);
+                }
+                top = now;
                 if (last) break;
             }
             var storeNotSaved = RunEnd.SaveStore(world);
@@ -86,5 +106,27 @@ public static class WindowHost
             RL.CloseWindow();
         }
         return RunEnd.Finish(code, notSaved, options.Errors);
+    }
+
+    /// <summary>Frames of the first second are left out of the benchmark's percentiles.</summary>
+    const float SettleSeconds = 1f;
+
+    static bool Open(WindowOptions options, bool vsync, bool multisample)
+    {
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0) | (vsync ? ConfigFlags.VSyncHint : 0));
+        RL.InitWindow(options.Width, options.Height, "Hungry Nights");
+        if (RL.IsWindowReady()) return true;
+        options.Errors.WriteLine($"HungryNights: {ExitCodes.NoWindowMessage}");
+        return false;
+    }
+
+    /// <summary>Draws the first scene once before anything is shown, so shaders, meshes, font atlases and the
+    /// drawing code are ready and the first frame a player sees is not a stall.</summary>
+    static void Warm(World world, SceneRenderer renderer)
+    {
+        RL.BeginDrawing();
+        renderer.Draw(world);
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        RL.EndDrawing();
     }
 }

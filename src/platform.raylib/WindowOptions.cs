@@ -11,6 +11,8 @@ public sealed class WindowOptions
     public ScenarioScript? Script { get; init; }
     public TextWriter Output { get; init; } = Console.Out;
     public TextWriter Errors { get; init; } = Console.Error;
+    /// <summary>Multisampling wanted by the saved quality (only the top level asks for it).</summary>
+    public bool Multisample { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 }

@@ -24,6 +24,17 @@ public sealed class GameWorld : IDisposable
         return this;
     }
 
+    /// <summary>Loads an extra scene by name (the level frame, the yard).</summary>
+    public GameWorld Load(string scene, int frames = 2)
+    {
+        World.SceneManager.Load(scene);
+        Host.RunFrames(frames);
+        return this;
+    }
+
+    /// <summary>The level frame alone, with its kill and finish buttons, at star slot 1.</summary>
+    public const string LevelFrame = PlaceholderScene.LevelFrameName;
+
     public void Seconds(float s) => Host.RunSeconds(s);
 
     public GameObject Find(string name) => World.FindAnyByName(name) ?? throw new Xunit.Sdk.XunitException($"no object '{name}'");

@@ -14,7 +14,8 @@ public static class GameScenes
         for (int i = 1; i < Names.Length; i++)
         {
             int index = i;
-            if (index == SceneIndex.Night) catalog.Register(i, Names[i], NightScene.Build);
+            if (index == SceneIndex.Day) catalog.Register(i, Names[i], DayScene.Build);
+            else if (index == SceneIndex.Night) catalog.Register(i, Names[i], NightScene.Build);
             else if (index == SceneIndex.Night666) catalog.Register(i, Names[i], NightScene.Build666);
             else if (index == SceneIndex.Modes) catalog.Register(i, Names[i], ModesScene.Build);
             else catalog.Register(i, Names[i], () => PlaceholderScene.Build(index, Names[index]));
@@ -24,6 +25,7 @@ public static class GameScenes
         catalog.RegisterExtra(PlaygroundScene.Name, PlaygroundScene.Build);
         catalog.RegisterExtra(PhysicsBenchScene.Name, PhysicsBenchScene.Build);
         catalog.RegisterExtra(YardScene.Name, YardScene.Build);
+        catalog.RegisterExtra(PlaceholderScene.LevelFrameName, PlaceholderScene.BuildLevelFrame);
         return catalog;
     }
 }

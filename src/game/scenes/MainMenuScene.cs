@@ -31,6 +31,8 @@ public static class MainMenuScene
         Room();
         var canvas = UiFactory.Canvas("MenuCanvas");
         UiFactory.EventSystem();
+        // A level left with the cursor locked to the look comes back to a menu that needs the pointer.
+        canvas.gameObject.Add<CursorShow>();
         var load = canvas.gameObject.Add<LoadManager>();
         var gmenu = UiFactory.Node(canvas.transform, "gmenu");
         gmenu.GetRectTransform().Stretch();

@@ -185,16 +185,16 @@ public static class NightScene
         floor.cameraFl1 = room.cam1.gameObject;
         floor.cameraFl2 = room.cam2.gameObject;
 
-        Button(fl1.transform, "Door1Button", "night.door_left", () => room.doors[0].switchh(), Ui.BottomLeft, new Vector2(30, 30));
-        Button(fl1.transform, "Light1Button", "night.light_left", () => room.lights[0].switchh(), Ui.BottomLeft, new Vector2(30, 124));
-        Button(fl1.transform, "Door3Button", "night.door_right", () => room.doors[1].switchh(), Ui.BottomRight, new Vector2(-30, 30));
-        Button(fl1.transform, "Light3Button", "night.light_right", () => room.lights[1].switchh(), Ui.BottomRight, new Vector2(-30, 124));
+        SwitchButton(fl1.transform, "Door1Button", "night.door_left", room.doors[0], null, Ui.BottomLeft, new Vector2(30, 30));
+        SwitchButton(fl1.transform, "Light1Button", "night.light_left", null, room.lights[0], Ui.BottomLeft, new Vector2(30, 124));
+        SwitchButton(fl1.transform, "Door3Button", "night.door_right", room.doors[1], null, Ui.BottomRight, new Vector2(-30, 30));
+        SwitchButton(fl1.transform, "Light3Button", "night.light_right", null, room.lights[1], Ui.BottomRight, new Vector2(-30, 124));
         Button(fl1.transform, "VentButton", "night.vent", () => room.vent.Tap(), Ui.BottomLeft, new Vector2(350, 30));
         Button(fl1.transform, "UpButton", "night.upstairs", floor.changeRoom1, Ui.BottomRight, new Vector2(-350, 30));
         floor.camBut1 = Button(fl1.transform, "CamerasButton1", "night.cameras", tv.Open, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
-        Ui.Label(fl1.transform, "ValveHint", "night.valve_hint", 24, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -130), new Vector2(900, 40), Ui.Top);
-        Button(fl2.transform, "Door4Button", "night.door_left", () => room.doors[2].switchh(), Ui.BottomLeft, new Vector2(30, 30));
-        Button(fl2.transform, "Door5Button", "night.door_right", () => room.doors[3].switchh(), Ui.BottomRight, new Vector2(-30, 30));
+        ValveHud(fl1.transform, room.valve);
+        SwitchButton(fl2.transform, "Door4Button", "night.door_left", room.doors[2], null, Ui.BottomLeft, new Vector2(30, 30));
+        SwitchButton(fl2.transform, "Door5Button", "night.door_right", room.doors[3], null, Ui.BottomRight, new Vector2(-30, 30));
         Button(fl2.transform, "DownButton", "night.downstairs", floor.changeRoom2, Ui.BottomRight, new Vector2(-350, 30));
         floor.camBut2 = Button(fl2.transform, "CamerasButton2", "night.cameras", tv.Open, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
 
@@ -224,7 +224,8 @@ public static class NightScene
         // Escape pauses; its hint sits under the clock, clear of the room controls.
         var pauseCanvas = UiFactory.Canvas("PauseCanvas", 40);
         PausePanel.Build(pauseCanvas.transform);
-        if (pauseCanvas.transform.Find("PauseHint") is { } hint) hint.gameObject.GetRectTransform().Place(Ui.TopRight, new Vector2(-40, -190), new Vector2(400, 40), Ui.TopRight);
+        var pauseHint = pauseCanvas.transform.Find("PauseHint")!.gameObject;
+        pauseHint.GetRectTransform().Place(Ui.TopRight, new Vector2(-40, -190), new Vector2(400, 40), Ui.TopRight);
 
         // Ends of the night.
         var ends = UiFactory.Canvas("EndCanvas", 30);
@@ -244,9 +245,10 @@ public static class NightScene
         Button(finale.transform, "FinaleMenu", "night.to_menu", () => Scenes.Load(SceneIndex.MainMenu), new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(420, 90));
         finale.SetActive(false);
         energy.win666KT = finale;
+        pauseHint.Add<HideUnderPanels>().panels = [death, win, finale];
 
         // First night: the opening, then the tutorial.
-        var opening = Panel(ends.transform, "FirstKT", new Color(0, 0, 0, 0.96f));
+        var opening = Panel(ends.transform, "FirstKT", new Color(0, 0, 0, 1));
         var gameRoot = room.gameplay;
         Big(opening.transform, "OpeningTitle", kind == Kind.Night666 ? "night.night" : "night.opening_title", 80, Blood, Ui.Top, new Vector2(0, -200), new Vector2(1400, 120));
         Ui.Label(opening.transform, "OpeningText", "night.opening_text", 38, TextAnchor.UpperCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 20), new Vector2(1300, 300), Ui.Center);
@@ -254,10 +256,16 @@ public static class NightScene
         opener.game = gameRoot;
         opener.seconds = OpeningSeconds;
         Button(opening.transform, "StartShift", "night.start", opener.Finish, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(460, 90));
-        var tutorial = Panel(total.transform, "Tutorial", Dim);
+        // Shown by the first-night check only, so a later night never waits on it.
+        opening.SetActive(false);
+        // The tutorial waits behind the opening: one panel at a time.
+        var afterOpening = UiFactory.Node(total.transform, "AfterOpening");
+        afterOpening.GetRectTransform().Stretch();
+        opener.after = afterOpening;
+        var tutorial = Panel(afterOpening.transform, "Tutorial", Dim);
         Ui.Label(tutorial.transform, "TutorialText", "night.tutorial", 34, TextAnchor.UpperLeft, UiStyle.text).At(Ui.Center, new Vector2(0, 60), new Vector2(1300, 380), Ui.Center);
         Button(tutorial.transform, "TutorialOk", "night.tutorial_ok", () => tutorial.SetActive(false), new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(360, 84));
-        var help = Button(total.transform, "TutorialButton", "night.help", () => tutorial.SetActive(true), Ui.TopRight, new Vector2(-30, -260), new Vector2(84, 84), 44).gameObject;
+        var help = Button(afterOpening.transform, "TutorialButton", "night.help", () => tutorial.SetActive(true), Ui.TopRight, new Vector2(-30, -260), new Vector2(84, 84), 44).gameObject;
         first.is666 = kind == Kind.Night666;
         first.firstKT = opening;
         first.tutorialObjects = tutorial;
@@ -279,20 +287,7 @@ public static class NightScene
         dot.At(Ui.TopLeft, new Vector2(40, -250), new Vector2(28, 28), Ui.TopLeft);
         Ui.Label(monitor.transform, "Rec", "night.rec", 34, TextAnchor.MiddleLeft, Blood).At(Ui.TopLeft, new Vector2(80, -240), new Vector2(300, 50), Ui.TopLeft);
         tv.gameCanvas = monitor;
-        var map = UiFactory.Node(monitor.transform, "CameraMap");
-        int rows = (views.list.Count + CameraColumns - 1) / CameraColumns;
-        map.GetRectTransform().Place(Ui.BottomRight, new Vector2(-30, 130),
-            new Vector2(CameraColumns * (CameraButtonSize.X + CameraButtonGap), rows * (CameraButtonSize.Y + CameraButtonGap)), Ui.BottomRight);
-        var camButton = NightAnimators.CamButton();
-        for (int i = 0; i < views.list.Count; i++)
-        {
-            int index = i;
-            var b = UiFactory.Button(map.transform, $"Cam{i + 1:00}", $"{i + 1:00}", () => tv.ToggleCamera(index), 28);
-            b.At(Ui.TopLeft, new Vector2((i % CameraColumns) * (CameraButtonSize.X + CameraButtonGap), -(i / CameraColumns) * (CameraButtonSize.Y + CameraButtonGap)), CameraButtonSize, Ui.TopLeft);
-            var a = b.gameObject.Add<Animator>();
-            a.runtimeAnimatorController = camButton;
-            tv.buttons.Add(a);
-        }
+        NightMonitorMap.Build(monitor.transform, tv, views);
         Button(monitor.transform, "CloseMonitor", "night.close", tv.Close, Ui.BottomRight, new Vector2(-30, 30), new Vector2(440, 84));
         tv.buttonZori = Button(monitor.transform, "FeedZori", "night.feed", tv.eatingButtonZori, Ui.BottomLeft, new Vector2(30, 30), new Vector2(260, 80)).gameObject;
         tv.buttonBrusk = Button(monitor.transform, "FeedBrusk", "night.feed", tv.eatingButtonBrusk, Ui.BottomLeft, new Vector2(300, 30), new Vector2(260, 80)).gameObject;

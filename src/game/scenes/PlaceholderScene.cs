@@ -14,6 +14,11 @@ public static class PlaceholderScene
         ("freemode", 0), ("fogg", 0), ("mode", 0), ("sl", 1),
     ];
 
+    /// <summary>The level frame alone, as a day level carries it, with buttons for a kill and the level's end: <c>--scene level-frame</c>.</summary>
+    public const string LevelFrameName = "level-frame";
+
+    public static void BuildLevelFrame() => Build(SceneIndex.Day, LevelFrameName);
+
     public static void Build(int index, string name)
     {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };

@@ -13,6 +13,8 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool enableCalled;
     internal bool queuedStart;
+    /// <summary>Which of the world's per-frame callback lists hold this behaviour (bits).</summary>
+    internal byte callbackLists;
     internal BehaviourInfo? info_;
 
     internal BehaviourInfo info => info_ ??= BehaviourInfo.For(GetType());
@@ -22,6 +24,7 @@ public abstract class Behaviour : Component
         started = false;
         enableCalled = false;
         queuedStart = false;
+        callbackLists = 0;
     }
 
     public bool enabled

@@ -29,7 +29,8 @@ public sealed partial class World : IDisposable
     internal int qualityLevel = 2;
 
     readonly List<GameObject> objects = new();
-    readonly List<Behaviour> behaviours = new();
+    // Behaviours are walked per frame only through these: a scene holds far more behaviours than per-frame callbacks.
+    readonly CallbackList updates = new(1), lateUpdates = new(2), fixedUpdates = new(4);
     readonly List<Behaviour> pendingStart = new();
     readonly List<(EngineObject obj, double due)> delayedDestroys = new();
     readonly List<EngineObject> frameDestroys = new();
@@ -38,7 +39,6 @@ public sealed partial class World : IDisposable
     readonly Dictionary<Type, IEngineModule> moduleByType = new();
     int deferDepth;
     long seq;
-    bool behavioursDirty;
 
     public World(WorldOptions? options = null)
     {
@@ -96,7 +96,9 @@ public sealed partial class World : IDisposable
             go.destroyed = true;
         }
         objects.Clear();
-        behaviours.Clear();
+        updates.Clear();
+        lateUpdates.Clear();
+        fixedUpdates.Clear();
         if (current == this) current = null;
     }
 
@@ -149,7 +151,7 @@ public sealed partial class World : IDisposable
             time.inFixedStep = true;
             try
             {
-                ForEachBehaviour(static b => b.info.hasFixedUpdate, static b => b.FixedUpdate(), "FixedUpdate");
+                fixedUpdates.Run(static b => b.FixedUpdate(), "FixedUpdate");
                 RunModules(ModulePhase.FixedStep);
             }
             finally { time.inFixedStep = false; }
@@ -159,11 +161,11 @@ public sealed partial class World : IDisposable
         if (steps == MaxFixedStepsPerFrame) time.fixedAccumulator = 0f;
 
         RunPendingStarts();
-        ForEachBehaviour(static b => b.info.hasUpdate, static b => b.Update(), "Update");
+        updates.Run(static b => b.Update(), "Update");
         coroutines.Tick();
         RunModules(ModulePhase.AfterUpdate);
         RunPendingStarts();
-        ForEachBehaviour(static b => b.info.hasLateUpdate, static b => b.LateUpdate(), "LateUpdate");
+        lateUpdates.Run(static b => b.LateUpdate(), "LateUpdate");
         RunModules(ModulePhase.LateFrame);
         coroutines.Tick(endOfFrame: true);
 
@@ -197,30 +199,6 @@ public sealed partial class World : IDisposable
                 }
             }
             catch (Exception e) { Log.Exception(e, $"{phase} of {m.GetType().Name}"); }
-        }
-    }
-
-    void ForEachBehaviour(Func<Behaviour, bool> has, Action<Behaviour> call, string what)
-    {
-        if (behavioursDirty) { behaviours.RemoveAll(b => b.destroyed); behavioursDirty = false; }
-        // A snapshot: behaviours added this pass wait for their Start; destroyed ones are skipped.
-        var snapshot = System.Buffers.ArrayPool<Behaviour>.Shared.Rent(behaviours.Count);
-        int n = behaviours.Count;
-        behaviours.CopyTo(snapshot);
-        try
-        {
-            for (int i = 0; i < n; i++)
-            {
-                var b = snapshot[i];
-                if (b.destroyed || !b.started || !b.enableCalled || !has(b)) continue;
-                try { call(b); }
-                catch (Exception e) { Log.Exception(e, $"{what} of {b.GetType().Name} on '{b.name}'"); }
-            }
-        }
-        finally
-        {
-            Array.Clear(snapshot, 0, n);
-            System.Buffers.ArrayPool<Behaviour>.Shared.Return(snapshot);
         }
     }
 
@@ -273,7 +251,7 @@ public sealed partial class World : IDisposable
         pendingStart.Add(b);
     }
 
-    static int CompareOrder(Behaviour a, Behaviour b)
+    internal static int CompareOrder(Behaviour a, Behaviour b)
     {
         int c = a.info.order.CompareTo(b.info.order);
         return c != 0 ? c : a.seq.CompareTo(b.seq);
@@ -323,7 +301,6 @@ public sealed partial class World : IDisposable
     internal void OnComponentAdded(Component c)
     {
         c.seq = ++seq;
-        if (c is Behaviour b) InsertBehaviour(b);
         if (deferDepth > 0) { HoldAwake(c); return; }
         if (c.gameObject.activeInHierarchy) Wake(c);
     }
@@ -333,17 +310,6 @@ public sealed partial class World : IDisposable
         if (c.awakeHeld) return;
         c.awakeHeld = true;
         deferredAwake.Add(c);
-    }
-
-    void InsertBehaviour(Behaviour b)
-    {
-        int lo = 0, hi = behaviours.Count;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) / 2;
-            if (CompareOrder(behaviours[mid], b) <= 0) lo = mid + 1; else hi = mid;
-        }
-        behaviours.Insert(lo, b);
     }
 
     void Wake(Component c)
@@ -364,6 +330,10 @@ public sealed partial class World : IDisposable
     void Enable(Behaviour b)
     {
         b.enableCalled = true;
+        var info = b.info;
+        if (info.hasUpdate) updates.Add(b);
+        if (info.hasLateUpdate) lateUpdates.Add(b);
+        if (info.hasFixedUpdate) fixedUpdates.Add(b);
         try { b.EngineActivated(); } catch (Exception e) { Log.Exception(e, "engine activate"); }
         Call(b, static x => x.OnEnable(), "OnEnable");
         QueueStart(b);
@@ -372,6 +342,12 @@ public sealed partial class World : IDisposable
     void Disable(Behaviour b)
     {
         b.enableCalled = false;
+        if (b.callbackLists != 0)
+        {
+            updates.Remove(b);
+            lateUpdates.Remove(b);
+            fixedUpdates.Remove(b);
+        }
         Call(b, static x => x.OnDisable(), "OnDisable");
         try { b.EngineDeactivated(); } catch (Exception e) { Log.Exception(e, "engine deactivate"); }
     }
@@ -488,7 +464,6 @@ public sealed partial class World : IDisposable
         try { c.EngineDestroyed(); } catch (Exception e) { Log.Exception(e, "engine destroy"); }
         c.destroyed = true;
         c.gameObject.components.Remove(c);
-        if (c is Behaviour) behavioursDirty = true;
         foreach (var m in ModuleSnapshot()) m.ComponentDestroyed(c);
     }
 
@@ -519,7 +494,6 @@ public sealed partial class World : IDisposable
         if (root.registered)
         {
             objects.RemoveAll(o => o.destroyed);
-            behavioursDirty = true;
             pendingStart.RemoveAll(b => b.destroyed);
             deferredAwake.RemoveAll(c => c.destroyed);
         }

@@ -9,8 +9,10 @@ public static class ExitCodes
     /// <summary>A bad command line.</summary>
     public const int BadOption = 2;
     public const int NoWindow = 3;
+    /// <summary>A second copy of the game started on a data folder that another copy is using.</summary>
+    public const int FolderInUse = 4;
     /// <summary>The run could not save what it was asked to: the store or a screenshot.</summary>
-    public const int NotSaved = 4;
+    public const int NotSaved = 5;
 
     public const string NoWindowMessage = "could not open a window (try --headless)";
 }

@@ -10,6 +10,8 @@ public sealed class HeadlessHost
     /// <summary>Called before every frame (scripted input, scenario steps).</summary>
     public event Action? BeforeFrame;
     public FrameStats Stats { get; } = new();
+    /// <summary>Whether <see cref="Stats"/> records each frame (only benches need it; a long run would grow it).</summary>
+    public bool RecordStats { get; set; } = true;
 
     public HeadlessHost(World world) => World = world;
 
@@ -22,6 +24,7 @@ public sealed class HeadlessHost
         World.Frame(FrameTime);
         var elapsed = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (!RecordStats) return;
         Stats.AddUpdate(elapsed);
         Stats.AddAllocated(allocated);
     }
@@ -55,6 +58,8 @@ public sealed class FrameStats
 {
     readonly List<double> update = new();
     readonly List<double> render = new();
+    readonly List<double> frames = new();
+    double firstFrame = -1;
 
     long allocated;
 
@@ -64,6 +69,14 @@ public sealed class FrameStats
     public long AllocatedBytes => allocated;
     public void AddRender(double ms) => render.Add(ms);
     public int Frames => update.Count;
+
+    /// <summary>A whole frame of the window, loop top to loop top. The first is kept apart (it pays for the
+    /// first draw of everything); frames of the settling-in period are left out of the percentiles.</summary>
+    public void AddFrame(double ms, bool settled)
+    {
+        if (firstFrame < 0) firstFrame = ms;
+        else if (settled) frames.Add(ms);
+    }
 
     public string Report()
     {
@@ -75,7 +88,17 @@ public sealed class FrameStats
         if (update.Count > 0) sb.AppendLine($"allocated by frames: {allocated / 1024.0:F1} KB ({(double)allocated / update.Count:F0} B/frame)");
         sb.AppendLine($"peak memory MB: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F1}");
         sb.Append($"managed heap MB: {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1}");
+        if (firstFrame >= 0) sb.AppendLine().Append(FrameLine());
         return sb.ToString();
+    }
+
+    /// <summary>The budget line: whole-frame p50, p95 and max in ms, and the first frame.</summary>
+    public string FrameLine()
+    {
+        var s = frames.Count > 0 ? frames.OrderBy(x => x).ToArray() : [0.0];
+        double P(double p) => s[Math.Min(s.Length - 1, (int)(p * s.Length))];
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"frame ms: p50 {P(0.5):F2} p95 {P(0.95):F2} max {s[^1]:F2} first {Math.Max(0, firstFrame):F1}");
     }
 
     static string Percentiles(List<double> xs)

@@ -6,7 +6,7 @@ public static class RunEnd
 {
     /// <summary>Writes the store; null when it is safely on disk, otherwise the message to end the run with.</summary>
     public static string? SaveStore(World world) =>
-        world.Preferences.Flush() ? null : $"HungryNights: {world.Preferences.LastWriteError}";
+        world.Preferences.Flush(final: true) ? null : $"HungryNights: {world.Preferences.LastWriteError}";
 
     /// <summary>The exit code once everything is printed: a save that failed wins over a passed run.</summary>
     public static int Finish(int code, string? notSaved, TextWriter errors)

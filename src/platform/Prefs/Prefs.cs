@@ -25,13 +25,24 @@ public sealed class PreferenceService
 {
     public IPreferenceStore Store { get; private set; }
     bool dirty;
+    double retryAt = double.NegativeInfinity;
+    bool failing;
+
+    /// <summary>Seconds between tries of a store that could not be written.</summary>
+    public const double RetrySeconds = 1.0;
+    /// <summary>The clock of the retry pause, in seconds (real time; tests set their own).</summary>
+    internal Func<double> clock = () => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
+    /// <summary>Set by the app when saved progress could not be read and was kept aside (that file's path).</summary>
+    public string? KeptAside { get; set; }
+    /// <summary>Set once the player has been told about <see cref="KeptAside"/>.</summary>
+    public bool KeptAsideTold { get; set; }
 
     /// <summary>Raised on every write: key and new value (null when deleted; key "*" for delete-all).</summary>
     public event Action<string, PrefValue?>? Changed;
 
     public PreferenceService(IPreferenceStore store) => Store = store;
 
-    public void Replace(IPreferenceStore store) { Store = store; dirty = false; }
+    public void Replace(IPreferenceStore store) { Store = store; dirty = false; failing = false; }
 
     public int GetInt(string key, int d) => Store.TryGet(key, out var v) && v.Kind == PrefKind.Int ? v.Int : d;
     public float GetFloat(string key, float d) => Store.TryGet(key, out var v) && v.Kind == PrefKind.Float ? v.Float : d;
@@ -69,21 +80,29 @@ public sealed class PreferenceService
     /// <summary>Why the last write failed; null once a write succeeds.</summary>
     public string? LastWriteError { get; private set; }
 
-    /// <summary>Writes the store now. A failed write is logged once and tried again at the end of the next frame.</summary>
-    public bool Flush()
+    /// <summary>
+    /// Writes the store now. A failed write is logged once and tried again at a frame end, at most once a
+    /// second, until one succeeds (which is logged too). <paramref name="final"/> (the end of a run) tries at once.
+    /// </summary>
+    public bool Flush(bool final = false)
     {
+        if (failing && !final && clock() < retryAt) return false;
         try
         {
             Store.Flush();
             dirty = false;
             LastWriteError = null;
+            if (failing) Log.Info("Prefs: the store was written again.");
+            failing = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             dirty = true;
             LastWriteError = $"the store could not be written ({e.Message})";
-            Log.ErrorOnce("prefs-write", $"Prefs: {LastWriteError}; retrying every frame.");
+            if (!failing) Log.Error($"Prefs: {LastWriteError}; trying again at most once a second.");
+            failing = true;
+            retryAt = clock() + RetrySeconds;
             return false;
         }
     }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace HungryNights.Platform;
 
 public enum DependencyStatus { Available, UnavailableDisabled, UnavailableInvalid, UnavailableMissing, UnavailableOther }
@@ -57,16 +55,7 @@ public sealed class CrashReportService : IEngineModule
 
     void Append(string entry)
     {
-        var dir = World.Current.DataFolder;
-        if (dir == null) return;
-        try
-        {
-            Directory.CreateDirectory(dir);
-            File.AppendAllText(Path.Combine(dir, "crash-report.log"),
-                $"{DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture)} {entry}\n");
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        if (World.Current.DataFolder is { } dir) CrashLogFile.Append(dir, entry);
     }
 }
 

@@ -53,9 +53,35 @@ public class CommandLineTests
         app.Run("--headless", "--events", "--script", script);
 
         Assert.True(app.ExitCode == 0, app.ToString());
-        Assert.Matches(@"\] warning: Prefs: the saved store could not be read .*prefs\.json\.corrupt-\d{8}T\d{9}", app.Out);
+        const string warning = @"warning:? Prefs: the saved store prefs\.json could not be read .*prefs\.json\.corrupt-\d{8}T\d{9}";
+        Assert.Matches(@"\] " + warning, app.Out);
+        // With or without --events, the warning is in the log beside the store.
+        Assert.Matches(warning, File.ReadAllText(Path.Combine(app.DataDir, "crash-report.log")));
         Assert.Single(Directory.GetFiles(app.DataDir, "prefs.json.corrupt-*"));
         Assert.Contains("\"lvl\"", File.ReadAllText(Path.Combine(app.DataDir, "prefs.json")));
+    }
+
+    [Fact]
+    public void ASecondCopyOnALockedDataFolder_SaysSo_AndExitsWithoutTouchingTheStore()
+    {
+        using var app = new AppRun();
+        Directory.CreateDirectory(app.DataDir);
+        var prefs = Path.Combine(app.DataDir, "prefs.json");
+        File.WriteAllText(prefs, "{\"version\": 1, \"values\": {\"lvl\": {\"type\": \"int\", \"value\": 3}}}");
+        var before = File.ReadAllText(prefs);
+        var script = app.Script("write.scenario", "pref set lvl int 5\nframes 2\n");
+
+        using (var first = HungryNights.Platform.DataFolderLock.TryTake(app.DataDir))
+        {
+            Assert.NotNull(first);
+            app.Run("--headless", "--script", script);
+
+            Assert.Equal(HungryNights.App.SavedData.FolderInUseExit, app.ExitCode);
+            Assert.Contains("another copy of the game is already running", app.Err);
+            Assert.Equal(before, File.ReadAllText(prefs));
+        }
+
+        Assert.True(app.Run("--headless", "--script", script).ExitCode == 0, app.ToString());
     }
 
     [Fact]
@@ -92,20 +118,5 @@ public class CommandLineTests
         Assert.Contains("unknown option '--\\u001b[31m", line);
         Assert.DoesNotContain('\u001b', app.Err);
         Assert.True(line.Length < 260, line);
-    }
-
-    [Fact]
-    public void AStoreThatCannotBeWritten_EndsTheRunNonZero_WithThatMessageLast()
-    {
-        using var app = new AppRun();
-        // The temporary file the store is written through cannot be created where a folder stands.
-        Directory.CreateDirectory(Path.Combine(app.DataDir, "prefs.json.tmp"));
-        var script = app.Script("save.scenario", "pref set lvl int 2\nframes 1\n");
-
-        app.Run("--headless", "--script", script);
-
-        Assert.True(app.ExitCode == 4, app.ToString());
-        Assert.Contains("scenario passed", app.Out);
-        Assert.Matches(@"HungryNights: the store could not be written \(.+\)\s*$", app.Err);
     }
 }

@@ -83,7 +83,7 @@ public class LocalizationTests
         Assert.False(g.Find("ModesPanel").activeSelf);
         Assert.Equal("Режимы", g.Get<Text>("ModesTitle").text);
 
-        g.Load(SceneIndex.Day);
+        g.Load(GameWorld.LevelFrame);
         Assert.Equal("В меню", g.Get<Button>("BackToMenu").GetComponentInChildren<Text>(true)!.text);
     }
 

@@ -38,7 +38,7 @@ public class ProgressionTests
     {
         using var g = new GameWorld().Load(SceneIndex.MainMenu);
         var first = AchievementSystem.Instance!;
-        g.Load(SceneIndex.Day).Load(SceneIndex.MainMenu);
+        g.Load(GameWorld.LevelFrame).Load(SceneIndex.MainMenu);
         Assert.Same(first, AchievementSystem.Instance);
         Assert.Single(Component.FindObjectsOfType<AchievementSystem>(true));
     }
@@ -65,7 +65,7 @@ public class ProgressionTests
     [Fact]
     public void Coins_AreBankedOnce_WhateverSavesThem()
     {
-        using var g = new GameWorld().Load(SceneIndex.Day);
+        using var g = new GameWorld().Load(GameWorld.LevelFrame);
         var stars = StarSystem.instance!;
         for (int i = 0; i < 12; i++) stars.AddKill();
         Assert.Equal(3, stars.starsEarned);
@@ -83,7 +83,7 @@ public class ProgressionTests
     [Fact]
     public void ResultScreen_SavesOnce_AndAnOldStarSystemPaysNothingLater()
     {
-        using var g = new GameWorld().Load(SceneIndex.Day);
+        using var g = new GameWorld().Load(GameWorld.LevelFrame);
         var stars = StarSystem.instance!;
         for (int i = 0; i < 5; i++) stars.AddKill();
         g.Find("ResultScreen").SetActive(true);
@@ -106,7 +106,7 @@ public class ProgressionTests
         using var g = new GameWorld();
         Prefs.SetInt("customDay", customDay);
         Prefs.SetInt("daylvl", daylvl);
-        g.Load(SceneIndex.Day);
+        g.Load(GameWorld.LevelFrame);
         g.Find("ResultScreen").SetActive(true);
         g.Host.RunFrames(2);
         int expected = expectedAdd == 6 ? 6 : daylvl + (customDay == 1 ? 0 : 1);
@@ -116,7 +116,7 @@ public class ProgressionTests
     [Fact]
     public void SixMissLevel_WithOneKill_IsGameOverAndSavesNothing()
     {
-        using var g = new GameWorld().Load(SceneIndex.Day);
+        using var g = new GameWorld().Load(GameWorld.LevelFrame);
         var stars = StarSystem.instance!;
         stars.sixMiss = true;
         stars.starsEarned = 0;
@@ -131,7 +131,7 @@ public class ProgressionTests
     [Fact]
     public void FreeMode_KillAchievements_UnlockOnceAndStarsStayHidden()
     {
-        using var g = new GameWorld().Load(SceneIndex.MainMenu).Load(SceneIndex.Day);
+        using var g = new GameWorld().Load(SceneIndex.MainMenu).Load(GameWorld.LevelFrame);
         var stars = StarSystem.instance!;
         stars.isFreeMode = true;
         for (int i = 0; i < 200; i++) stars.AddKill();
@@ -176,10 +176,10 @@ public class ProgressionTests
         shop.buySkin(0);
         shop.skinSelect(3);
         Assert.Equal(Content.ShopPanel.SkinColors[0][3], g.Get<Image>("Person1/Body").color);
-        g.Load(SceneIndex.Day);
+        g.Load(GameWorld.LevelFrame);
         Assert.Equal(Content.ShopPanel.SkinColors[0][3], g.Get<MeshRenderer>("Person").material.color);
         Prefs.SetInt("skin", 42);
-        g.Load(SceneIndex.Day);
+        g.Load(GameWorld.LevelFrame);
         Assert.Equal(Content.ShopPanel.SkinColors[0][^1], g.Get<MeshRenderer>("Person").material.color);
     }
 }

@@ -124,6 +124,36 @@ public class SettingsAndSoundTests
         Assert.True(music.musicSource.volume < 0.01f);
     }
 
+    sealed class TestRadio : Behaviour, ICarRadio
+    {
+        public bool on;
+        public bool isOn => on;
+        protected internal override void OnEnable() => CarRadios.Of(World.Current).Add(this);
+        protected internal override void OnDisable() => CarRadios.Of(World.Current).Remove(this);
+    }
+
+    [Fact]
+    public void Music_FadesOutWhileACarRadioPlays_AndBackWhenItStopsOrGoes()
+    {
+        using var g = new GameWorld();
+        Prefs.SetFloat("volumeMusic", 0.5f);
+        g.Load(SceneIndex.Night);
+        var music = MusicManager.instance!;
+        var radio = new GameObject("Radio").Add<TestRadio>();
+        g.Seconds(3f);
+        Assert.Equal(0.5f, music.musicSource!.volume, 2);
+        radio.on = true;
+        g.Seconds(3f);
+        Assert.True(music.musicSource.volume < 0.01f);
+        radio.on = false;
+        g.Seconds(3f);
+        Assert.Equal(0.5f, music.musicSource.volume, 2);
+        radio.on = true;
+        EngineObject.Destroy(radio.gameObject);
+        g.Seconds(3f);
+        Assert.Equal(0.5f, music.musicSource.volume, 2);
+    }
+
     [Fact]
     public void Music_WithNoTracksOrNoSource_StaysIdle()
     {

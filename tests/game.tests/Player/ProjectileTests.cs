@@ -57,6 +57,28 @@ public class ProjectileTests
         Assert.Equal(0, Count(world, "Impact(Clone)"));
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 3)]
+    public void AnEnemyShotToldToBlowAgain_MakesOneImpactWhenItIsRemoved(bool destroyHit, int impacts)
+    {
+        using var world = new World();
+        BulletMuzzleN shot = null!;
+        world.Build(() =>
+        {
+            var impact = GameObject.CreateTemplate("Impact");
+            shot = new GameObject("EnemyShot").Add<BulletMuzzleN>();
+            shot.vzruv = impact;
+            shot.destroyHit = destroyHit;
+        });
+        for (int i = 0; i < 20; i++) world.Frame(1 / 60f);
+        Assert.True(shot.ok);
+        for (int i = 0; i < 3; i++) shot.vzruv1();
+        world.Frame(1 / 60f);
+        Assert.Equal(impacts, Count(world, "Impact(Clone)"));
+        Assert.Equal(destroyHit, shot.gameObject.IsDestroyed);
+    }
+
     [Fact]
     public void AnObjectWithoutCarriers_HasNoDamageAndNoExplosion()
     {

@@ -60,6 +60,51 @@ public class LifecycleTests
         }, j.Entries);
     }
 
+    /// <summary>In its Update of the given frame, switches other behaviours on or off.</summary>
+    sealed class Switcher : Probe
+    {
+        public int atFrame;
+        public Behaviour[] turnOff = [];
+        public Behaviour[] turnOn = [];
+
+        protected internal override void Update()
+        {
+            base.Update();
+            if (Time.frameCount != atFrame) return;
+            foreach (var b in turnOff) b.enabled = false;
+            foreach (var b in turnOn) b.enabled = true;
+        }
+    }
+
+    [Fact]
+    public void SwitchesDuringAnUpdatePass_TakeEffectForTheBehavioursNotYetReached()
+    {
+        var j = new Journal();
+        using var world = new World();
+        // Build order: before, switcher, after, then a late class; "before" and "after" are flipped in frame 2.
+        var before = new GameObject("Before").Probe<Probe>(j, "before");
+        var switcher = new GameObject("Switcher").Probe<Switcher>(j, "switcher");
+        var after = new GameObject("After").Probe<Probe>(j, "after");
+        var backOn = new GameObject("BackOn").Probe<Probe>(j, "backOn");
+        var late = new GameObject("Late").Probe<LateProbe>(j, "late");
+        world.Frames(2);
+        backOn.enabled = false;
+        switcher.atFrame = world.Time.frameCount;
+        // Off: one already called (before), one still ahead (after); on again: one ahead that was off (backOn),
+        // and off-then-on of one ahead (late), which is still called once.
+        switcher.turnOff = [before, after, late];
+        switcher.turnOn = [backOn, late];
+        j.Clear();
+        world.Frames(1);
+
+        Assert.Equal(new[]
+        {
+            "before.Update", "switcher.Update", "before.OnDisable", "after.OnDisable", "late.OnDisable",
+            "backOn.OnEnable", "late.OnEnable", "backOn.Update", "late.Update",
+            "switcher.LateUpdate", "backOn.LateUpdate", "late.LateUpdate",
+        }, j.Entries);
+    }
+
     [Fact]
     public void Spawn_CreatesInsideTheCall_AndStartsOnlyAfterTheSpawningCodeReturns()
     {

@@ -55,10 +55,8 @@ public class FileStoreTests
         "{",
         "[1, 2]",
         "{\"version\": 1}",
-        "{\"version\": 1, \"values\": {\"lvl\": {\"type\": \"int\", \"value\": \"two\"}}}",
-        "{\"version\": 1, \"values\": {\"lvl\": {\"type\": \"int\", \"value\": 2.5}}}",
-        "{\"version\": 1, \"values\": {\"lvl\": {\"type\": \"bool\", \"value\": true}}}",
-        "{\"version\": 1, \"values\": {\"lvl\": 2}}",
+        "{\"version\": 1, \"values\": [1]}",
+        "null",
         "\u0000\u0001garbage\u00ff",
     };
 

@@ -11,7 +11,7 @@ public sealed class WindowRunTests : IDisposable
     [Theory]
     [InlineData(null, null)]
     [InlineData("", "")]
-    [InlineData(":97", null)]
+    [InlineData(":4242", null)] // a display nobody runs
     public void WithNoDisplay_TheGameSaysSoAndExitsThree(string? display, string? wayland)
     {
         var run = GameProcess.Run(Patience, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland },
@@ -41,7 +41,7 @@ public sealed class WindowRunTests : IDisposable
 
         var run = GameProcess.Run(Patience, "--screenshot", Path.Combine(folder.File("file"), "shot.png"), "--seconds", "0.2", "--data", folder.File("data"));
 
-        Assert.True(run.ExitCode == 4, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.True(run.ExitCode == 5, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.Matches(@"the screenshot could not be saved to .*shot\.png.*\s*$", run.Errors);
     }
 }

@@ -12,6 +12,8 @@ public class BulletMuzzleN : Behaviour
     public GameObject? vzruv;
     public bool destroyHit = true;
     public bool ok;
+    /// <summary>Set by the impact that removes the shot: two contacts in one step (or a contact and a blow) make one impact.</summary>
+    bool spent;
 
     protected override void Start() => StartCoroutine(Arm());
 
@@ -20,13 +22,19 @@ public class BulletMuzzleN : Behaviour
         if (!ok) return;
         var other = collision.gameObject;
         if (other == null || !other.CompareTag("Helicopter")) return;
-        Impacts.Spawn(vzruv, transform);
-        if (destroyHit) Destroy(gameObject);
+        Impact();
     }
 
     public void vzruv1()
     {
         if (this == null || !ok) return;
+        Impact();
+    }
+
+    void Impact()
+    {
+        if (spent) return;
+        spent = destroyHit;
         Impacts.Spawn(vzruv, transform);
         if (destroyHit) Destroy(gameObject);
     }

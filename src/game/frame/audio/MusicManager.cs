@@ -71,12 +71,7 @@ public class MusicManager : Behaviour
     }
 
     /// <summary>Whether any car radio of the loaded scenes is on.</summary>
-    public static bool RadioOn()
-    {
-        foreach (var radio in OtherParts.All("CarRadio"))
-            if (OtherParts.Get(radio, "isOn") is true) return true;
-        return false;
-    }
+    public static bool RadioOn() => CarRadios.Of(World.Current).AnyOn;
 
     protected override void Update()
     {

@@ -12,6 +12,8 @@ public static class GameTexts
         FrameTexts.All,
         PlayerTexts.All,
         NightTexts.All,
+        NightControlTexts.All,
+        LevelTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);

@@ -45,17 +45,8 @@ public class FinishLevelUI : Behaviour
     }
 
     /// <summary>The level's replay flag; a scene without the level manager reads the saved launch key.</summary>
-    public static bool IsReplay()
-    {
-        var manager = OtherParts.Instance("GameManagerMain");
-        if (manager != null)
-            switch (OtherParts.Get(manager, "customDay"))
-            {
-                case bool b: return b;
-                case int i: return i == 1;
-            }
-        return SaveKeys.customDay.Get(0) == 1;
-    }
+    public static bool IsReplay() =>
+        GameManagerMain.instance != null ? GameManagerMain.instance.customDay : SaveKeys.customDay.Get(0) == 1;
 
     static void Show(GameObject? go, bool on) { if (go != null) go.SetActive(on); }
 

@@ -142,13 +142,7 @@ public class StarSystem : Behaviour
 
     static void AddMissionSeconds(int seconds)
     {
-        var timer = OtherParts.Instance("TimerMiss");
-        if (timer == null) return;
-        switch (OtherParts.Get(timer, "second"))
-        {
-            case int i: OtherParts.Set(timer, "second", i + seconds); break;
-            case float f: OtherParts.Set(timer, "second", f + seconds); break;
-        }
+        if (TimerMiss.instance != null) TimerMiss.instance.second += seconds;
     }
 
     void RefreshCoins()

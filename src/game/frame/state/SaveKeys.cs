@@ -29,6 +29,9 @@ public static class SaveKeys
     public static readonly IntKey recsht = new("recsht");
     public static readonly IntKey recmin = new("recmin");
     public static readonly IntKey recsec = new("recsec");
+    /// <summary>The key hunt's best time, where the hunt names no keys of its own.</summary>
+    public static readonly IntKey recminKeys = new("recminKeys");
+    public static readonly IntKey recsecKeys = new("recsecKeys");
     public static IntKey slzh(int difficulty) => new("slzh" + Index(difficulty));
     public static readonly IntKey surv1 = new("surv1");
 

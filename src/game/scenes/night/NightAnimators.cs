@@ -25,17 +25,24 @@ public static class NightAnimators
         return c;
     }
 
+    const float SwitchSeconds = 0.3f;
+
     /// <summary>"on" / "off" of a wall switch: its lever, and (for doors) the bars that drop into the doorway.</summary>
     public static AnimatorController Switch(string name, string lever, string? leaf, Vector3 leafOpen, Vector3 leafShut)
     {
-        var off = new AnimationClip("off", 0.3f).Rotation(lever, (0, new Vector3(-LeverAngle, 0, 0)));
-        var on = new AnimationClip("on", 0.3f).Rotation(lever, (0, new Vector3(LeverAngle, 0, 0)));
+        // The bars' travel ends with the clip, so they come to rest all the way up or on the floor.
+        var off = new AnimationClip("off", SwitchSeconds).Rotation(lever, (0, new Vector3(-LeverAngle, 0, 0)));
+        var on = new AnimationClip("on", SwitchSeconds).Rotation(lever, (0, new Vector3(LeverAngle, 0, 0)));
         if (leaf != null)
         {
-            off.Position(leaf, (0, leafShut), (0.35f, leafOpen));
-            on.Position(leaf, (0, leafOpen), (0.35f, leafShut));
+            off.Position(leaf, (0, leafShut), (SwitchSeconds, leafOpen));
+            on.Position(leaf, (0, leafOpen), (SwitchSeconds, leafShut));
         }
+        // The night starts at rest (open, off) rather than playing the opening of the bars.
+        var rest = new AnimationClip("rest").Rotation(lever, (0, new Vector3(-LeverAngle, 0, 0)));
+        if (leaf != null) rest.Position(leaf, (0, leafOpen));
         var c = new AnimatorController(name);
+        c.AddState("rest", rest);
         c.AddState("off", off);
         c.AddState("on", on);
         return c;

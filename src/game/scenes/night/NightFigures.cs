@@ -19,7 +19,8 @@ public static class NightFigures
     public static readonly Color MamaDress = new(0.38f, 0.14f, 0.45f);
     public static readonly Color MamaSkin = new(0.85f, 0.8f, 0.75f);
     public static readonly Color MamaEyes = new(0.9f, 0.1f, 0.12f);
-    public static readonly Color KeldanSkin = new(0.05f, 0.04f, 0.05f);
+    // The "666" stand-in: charred, but light enough to read as a body on a night-vision feed.
+    public static readonly Color KeldanSkin = new(0.24f, 0.14f, 0.15f);
     public static readonly Color KeldanEyes = new(1f, 0.05f, 0.02f);
     public static readonly Color FrostRed = new(0.75f, 0.08f, 0.08f);
     public static readonly Color FrostWhite = new(0.92f, 0.92f, 0.95f);

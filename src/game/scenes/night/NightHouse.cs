@@ -26,6 +26,8 @@ public static class NightHouse
     static readonly Color NightVision = new(0.55f, 0.85f, 0.65f);
     const float NightVisionIntensity = 1.9f;
     const float NightVisionRange = 13f;
+    static readonly Color YardLampColor = new(1f, 0.8f, 0.5f);
+    const float YardLampIntensity = 2.4f, YardLampRange = 11f;
     static readonly Color Grass = new(0.08f, 0.14f, 0.07f);
     static readonly Color Soil = new(0.14f, 0.11f, 0.08f);
     static readonly Color Plank = new(0.24f, 0.17f, 0.11f);
@@ -160,6 +162,10 @@ public static class NightHouse
             {
                 Solid(t, "RoomWall", new Vector3(0, 2, 5.5f), new Vector3(10, 4, 0.3f), Stone);
                 Glow(t, "RoomWindow", new Vector3(-1.5f, 2.2f, 5.3f), new Vector3(1.2f, 0.8f, 0.05f), new Color(0.35f, 0.3f, 0.12f), PrimitiveMesh.Cube);
+                // The lodge's porch lamp: the yard must read as the yard, and whoever crosses it as a shape.
+                Glow(t, "YardLampBulb", new Vector3(1.2f, 3.1f, 5.2f), new Vector3(0.2f, 0.2f, 0.2f), new Color(1f, 0.85f, 0.55f));
+                Lamp(t, "YardLamp", new Vector3(1.2f, 2.9f, 4.6f), YardLampColor, YardLampIntensity, YardLampRange);
+                Solid(t, "Path", new Vector3(0, -0.04f, 2.5f), new Vector3(1.4f, 0.1f, 6f), Shade(Soil, 1.6f));
                 Solid(t, "Well", new Vector3(3.4f, 0.45f, 1.5f), new Vector3(1.2f, 0.45f, 1.2f), Stone, PrimitiveMesh.Cylinder);
             }
             if (set == Set.Gate) Solid(t, "Gate", new Vector3(0.8f, 1.1f, 3.2f), new Vector3(1.6f, 2.2f, 0.1f), Shade(Plank, 0.8f));

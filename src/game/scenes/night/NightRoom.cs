@@ -41,6 +41,9 @@ public static class NightRoom
     const float RoomLightRange = 7.5f;
     static readonly Color Emergency = new(0.8f, 0.08f, 0.05f);
     static readonly Color Outside = new(0.02f, 0.02f, 0.03f);
+    /// <summary>A cylinder primitive is 2 m tall at scale 1.</summary>
+    const float CylinderHeight = 2f;
+    /// <summary>Raised, the bars' feet clear the lintel; dropped, they stand on the floor.</summary>
     static readonly Vector3 LeafOpen = new(0, DoorHeight * 1.5f + 0.1f, 0);
     static readonly Vector3 LeafShut = new(0, DoorHeight / 2, 0);
 
@@ -154,7 +157,7 @@ public static class NightRoom
         var root = Node(floor, name, new Vector3(x, 0, DoorZ), new Vector3(0, west ? 90 : -90, 0));
         var leaf = Node(root.transform, "Leaf", LeafOpen);
         for (int i = 0; i < 7; i++)
-            Solid(leaf.transform, $"Bar{i}", new Vector3(-DoorWidth / 2 + 0.1f + i * (DoorWidth - 0.2f) / 6, 0, 0), new Vector3(0.06f, DoorHeight, 0.06f), Rust, PrimitiveMesh.Cylinder);
+            Solid(leaf.transform, $"Bar{i}", new Vector3(-DoorWidth / 2 + 0.1f + i * (DoorWidth - 0.2f) / 6, 0, 0), new Vector3(0.06f, DoorHeight / CylinderHeight, 0.06f), Rust, PrimitiveMesh.Cylinder);
         Solid(leaf.transform, "Rail", new Vector3(0, -0.3f, 0), new Vector3(DoorWidth, 0.08f, 0.08f), Rust);
         Solid(leaf.transform, "Rail2", new Vector3(0, 0.7f, 0), new Vector3(DoorWidth, 0.08f, 0.08f), Rust);
         var sw = Node(root.transform, "Switch", new Vector3(west ? 1.1f : -1.1f, 1.3f, 0.08f));
@@ -168,7 +171,7 @@ public static class NightRoom
         door.animSwitch = anim;
         door.audDoor = Sound(root, "door_slam");
         door.clue = Clue(root.transform, new Vector3(west ? 1.1f : -1.1f, 1.62f, 0.1f));
-        WaitingFigures(p, root.transform, entrance, new Vector3(0, 0, -0.9f), 1f);
+        WaitingFigures(p, root.transform, entrance, new Vector3(0, 0, -0.9f), DoorwayScale);
         return door;
     }
 
@@ -259,6 +262,11 @@ public static class NightRoom
         return v;
     }
 
+    /// <summary>A figure at a door stands under the lintel, so its whole face shows in the doorway.</summary>
+    const float DoorwayScale = 0.86f;
+    static readonly Color SpillColor = new(0.55f, 0.6f, 0.75f);
+    const float SpillIntensity = 0.7f, SpillRange = 2.2f;
+
     static void WaitingFigures(Parts p, Transform entrance, int index, Vector3 at, float scale)
     {
         var models = new[] { NightFigures.Model.Zori, NightFigures.Model.Brusk, NightFigures.Model.Mama };
@@ -267,6 +275,8 @@ public static class NightRoom
             var holder = Node(entrance, $"Waiting{c + 1}", at + new Vector3((c - 1) * 0.05f, 0, 0), new Vector3(0, 180, 0));
             holder.transform.localScale = new Vector3(scale, scale, scale);
             NightFigures.Build(holder.transform, NightScene.Shared.kind == NightScene.Kind.NewYear ? Frost(c) : c == 1 && NightScene.Shared.kind == NightScene.Kind.Night666 ? NightFigures.Model.Keldan : models[c], "Model");
+            // A faint spill from the corridor: an unlit figure is a shape someone who looks can make out.
+            Lamp(holder.transform, "Spill", new Vector3(0, 1.5f, -0.9f), SpillColor, SpillIntensity, SpillRange);
             holder.SetActive(false);
             while (p.atDoors[c].Count <= index) p.atDoors[c].Add(null);
             p.atDoors[c][index] = holder;

@@ -12,9 +12,6 @@ public static class NightUi
     public static readonly Color Night = new(0.02f, 0.02f, 0.03f, 0.97f);
     public static readonly Vector2 ControlSize = new(300, 84);
     public const int NoiseBands = 24;
-    public const int CameraColumns = 4;
-    public static readonly Vector2 CameraButtonSize = new(104, 64);
-    public const float CameraButtonGap = 10;
 
     public static Button Button(Transform parent, string name, string key, Action onClick, Vector2 anchor, Vector2 pos, Vector2? size = null, float font = 30)
     {
@@ -22,6 +19,47 @@ public static class NightUi
         b.At(anchor, pos, size ?? ControlSize, anchor);
         return b;
     }
+
+    static readonly Color DoorShutColor = new(0.62f, 0.1f, 0.08f);
+    static readonly Color LightOnColor = new(0.62f, 0.46f, 0.08f);
+    const float StateFont = 22;
+
+    /// <summary>A door or light button that shows its switch's state: a colour and a word under the caption.</summary>
+    public static Button SwitchButton(Transform parent, string name, string key, SwitchDoor? door, SwitchLight? light, Vector2 anchor, Vector2 pos)
+    {
+        var b = Button(parent, name, key, door != null ? door.switchh : light!.switchh, anchor, pos, font: 28);
+        b.GetComponentInChildren<Text>(true)!.rectTransform.Stretch(8, 30, 8, 4);
+        var word = Ui.Label(b.transform, "State", "", StateFont, TextAnchor.MiddleCenter, UiStyle.text);
+        word.rectTransform.Stretch(8, 4, 8, ControlSize.Y - 34);
+        word.raycastTarget = false;
+        var show = b.gameObject.Add<SwitchStateShow>();
+        show.door = door;
+        show.light = light;
+        show.background = b.GetComponent<Image>();
+        show.stateLabel = word.GetComponent<TextLocalization>();
+        show.onColor = door != null ? DoorShutColor : LightOnColor;
+        show.offKey = door != null ? "night.state_open" : "night.state_off";
+        show.onKey = door != null ? "night.state_shut" : "night.state_on";
+        return b;
+    }
+
+    /// <summary>The main door's progress on screen, under the load bar, and its hint that goes once the door holds.</summary>
+    public static void ValveHud(Transform parent, ValveController valve)
+    {
+        var hint = Ui.Label(parent, "ValveHint", "night.valve_hint", 24, TextAnchor.MiddleCenter, UiStyle.dimText);
+        hint.At(Top, new Vector2(0, -130), new Vector2(900, 40), Top);
+        Ui.Label(parent, "ValveCaption", "night.main_door", 28, TextAnchor.MiddleLeft, UiStyle.dimText).At(Top, new Vector2(-320, -85), new Vector2(200, 40), Top);
+        var bar = UiFactory.Slider(parent, "ValveProgress");
+        bar.At(Top, new Vector2(60, -85), new Vector2(520, 40), Top);
+        bar.interactable = false;
+        foreach (var g in bar.GetComponentsInChildren<Graphic>(true)) g.raycastTarget = false;
+        if (bar.handleRect != null) bar.handleRect.gameObject.SetActive(false);
+        valve.progressBar = bar;
+        var show = hint.gameObject.Add<ValveHint>();
+        show.valve = valve;
+    }
+
+    static readonly Vector2 Top = new(0.5f, 1);
 
     public static GameObject Panel(Transform parent, string name, Color color)
     {

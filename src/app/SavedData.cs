@@ -1,0 +1,66 @@
+using HungryNights.Platform;
+
+namespace HungryNights.App;
+
+/// <summary>
+/// The data folder of one run: its lock, taken first so a second copy of the game never writes the same store,
+/// and the store itself.
+/// </summary>
+public sealed class SavedData : IDisposable
+{
+    /// <summary>Exit code of a second copy of the game started on a folder that another copy is using.</summary>
+    public const int FolderInUseExit = ExitCodes.FolderInUse;
+    public const string StoreFileName = "prefs.json";
+
+    readonly DataFolderLock folderLock;
+    public FilePreferenceStore Store { get; }
+
+    SavedData(DataFolderLock folderLock, FilePreferenceStore store)
+    {
+        this.folderLock = folderLock;
+        Store = store;
+    }
+
+    /// <summary>Locks the folder and opens its store; null with a message for the player when that cannot be done.</summary>
+    public static SavedData? Open(string folder, out string? error, out bool inUse)
+    {
+        error = null;
+        inUse = false;
+        DataFolderLock? taken;
+        try { taken = DataFolderLock.TryTake(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"cannot use the data folder {folder}: {e.Message}";
+            return null;
+        }
+        if (taken == null)
+        {
+            inUse = true;
+            error = $"another copy of the game is already running on the data folder {folder}; close it first (or start this one with --data DIR)";
+            return null;
+        }
+        try
+        {
+            var store = new FilePreferenceStore(Path.Combine(folder, StoreFileName));
+            // We hold the lock, so no other writer owns a temporary file here.
+            store.RemoveLeftoverTemporaries();
+            return new SavedData(taken, store);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            taken.Dispose();
+            error = $"cannot use the data folder {folder}: {e.Message}";
+            return null;
+        }
+    }
+
+    /// <summary>Hands the store's opening news to the world: the log line and, when progress was kept aside, the player's notice.</summary>
+    public void Report(World world)
+    {
+        CrashLogFile.Attach(world);
+        if (Store.OpenMessage != null) Log.Warning(Store.OpenMessage);
+        world.Preferences.KeptAside = Store.KeptAsideAs;
+    }
+
+    public void Dispose() => folderLock.Dispose();
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using HungryNights.Platform;
+
+namespace HungryNights.Game.Content;
+
+/// <summary>
+/// Scene 1: the farm by day. The scene manager switches on the prologue (a new game), the quest of the current or
+/// replayed day, or free mode; each content root is built by its own builder in <c>scenes/day/</c>.
+/// </summary>
+public static class DayScene
+{
+    public const int DayCount = 7;
+    public const string ProloguePath = "prolog";
+    public const string TasksPath = "zadaniya";
+    public const string FreeModePath = "freemode";
+
+    static readonly Color Sky = new(0.55f, 0.68f, 0.82f);
+
+    /// <summary>Where each day's quest is put (a copy of its root, except the day kept in place).</summary>
+    public static readonly Vector3[] DaySpawns =
+    [
+        new(0, 0, 30), new(-30, 0, 30), Vector3.Zero, new(30, 0, 30), new(-30, 0, -30), new(30, 0, -30), new(0, 0, -35),
+    ];
+
+    public static void Build()
+    {
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.Linear;
+        RenderSettings.fogStartDistance = 40f;
+        RenderSettings.fogEndDistance = 140f;
+        RenderSettings.fogColor = Sky;
+        RenderSettings.ambientLight = new Color(0.36f, 0.37f, 0.4f);
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Quaternions.Euler(48f, -30f, 0f);
+        var light = sun.Add<Light>();
+        light.type = LightType.Directional;
+        light.intensity = 1.1f;
+        light.color = new Color(1f, 0.96f, 0.86f);
+
+        var farm = DayFarm.Build();
+        var rig = PlayerRig.Build(DayFarm.PlayerStart, DayFarm.PlayerStartYaw);
+        rig.camera.backgroundColor = Sky;
+        DayInventoryPanel.Build(rig.hud.transform, rig.camera.transform);
+
+        var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
+        var services = new GameObject("LevelServices");
+        services.Add<InitDeal>();
+        var music = MainMenuScene.Music(services, "music_day");
+        var pause = PausePanel.Build(canvas.transform);
+        var over = GameOverPanel.Build(canvas.transform);
+        var result = ResultScreen.Build(canvas.transform, rig.hud.gameObject, pause.pause_ui, over);
+        var frame = new DayFrame(rig, canvas.transform, result, pause, over, farm);
+
+        var main = new GameObject("GameManagerMain").Add<GameManagerMain>();
+        main.prolog = Root(ProloguePath);
+        DayPrologue.Build(main.prolog, frame, music);
+        main.zadaniya = Root(TasksPath);
+        ZadaniyaRoot.Build(main.zadaniya, frame);
+        main.freemode = Root(FreeModePath);
+        FreemodeRoot.Build(Level(main.freemode, 0, frame, freeMode: true));
+
+        main.daysQst = new GameObject?[DayCount];
+        main.spawnObjects = new Transform?[DayCount];
+        for (int d = 0; d < DayCount; d++)
+        {
+            var spawn = new GameObject($"DaySpawn{d}");
+            spawn.transform.position = DaySpawns[d];
+            main.spawnObjects[d] = spawn.transform;
+            var root = Root($"Day{d}");
+            root.transform.position = DaySpawns[d];
+            main.daysQst[d] = root;
+            DayRoots.Build(Level(root, d, frame));
+        }
+    }
+
+    /// <summary>A content root, switched off until the scene manager picks it.</summary>
+    static GameObject Root(string name)
+    {
+        var root = new GameObject(name);
+        root.SetActive(false);
+        return root;
+    }
+
+    static DayLevel Level(GameObject root, int day, DayFrame frame, bool freeMode = false)
+    {
+        var hud = UiFactory.Canvas(root.name + "Hud", sortingOrder: 11);
+        hud.transform.SetParent(root.transform, false);
+        var stars = HudStarBar.Build(hud.transform, lvlIndex: day, freeMode: freeMode);
+        return new DayLevel(root, day, hud, stars, frame);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using HungryNights.Platform;
+
+namespace HungryNights.Game.Content;
+
+/// <summary>The farm's ground: flat greybox where the player walks, a fence round it, the hills as terrain and the lake.</summary>
+public static class DayFarm
+{
+    public static readonly Vector3 PlayerStart = new(0f, 0.05f, -12f);
+    public const float PlayerStartYaw = 0f;
+
+    public const float GroundSize = 90f;
+    const float GroundThickness = 0.5f;
+    const float FenceHeight = 1.2f;
+    const float FenceThickness = 0.2f;
+    public const float TerrainSize = 200f;
+    public const float HillHeight = 18f;
+    public const int TerrainSamples = 33;
+
+    static readonly Color Grass = new(0.3f, 0.52f, 0.22f);
+    static readonly Color FenceWood = new(0.5f, 0.36f, 0.2f);
+
+    public sealed record Parts(GameObject ground, Terrain terrain);
+
+    public static Parts Build()
+    {
+        var ground = Greybox.Solid("FarmGround", new Vector3(0, -GroundThickness * 0.5f, 0), new Vector3(GroundSize, GroundThickness, GroundSize), Grass, collider: true);
+        ground.layer = Layers.Ground;
+        Fence();
+        return new Parts(ground, Hills());
+    }
+
+    static void Fence()
+    {
+        float h = GroundSize * 0.5f;
+        Greybox.Solid("FenceNorth", new Vector3(0, FenceHeight * 0.5f, h), new Vector3(GroundSize, FenceHeight, FenceThickness), FenceWood, collider: true);
+        Greybox.Solid("FenceSouth", new Vector3(0, FenceHeight * 0.5f, -h), new Vector3(GroundSize, FenceHeight, FenceThickness), FenceWood, collider: true);
+        Greybox.Solid("FenceEast", new Vector3(h, FenceHeight * 0.5f, 0), new Vector3(FenceThickness, FenceHeight, GroundSize), FenceWood, collider: true);
+        Greybox.Solid("FenceWest", new Vector3(-h, FenceHeight * 0.5f, 0), new Vector3(FenceThickness, FenceHeight, GroundSize), FenceWood, collider: true);
+    }
+
+    /// <summary>Hills round the farm: flat (just under the farm ground) inside the fence, rising beyond it.</summary>
+    static Terrain Hills()
+    {
+        var go = new GameObject("Terrain") { layer = Layers.Ground };
+        go.transform.position = new Vector3(-TerrainSize * 0.5f, -0.02f, -TerrainSize * 0.5f);
+        var terrain = go.Add<Terrain>();
+        terrain.size = new Vector3(TerrainSize, HillHeight, TerrainSize);
+        var heights = new float[TerrainSamples, TerrainSamples];
+        float flat = GroundSize * 0.5f / (TerrainSize * 0.5f);
+        for (int z = 0; z < TerrainSamples; z++)
+            for (int x = 0; x < TerrainSamples; x++)
+            {
+                float u = x / (TerrainSamples - 1f) * 2f - 1f, v = z / (TerrainSamples - 1f) * 2f - 1f;
+                float r = MathF.Max(MathF.Abs(u), MathF.Abs(v));
+                float t = Math.Clamp((r - flat) / (1f - flat), 0f, 1f);
+                heights[z, x] = t * t * (0.6f + 0.4f * MathF.Sin(u * 5f + v * 3f) * 0.5f + 0.2f);
+            }
+        terrain.SetHeights(heights);
+        return terrain;
+    }
+}

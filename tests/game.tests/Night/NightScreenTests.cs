@@ -1,0 +1,107 @@
+using HungryNights.Game.Content;
+using HungryNights.Platform;
+
+namespace HungryNights.Game.Tests;
+
+/// <summary>What a player sees of the room's state: switch buttons, the door bars, the valve's bar and hints.</summary>
+public class NightScreenTests
+{
+    static GameWorld Night(int lvl, SystemLanguage language = SystemLanguage.English)
+    {
+        var g = new GameWorld(language);
+        Prefs.SetInt("lvl", lvl);
+        return g.Load(SceneIndex.Night);
+    }
+
+    static string State(GameWorld g, string button) => g.Find(button).transform.Find("State")!.gameObject.GetComponent<Text>()!.text;
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Door1Button", "open", "SHUT")]
+    [InlineData(SystemLanguage.English, "Light3Button", "off", "ON")]
+    [InlineData(SystemLanguage.Russian, "Door3Button", "открыта", "ЗАКРЫТА")]
+    [InlineData(SystemLanguage.Russian, "Light1Button", "выкл.", "ВКЛ.")]
+    public void ASwitchButton_ShowsItsStateInWordAndColour(SystemLanguage language, string button, string off, string on)
+    {
+        using var g = Night(lvl: 3, language);
+        var image = g.Get<Image>(button);
+        var offColor = image.color;
+        Assert.Equal(off, State(g, button));
+        var show = g.Get<SwitchStateShow>(button);
+        if (show.door != null) show.door.switchh(); else show.light!.switchh();
+        g.Seconds(0.1f);
+        Assert.Equal(on, State(g, button));
+        Assert.NotEqual(offColor, image.color);
+    }
+
+    [Fact]
+    public void DoorBars_ClearTheDoorwayOpen_AndReachTheFloorShut()
+    {
+        using var g = Night(lvl: 3);
+        var door = g.Find("Door1");
+        (float low, float high) Bars()
+        {
+            float low = float.MaxValue, high = float.MinValue;
+            foreach (var r in door.transform.Find("Leaf")!.gameObject.GetComponentsInChildren<MeshRenderer>(true))
+            {
+                if (!r.gameObject.name.StartsWith("Bar")) continue;
+                low = MathF.Min(low, r.bounds.min.Y);
+                high = MathF.Max(high, r.bounds.max.Y);
+            }
+            return (low, high);
+        }
+        float floor = door.transform.position.Y;
+        Assert.True(Bars().low >= floor + NightRoom.DoorHeight, $"open bars hang down to {Bars().low - floor:0.00} m");
+        g.Get<SwitchDoor>("Door1").switchh();
+        g.Seconds(1f);
+        var (low, high) = Bars();
+        Assert.InRange(low - floor, -0.01f, 0.01f);
+        Assert.True(high - floor >= NightRoom.DoorHeight);
+    }
+
+    [Fact]
+    public void TheValve_ShowsItsProgress_AndItsHintGoesOnceTheDoorHolds()
+    {
+        using var g = Night(lvl: 3);
+        var valve = ValveController.instance!;
+        var bar = g.Get<Slider>("ValveProgress");
+        var hint = g.Get<Text>("ValveHint");
+        Assert.Same(bar, valve.progressBar);
+        Assert.True(bar.gameObject.activeInHierarchy);
+        g.Seconds(0.1f);
+        Assert.True(hint.enabled);
+        int half = (int)(ValveController.FullTurn / 2 / valve.speedRotate);
+        for (int i = 0; i < half; i++) valve.Turn(1);
+        g.Seconds(0.1f);
+        Assert.Equal(0.5f, bar.value, 3);
+        Assert.True(hint.enabled);
+        for (int i = 0; i < half; i++) valve.Turn(1);
+        g.Seconds(0.1f);
+        Assert.True(valve.close);
+        Assert.False(hint.enabled);
+    }
+
+    [Fact]
+    public void ThePauseHint_StepsAsideForTheWinPanel()
+    {
+        using var g = Night(lvl: 3);
+        var hint = g.Get<Text>("PauseHint");
+        g.Seconds(0.1f);
+        Assert.True(hint.enabled);
+        EnergyGG.instance!.gameWin();
+        g.Seconds(0.5f);
+        Assert.True(g.Find("WinPanel").activeInHierarchy);
+        Assert.False(hint.enabled);
+    }
+
+    [Fact]
+    public void TheMonitorMap_NamesEveryViewAndShowsTheRoomAtTheEndOfTheChain()
+    {
+        using var g = Night(lvl: 3);
+        var tv = CCTV.instance!;
+        Assert.Equal(tv.cameras.Count, tv.buttons.Count);
+        Assert.Equal("Yard", g.Find($"Cam{CCTV.YardView + 1:00}").GetComponentInChildren<Text>(true)!.text);
+        Assert.Equal("Road", g.Find("Cam01").GetComponentInChildren<Text>(true)!.text);
+        Assert.True(g.World.FindAnyByName("MapRoom") != null);
+        Assert.True(g.World.FindAnyByName("YardMark") != null);
+    }
+}
