@@ -263,6 +263,18 @@ def phone_ring(rng):
     return normalize(mix(burst(0.4), (0.6, burst(0.4)), silence(1.6)), 0.45)
 
 
+def hang_up(rng):
+    """The busy tone after a call: three short beeps."""
+    beep = env_adsr(tone(425, 0.18), 0.005, 0.02, 0.9, 0.02)
+    return normalize(mix(beep, (0.35, beep), (0.7, beep), silence(1.0)), 0.4)
+
+
+def error(rng):
+    """A refused action: a low double buzz."""
+    buzz = env_adsr(lowpass(tone(150, 0.12, "saw"), 1200), 0.005, 0.02, 0.8, 0.02)
+    return normalize(mix(buzz, (0.16, buzz)), 0.5)
+
+
 def hum(rng):
     seconds = 1.0
     body = mix(tone(50, seconds), gain(tone(100, seconds), 0.5), gain(tone(150, seconds), 0.25), gain(tone(250, seconds), 0.08))
@@ -429,7 +441,7 @@ SOUNDS = [
     footstep_wood, footstep_grass, footstep_concrete, footstep_water, jump, land,
     scream, alarm, phone_ring, hum, static, camera_switch, valve, vent_bolt,
     power_down, power_up, eat, heartbeat, wind, music_menu, music_night, music_day,
-    clock_chime, coin, achievement, shot, explosion, hit, engine, splash,
+    clock_chime, coin, achievement, shot, explosion, hit, engine, splash, hang_up, error,
 ]
 
 

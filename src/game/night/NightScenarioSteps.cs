@@ -5,7 +5,7 @@ using HungryNights.Platform.Scenario;
 
 namespace HungryNights.Game;
 
-/// <summary>Scenario words of the night: where the characters are, and turning the valve with the mouse.</summary>
+/// <summary>Scenario words of the night: where the characters are, the view's station, and turning the valve with the mouse.</summary>
 internal static class NightScenarioSteps
 {
     const string CharacterUsage = "character 1|2|3 waiting|entered | character 1|2|3 position|door OP N";
@@ -30,6 +30,17 @@ internal static class NightScenarioSteps
                 return new ConditionResult(ScenarioContext.Compare(v.ToString(CultureInfo.InvariantCulture), a[2], a[3]), seen);
             default: throw new FormatException($"usage: {CharacterUsage}");
         }
+    }
+
+    /// <summary><c>station OP N</c>: the floor-1 view's station (-3..3 in the room, 5 yard, 6 garden, 7 kitchen).</summary>
+    [ScenarioCondition("station")]
+    static ConditionResult Station(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length != 2 || !ScenarioContext.IsOperator(a[0])) throw new FormatException("usage: station OP N");
+        var c = RoomControlsfl1.instance;
+        if (c == null) return new ConditionResult(false, "no station controller in the scene");
+        string seen = c.camPos.ToString(CultureInfo.InvariantCulture);
+        return new ConditionResult(ScenarioContext.Compare(seen, a[0], a[1]), $"station {seen} (waypoint {c.camposNew})");
     }
 
     /// <summary><c>valve shut</c>: presses the mouse on the wheel, drags right and holds until the main door is shut.</summary>

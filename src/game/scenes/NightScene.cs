@@ -47,6 +47,8 @@ public static class NightScene
     public static readonly int[] StartItems = [0, 0, 0, 0, 2, 2, 1, 2];
     public static readonly string[] ItemKeys = ["", "", "", "", "night.food_brusk", "night.food_zori", "night.banana", "night.food_mama"];
     public const float OpeningSeconds = 12f;
+    /// <summary>Nights with a call of their own: night 1 to 5 and the one after (the phone takes the nearest beyond).</summary>
+    public const int NightCalls = 6;
 
     public static void Build() => Build(Kind.Normal);
     public static void Build666() => Build(Kind.Night666);
@@ -69,6 +71,7 @@ public static class NightScene
         var feed = new RenderTexture(FeedWidth, FeedHeight, "MonitorFeed");
         var views = NightHouse.Build(kind, feed);
         var room = NightRoom.Build(kind);
+        var stations = NightStations.Build(room);
         var screams = NightScreams.Build(kind);
 
         var night = new GameObject("Night");
@@ -139,7 +142,7 @@ public static class NightScene
         scream.screamersBrusk = screams[1];
         scream.screamersMama = screams[2];
 
-        Screens(tv, energy, scream, inventory, first, power, room, views, kind);
+        Screens(tv, energy, scream, inventory, first, power, room, stations, views, kind);
     }
 
     static GameObject Sounds()
@@ -159,7 +162,7 @@ public static class NightScene
     }
 
     static void Screens(CCTV tv, EnergyGG energy, deathScream scream, Inventory inventory, chekFirstNight first, lowPower power,
-        NightRoom.Parts room, NightHouse.Views views, Kind kind)
+        NightRoom.Parts room, NightStations.Parts stations, NightHouse.Views views, Kind kind)
     {
         var canvas = UiFactory.Canvas("NightCanvas");
         UiFactory.EventSystem();
@@ -190,15 +193,20 @@ public static class NightScene
         SwitchButton(fl1.transform, "Door3Button", "night.door_right", room.doors[1], null, Ui.BottomRight, new Vector2(-30, 30));
         SwitchButton(fl1.transform, "Light3Button", "night.light_right", null, room.lights[1], Ui.BottomRight, new Vector2(-30, 124));
         Button(fl1.transform, "VentButton", "night.vent", () => room.vent.Tap(), Ui.BottomLeft, new Vector2(350, 30));
-        Button(fl1.transform, "UpButton", "night.upstairs", floor.changeRoom1, Ui.BottomRight, new Vector2(-350, 30));
-        floor.camBut1 = Button(fl1.transform, "CamerasButton1", "night.cameras", tv.Open, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
+        var up = Button(fl1.transform, "UpButton", "night.upstairs", floor.changeRoom1, Ui.BottomRight, new Vector2(-350, 30)).gameObject;
+        var phone = stations.controls;
+        var cameras1 = Button(fl1.transform, "CamerasButton1", "night.cameras", phone.OnOpenTVClick, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
+        NightStationUi.Groups(phone, fl1.transform, up);
         ValveHud(fl1.transform, room.valve);
         SwitchButton(fl2.transform, "Door4Button", "night.door_left", room.doors[2], null, Ui.BottomLeft, new Vector2(30, 30));
         SwitchButton(fl2.transform, "Door5Button", "night.door_right", room.doors[3], null, Ui.BottomRight, new Vector2(-30, 30));
         Button(fl2.transform, "DownButton", "night.downstairs", floor.changeRoom2, Ui.BottomRight, new Vector2(-350, 30));
-        floor.camBut2 = Button(fl2.transform, "CamerasButton2", "night.cameras", tv.Open, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
+        floor.camBut2 = Button(fl2.transform, "CamerasButton2", "night.cameras", phone.OnOpenTVClick, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
+        NightStationUi.Phone(phone, roomUi.transform, cameras1, NightCalls);
+        phone.onTVOpen.AddListener(tv.Open);
+        phone.onTVClose.AddListener(tv.Close);
 
-        Monitor(total.transform, tv, views);
+        Monitor(total.transform, tv, views, phone);
         Hud(total.transform, tv, energy, inventory);
         var veil = UiFactory.Image(canvas.transform, "Veil", Color.clear);
         veil.rectTransform.Stretch();
@@ -274,7 +282,7 @@ public static class NightScene
         tv.tutorButton = help;
     }
 
-    static void Monitor(Transform total, CCTV tv, NightHouse.Views views)
+    static void Monitor(Transform total, CCTV tv, NightHouse.Views views, RoomControlsfl1 phone)
     {
         var monitor = UiFactory.Node(total, "MonitorControls");
         monitor.GetRectTransform().Stretch();
@@ -288,7 +296,7 @@ public static class NightScene
         Ui.Label(monitor.transform, "Rec", "night.rec", 34, TextAnchor.MiddleLeft, Blood).At(Ui.TopLeft, new Vector2(80, -240), new Vector2(300, 50), Ui.TopLeft);
         tv.gameCanvas = monitor;
         NightMonitorMap.Build(monitor.transform, tv, views);
-        Button(monitor.transform, "CloseMonitor", "night.close", tv.Close, Ui.BottomRight, new Vector2(-30, 30), new Vector2(440, 84));
+        Button(monitor.transform, "CloseMonitor", "night.close", phone.OnCloseTVClick, Ui.BottomRight, new Vector2(-30, 30), new Vector2(440, 84));
         tv.buttonZori = Button(monitor.transform, "FeedZori", "night.feed", tv.eatingButtonZori, Ui.BottomLeft, new Vector2(30, 30), new Vector2(260, 80)).gameObject;
         tv.buttonBrusk = Button(monitor.transform, "FeedBrusk", "night.feed", tv.eatingButtonBrusk, Ui.BottomLeft, new Vector2(300, 30), new Vector2(260, 80)).gameObject;
         tv.buttonMama = Button(monitor.transform, "FeedMama", "night.feed", tv.eatingButtonMama, Ui.BottomLeft, new Vector2(570, 30), new Vector2(260, 80)).gameObject;
@@ -353,5 +361,16 @@ public static class NightScene
         minus.playOnAwake = false;
         minus.clip = AudioClips.Load("eat");
         inventory.minusSound = minus;
+        inventory.errorSound = HudSound(hud, "ErrorSound", "error");
+        inventory.addSound = HudSound(hud, "AddSound", "button");
+        inventory.dropSound = HudSound(hud, "DropSound", "land");
+    }
+
+    static AudioSource HudSound(GameObject hud, string name, string clip)
+    {
+        var a = UiFactory.Node(hud.transform, name).Add<AudioSource>();
+        a.playOnAwake = false;
+        a.clip = AudioClips.Load(clip);
+        return a;
     }
 }

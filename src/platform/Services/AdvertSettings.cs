@@ -17,18 +17,8 @@ public static class AdvertSettings
         if (!string.IsNullOrWhiteSpace(env)) return env.Trim();
         var dir = World.Current.DataFolder;
         if (dir == null) return "";
-        var path = Path.Combine(dir, FileName);
-        try
-        {
-            if (!File.Exists(path)) return "";
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            return doc.RootElement.TryGetProperty("appKey", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()?.Trim() ?? "" : "";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Warning($"Adverts: {FileName} could not be read ({e.GetType().Name}); adverts run without a key");
-            return "";
-        }
+        var root = SettingsFile.ReadObject(Path.Combine(dir, FileName), "adverts run without a key");
+        return root is { } o && o.TryGetProperty("appKey", out var k) && k.ValueKind == JsonValueKind.String ? k.GetString()?.Trim() ?? "" : "";
     }
 
     /// <summary>A key as the service issues them: 48 lower-case hexadecimal digits.</summary>

@@ -28,20 +28,16 @@ public class HudTests
         Assert.Equal(1, clicks);
     }
 
-    /// <summary>Stand-ins for the single gun and its fire button, which live in another subsystem.</summary>
-    public sealed class StubGun : Behaviour { public bool pressShootButton; }
-    public sealed class StubFireButton : Behaviour { public StubGun? sht; }
-
     [Fact]
     public void TheLeftMouseButtonHoldsTheTriggerOfTheGunBehindTheFireButton()
     {
         using var world = new World();
-        StubGun gun = null!;
+        Shooting gun = null!;
         world.Build(() =>
         {
             var go = new GameObject("Gun");
-            gun = go.Add<StubGun>();
-            var fire = go.Add<StubFireButton>();
+            gun = go.Add<Shooting>();
+            var fire = go.Add<ShootMobile>();
             fire.sht = gun;
             go.Add<ShootingButton>().sht = fire;
         });

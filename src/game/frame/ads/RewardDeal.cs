@@ -42,10 +42,10 @@ public class RewardDeal : Behaviour, IRewardedVideoListener
                 var shop = ShopManager.instance;
                 if (shop != null)
                 {
-                    shop.money += MoneyReward;
+                    shop.money = Wallet.Sum(shop.money, MoneyReward);
                     shop.skinConnect();
                 }
-                else SaveKeys.money.Set(SaveKeys.money.Get(0) + MoneyReward);
+                else Wallet.Add(MoneyReward);
                 World.Current.Emit("ad", $"reward money +{MoneyReward}");
                 break;
             case "primer":

@@ -12,6 +12,7 @@ public static class GameTexts
         FrameTexts.All,
         PlayerTexts.All,
         NightTexts.All,
+        StationTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
     ];

@@ -37,17 +37,11 @@ public static class ExternalLinks
         {
             if (dir == null) continue;
             var path = Path.Combine(dir, FileName);
-            if (!File.Exists(path)) continue;
-            try
-            {
-                using var doc = JsonDocument.Parse(File.ReadAllText(path));
-                foreach (var p in doc.RootElement.EnumerateObject())
+            var root = SettingsFile.ReadObject(path, "no link has an address", out bool present);
+            if (!present) continue;
+            if (root is { } links)
+                foreach (var p in links.EnumerateObject())
                     if (p.Value.ValueKind == JsonValueKind.String) cache[p.Name] = p.Value.GetString() ?? "";
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-            {
-                Log.Warning($"Links: {path} could not be read ({e.GetType().Name})");
-            }
             break;
         }
         return cache;

@@ -14,8 +14,8 @@ public class MoneyController : Behaviour
 
     public void updateMoney(int value)
     {
-        money += value;
+        money = Wallet.Sum(money, value);
         if (txtMoney != null) txtMoney.text = money.ToString(CultureInfo.InvariantCulture);
-        SaveKeys.money.Set(SaveKeys.money.Get(0) + value);
+        Wallet.Add(value);
     }
 }

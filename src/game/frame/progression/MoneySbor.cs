@@ -14,8 +14,8 @@ public class MoneySbor : Behaviour
 
     public void moneySbor(int x)
     {
-        money += x;
+        money = Wallet.Sum(money, x);
         if (txtMoney != null) txtMoney.text = money.ToString(CultureInfo.InvariantCulture);
-        SaveKeys.money.Set(SaveKeys.money.Get(0) + x);
+        Wallet.Add(x);
     }
 }

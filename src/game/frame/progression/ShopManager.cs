@@ -115,7 +115,7 @@ public class ShopManager : Behaviour
 
     public void LoadManager()
     {
-        money = SaveKeys.money.Get(0);
+        money = Wallet.Read();
         foreach (var t in tabs) t.Load();
     }
 

@@ -103,7 +103,7 @@ public class StarSystem : Behaviour
 
     public void AddCoins(int amount)
     {
-        totalCoins += amount;
+        totalCoins = Wallet.Sum(totalCoins, amount);
         RefreshCoins();
         if (coinsText != null) { StopCoroutine(coinsAnim); coinsAnim = StartCoroutine(Pops.Label(coinsText.transform, coinsBase)); }
     }
@@ -124,7 +124,7 @@ public class StarSystem : Behaviour
         int add = totalCoins - bankedCoins;
         if (add <= 0) return 0;
         bankedCoins = totalCoins;
-        SaveKeys.money.Set(SaveKeys.money.Get(0) + add);
+        Wallet.Add(add);
         return add;
     }
 

@@ -9,7 +9,9 @@ namespace HungryNights.Game;
 public static class SaveKeys
 {
     // Campaign and launch state
-    public static readonly IntKey lvl = new("lvl");
+    /// <summary>Far beyond any night a player could reach in the endless run; a larger "lvl" is an edited store.</summary>
+    public const int MaxCampaignStep = 100_000;
+    public static readonly IntKey lvl = new("lvl", 0, MaxCampaignStep);
     public static readonly IntKey daylvl = new("daylvl");
     public static readonly IntKey custom = new("custom");
     public static readonly IntKey customIndex = new("customIndex");
@@ -25,7 +27,7 @@ public static class SaveKeys
     // Records and progress per level
     public static IntKey stars(int slot) => new("stars" + Index(slot));
     public static readonly IntKey recFree = new("recFree");
-    public static readonly IntKey deathCount = new("deathCount");
+    public static readonly IntKey deathCount = new("deathCount", 0);
     public static readonly IntKey recsht = new("recsht");
     public static readonly IntKey recmin = new("recmin");
     public static readonly IntKey recsec = new("recsec");

@@ -14,8 +14,7 @@ public class SaveManager : Behaviour
     /// <summary>The stored step (1 when absent) plus one; the caller decides whether the night counts.</summary>
     public void nextLvl()
     {
-        currentLvl = SaveKeys.lvl.Get(1) + 1;
-        SaveKeys.lvl.Set(currentLvl);
+        currentLvl = SaveKeys.lvl.Add(1, 1);
     }
 
     public void death() => ShowInterstitial();

@@ -34,7 +34,7 @@ public class LevelManager : Behaviour
     public void kill()
     {
         kills++;
-        money += CoinsPerKill;
+        money = Wallet.Sum(money, CoinsPerKill);
         Show(txt_kill, kills);
         Show(txt_money, money);
         if (animKill != null) animKill.Play("kill", -1, 0f);

@@ -34,7 +34,7 @@ public class deathScream : Behaviour
         if ((EnergyGG.instance != null && EnergyGG.instance.winGame) || lose) return;
         lose = true;
         StartCoroutine(Scream());
-        SaveKeys.deathCount.Set(SaveKeys.deathCount.Get(0) + 1);
+        SaveKeys.deathCount.Add(0, 1);
     }
 
     /// <summary>Which of a character's four scream scenes the flags pick.</summary>

@@ -4,7 +4,7 @@ namespace HungryNights.Game;
 
 /// <summary>
 /// The health of the pie-gun level: the bar with damage and heal flashes, and the three pie power-ups (big pies,
-/// fast fire, shield) timed by duration bars. The bars and the gun are other subsystems' components, reached by name.
+/// fast fire, shield) timed by duration bars. The duration bars are another subsystem's components, reached by name.
 /// </summary>
 public class HpBar : Behaviour
 {
@@ -25,8 +25,7 @@ public class HpBar : Behaviour
     public Component? timebSize, timebSpeed, timebShet;
     public GameObject? smollPirog, biglPirog;
     public GameObject? shitObject;
-    /// <summary>The pie gun: a component with a shot template <c>bullet</c> and a fire interval <c>scorostrlenost</c>.</summary>
-    public Component? shootScript;
+    public ShootScriptMod? shootScript;
     public Animator? animGun;
     public AudioSource? aud;
     public bool deathPlayer;
@@ -74,7 +73,7 @@ public class HpBar : Behaviour
 
     public void shootspeedPirogBonus()
     {
-        OtherParts.Set(shootScript, "scorostrlenost", FastFireInterval);
+        if (shootScript != null) shootScript.scorostrlenost = FastFireInterval;
         if (animGun != null) animGun.speed = 2f;
         OtherParts.Call(timebSpeed, "starttimer");
         PlayPickup();
@@ -92,7 +91,7 @@ public class HpBar : Behaviour
         if (Over(timebSize)) SetShot(smollPirog);
         if (Over(timebSpeed))
         {
-            OtherParts.Set(shootScript, "scorostrlenost", NormalFireInterval);
+            if (shootScript != null) shootScript.scorostrlenost = NormalFireInterval;
             if (animGun != null) animGun.speed = 1f;
         }
         if (Over(timebShet) && shitObject != null) shitObject.SetActive(false);
@@ -102,7 +101,7 @@ public class HpBar : Behaviour
 
     void SetShot(GameObject? template)
     {
-        if (template != null) OtherParts.Set(shootScript, "bullet", template.transform);
+        if (template != null && shootScript != null) shootScript.bullet = template.transform;
     }
 
     void PlayPickup()

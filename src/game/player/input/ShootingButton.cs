@@ -5,8 +5,8 @@ namespace HungryNights.Game;
 /// <summary>Holds the single gun's trigger while the left mouse button is down.</summary>
 public class ShootingButton : Behaviour
 {
-    /// <summary>The single gun's fire button: a component whose <c>sht</c> is the gun with a <c>pressShootButton</c> flag.</summary>
-    public Component? sht;
+    /// <summary>The single gun's fire button; the trigger held is that of its gun.</summary>
+    public ShootMobile? sht;
 
     protected override void Update()
     {
@@ -17,8 +17,7 @@ public class ShootingButton : Behaviour
     void Press(bool down)
     {
         if (sht == null) return;
-        // The fire button names its gun "sht"; a gun component given directly takes the flag itself.
-        var gun = OtherParts.Get(sht, "sht") ?? sht;
-        OtherParts.Set(gun, "pressShootButton", down);
+        if (down) sht.onPointerDownRaceButton();
+        else sht.onPointerUpRaceButton();
     }
 }

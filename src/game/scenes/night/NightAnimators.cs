@@ -4,7 +4,7 @@ using HungryNights.Platform;
 namespace HungryNights.Game.Content;
 
 /// <summary>The night scene's state graphs: camera buttons, switches, the vent, fades, the characters and the screams.</summary>
-public static class NightAnimators
+public static partial class NightAnimators
 {
     public static readonly Color ButtonIdle = new(0.16f, 0.2f, 0.18f, 0.9f);
     public static readonly Color ButtonSelected = new(0.25f, 0.75f, 0.45f, 0.95f);

@@ -1,0 +1,40 @@
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>What every mob reads of its scene each frame, looked up once a frame for all of them.</summary>
+public static class MobScene
+{
+    static World? cameraWorld, zoneWorld;
+    static int cameraFrame = -1;
+    static Camera? camera;
+    static int zoneFrame = -1;
+    static Component? manager;
+
+    /// <summary>The camera the culling service draws with, else the main camera.</summary>
+    public static Camera? ActiveCamera()
+    {
+        if (cameraFrame == Time.frameCount && cameraWorld == World.Current && (camera is null || camera != null)) return camera;
+        cameraFrame = Time.frameCount;
+        cameraWorld = World.Current;
+        var culling = OtherParts.Instance("CameraCullingManager");
+        camera = OtherParts.Get(culling, "targetCamera") as Camera;
+        if (camera == null) camera = Camera.main;
+        return camera;
+    }
+
+    /// <summary>The level's safe-zone flag; a scene without the level manager has no safe zone.</summary>
+    public static bool SafeZone()
+    {
+        if (zoneFrame != Time.frameCount || zoneWorld != World.Current)
+        {
+            zoneFrame = Time.frameCount;
+            zoneWorld = World.Current;
+            manager = OtherParts.Instance("GameManagerMain");
+        }
+        return OtherParts.Get(manager, "safezone") is true;
+    }
+
+    /// <summary>Sets the level's safe-zone flag; nothing without the level manager.</summary>
+    public static void SetSafeZone(bool on) => OtherParts.Set(OtherParts.Instance("GameManagerMain"), "safezone", on);
+}
