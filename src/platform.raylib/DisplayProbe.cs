@@ -20,32 +20,50 @@ internal static partial class DisplayProbe
     [LibraryImport("libwayland-client.so.0", EntryPoint = "wl_display_disconnect")]
     private static partial void WaylandDisconnect(IntPtr display);
 
-    /// <summary>Null when a display answers; otherwise why no window can open.</summary>
-    public static string? WhyNot()
+    /// <summary>
+    /// A connection to the display, held until the window is open: an X server with no client left resets, and a
+    /// window opened while it resets fails. Null (with the reason) when no display answers.
+    /// </summary>
+    public static IDisposable? Connect(out string? whyNot)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        bool x11 = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        if (!x11 && !wayland) return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set";
-        if (x11 && Answers(() => XOpenDisplay(IntPtr.Zero), d => XCloseDisplay(d))) return null;
-        if (wayland && Answers(() => WaylandConnect(IntPtr.Zero), WaylandDisconnect)) return null;
-        return x11
-            ? $"the display '{Environment.GetEnvironmentVariable("DISPLAY")}' does not answer"
-            : $"the display '{Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}' does not answer";
+        whyNot = null;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new Held(IntPtr.Zero, _ => { });
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        bool x11 = !string.IsNullOrEmpty(display), wl = !string.IsNullOrEmpty(wayland);
+        if (!x11 && !wl)
+        {
+            whyNot = "no display: neither DISPLAY nor WAYLAND_DISPLAY is set";
+            return null;
+        }
+        if (x11 && Open(() => XOpenDisplay(IntPtr.Zero), d => XCloseDisplay(d)) is { } x) return x;
+        if (wl && Open(() => WaylandConnect(IntPtr.Zero), WaylandDisconnect) is { } w) return w;
+        whyNot = $"the display '{(x11 ? display : wayland)}' does not answer";
+        return null;
     }
 
-    static bool Answers(Func<IntPtr> open, Action<IntPtr> close)
+    static Held? Open(Func<IntPtr> open, Action<IntPtr> close)
     {
         try
         {
             var d = open();
-            if (d == IntPtr.Zero) return false;
-            close(d);
-            return true;
+            return d == IntPtr.Zero ? null : new Held(d, close);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            return null;
+        }
+    }
+
+    sealed class Held(IntPtr display, Action<IntPtr> close) : IDisposable
+    {
+        bool closed;
+
+        public void Dispose()
+        {
+            if (closed || display == IntPtr.Zero) return;
+            closed = true;
+            close(display);
         }
     }
 }

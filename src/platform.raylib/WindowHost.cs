@@ -13,7 +13,8 @@ public static class WindowHost
 
     public static int Run(World world, WindowOptions options)
     {
-        if (DisplayProbe.WhyNot() is { } why)
+        using var display = DisplayProbe.Connect(out var why);
+        if (display == null)
         {
             options.Errors.WriteLine($"HungryNights: {Scenario.ScenarioText.Echo(why)}");
             options.Errors.WriteLine($"HungryNights: {ExitCodes.NoWindowMessage}");

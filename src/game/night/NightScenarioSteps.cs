@@ -33,7 +33,7 @@ internal static class NightScenarioSteps
     }
 
     /// <summary><c>station OP N</c>: the floor-1 view's station (-3..3 in the room, 5 yard, 6 garden, 7 kitchen).</summary>
-    [ScenarioCondition("station")]
+    [ScenarioCondition("station", Usage = "station OP N")]
     static ConditionResult Station(ScenarioContext ctx, string[] a)
     {
         if (a.Length != 2 || !ScenarioContext.IsOperator(a[0])) throw new FormatException("usage: station OP N");

@@ -33,6 +33,18 @@ public sealed class ScenarioRunner
 
     public static IEnumerable<string> StepKeywords { get { lock (gate) { Discover(); return steps.Keys.Order().ToArray(); } } }
     public static IEnumerable<string> ConditionKeywords { get { lock (gate) { Discover(); return conds.Keys.Order().ToArray(); } } }
+    /// <summary>Steps and conditions that declare no usage, so their lines cannot be checked before a run.</summary>
+    public static IEnumerable<string> KeywordsWithoutUsage
+    {
+        get
+        {
+            lock (gate)
+            {
+                Discover();
+                return steps.Keys.Where(k => !stepShapes.ContainsKey(k)).Concat(conds.Keys.Where(k => !condShapes.ContainsKey(k))).Order().ToArray();
+            }
+        }
+    }
 
     readonly ScenarioContext ctx;
 

@@ -27,7 +27,7 @@ public class CommittedScenarioTests
     }
 
     [Fact]
-    public void EveryStepAndConditionInCode_IsDocumented()
+    public void EveryStepAndConditionInCode_IsDocumented_AndDeclaresItsWords()
     {
         // The game's own keywords are found once its assembly is loaded.
         Assert.Contains(typeof(Content.GameScenes).Assembly, AppDomain.CurrentDomain.GetAssemblies());
@@ -42,5 +42,6 @@ public class CommittedScenarioTests
 
         Assert.All(Platform.Scenario.ScenarioRunner.StepKeywords, k => Assert.Contains($"| `{k}", steps));
         Assert.All(Platform.Scenario.ScenarioRunner.ConditionKeywords, k => Assert.Contains($"`{k} ", conditions));
+        Assert.Empty(Platform.Scenario.ScenarioRunner.KeywordsWithoutUsage); // so leftover words are caught before a run
     }
 }
