@@ -46,7 +46,7 @@ public static class DayScene
         var services = new GameObject("LevelServices");
         services.Add<InitDeal>();
         var music = MainMenuScene.Music(services, "music_day");
-        var pause = PausePanel.Build(canvas.transform);
+        var pause = PausePanel.Build(canvas.transform, rig.stick);
         var over = GameOverPanel.Build(canvas.transform);
         var result = ResultScreen.Build(canvas.transform, rig.hud.gameObject, pause.pause_ui, over);
         var frame = new DayFrame(rig, canvas.transform, result, pause, over, farm);

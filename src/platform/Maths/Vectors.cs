@@ -74,4 +74,50 @@ public static class Vectors
         velocity = new Vector3(vx, vy, vz);
         return r;
     }
+
+    /// <summary>
+    /// Turns <paramref name="current"/> toward <paramref name="target"/> by at most <paramref name="maxRadiansDelta"/>
+    /// and moves its length toward the target's by at most <paramref name="maxMagnitudeDelta"/> (0 keeps the length).
+    /// A negative angle turns away. Opposite directions turn about an axis perpendicular to both.
+    /// </summary>
+    public static Vector3 RotateTowards(Vector3 current, Vector3 target, float maxRadiansDelta, float maxMagnitudeDelta)
+    {
+        float lc = current.Length(), lt = target.Length();
+        if (lc < 1e-9f || lt < 1e-9f) return MoveTowards(current, target, maxMagnitudeDelta);
+        var from = current / lc;
+        var to = target / lt;
+        float angle = MathF.Acos(Maths.Clamp(Vector3.Dot(from, to), -1f, 1f));
+        float length = Maths.MoveTowards(lc, lt, maxMagnitudeDelta);
+        float turn = MathF.Min(angle, maxRadiansDelta);
+        if (turn >= angle) return to * length;
+        return Turn(from, to, turn) * length;
+    }
+
+    /// <summary>Spherical interpolation: the direction turns at an even rate and the length goes linearly (t clamped to 0..1).</summary>
+    public static Vector3 Slerp(Vector3 a, Vector3 b, float t) => SlerpUnclamped(a, b, Maths.Clamp01(t));
+
+    public static Vector3 SlerpUnclamped(Vector3 a, Vector3 b, float t)
+    {
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-9f || lb < 1e-9f) return Vector3.Lerp(a, b, t);
+        var from = a / la;
+        var to = b / lb;
+        float angle = MathF.Acos(Maths.Clamp(Vector3.Dot(from, to), -1f, 1f));
+        return Turn(from, to, angle * t) * Maths.LerpUnclamped(la, lb, t);
+    }
+
+    /// <summary>Unit <paramref name="from"/> turned by <paramref name="radians"/> in the plane toward unit <paramref name="to"/>.</summary>
+    static Vector3 Turn(Vector3 from, Vector3 to, float radians)
+    {
+        var axis = Vector3.Cross(from, to);
+        if (axis.LengthSquared() < 1e-12f)
+        {
+            // Parallel: any axis square to both does; the one nearest the world up keeps the turn level.
+            var up = MathF.Abs(from.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX;
+            axis = up - from * Vector3.Dot(up, from);
+        }
+        axis = Vector3.Normalize(axis);
+        var side = Vector3.Cross(axis, from);
+        return from * MathF.Cos(radians) + side * MathF.Sin(radians);
+    }
 }

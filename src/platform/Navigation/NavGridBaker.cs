@@ -3,23 +3,25 @@ using System.Numerics;
 namespace HungryNights.Platform.Navigation;
 
 /// <summary>
-/// Bakes a <see cref="NavGrid"/> from solid boxes. The top of every box is a candidate surface; a candidate is
-/// walkable when no box rises more than a step above it within the agent's height. Cells closer than the agent
-/// radius to a gap, a wall or a drop are then removed.
+/// Bakes a <see cref="NavGrid"/> from solids. In each column, the top of every solid the column's centre line meets
+/// is a candidate surface when it is no steeper than the agent's slope; a candidate is walkable when no solid rises
+/// more than a step above it within the agent's height. Cells closer than the agent radius to a gap, a wall or a
+/// drop are then removed.
 /// </summary>
 internal static class NavGridBaker
 {
     const int BucketCells = 16;
 
-    public static NavGrid Bake(IReadOnlyList<Bounds> solids, NavMeshBuildSettings s)
+        public static NavGrid Bake(IReadOnlyList<NavSolid> solids, NavMeshBuildSettings s)
     {
         float cell = MathF.Max(0.05f, s.cellSize);
         float climb = MathF.Max(s.agentClimb, 0f);
         if (solids.Count == 0) return NavGrid.Empty(cell, climb);
 
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
-        foreach (var b in solids)
+        foreach (var solid in solids)
         {
+            var b = solid.bounds;
             minX = MathF.Min(minX, b.min.X); minZ = MathF.Min(minZ, b.min.Z);
             maxX = MathF.Max(maxX, b.max.X); maxZ = MathF.Max(maxZ, b.max.Z);
         }
@@ -42,14 +44,15 @@ internal static class NavGridBaker
         return grid;
     }
 
-    static NavGrid BuildColumns(IReadOnlyList<Bounds> solids, NavMeshBuildSettings s, float cell, float climb, float originX, float originZ, int width, int depth)
+    static NavGrid BuildColumns(IReadOnlyList<NavSolid> solids, NavMeshBuildSettings s, float cell, float climb, float originX, float originZ, int width, int depth)
     {
         int bw = (width + BucketCells - 1) / BucketCells, bd = (depth + BucketCells - 1) / BucketCells;
         var buckets = new List<int>?[bw * bd];
         float half = cell * 0.5f;
+        float walkable = MathF.Cos(Math.Clamp(s.agentSlope, 0f, 89f) * Maths.Deg2Rad) - 1e-4f;
         for (int i = 0; i < solids.Count; i++)
         {
-            var b = solids[i];
+            var b = solids[i].bounds;
             float ex = MathF.Max(b.extents.X, half), ez = MathF.Max(b.extents.Z, half);
             int x0 = Math.Clamp((int)MathF.Floor((b.center.X - ex - originX) / cell), 0, width - 1);
             int x1 = Math.Clamp((int)MathF.Floor((b.center.X + ex - originX) / cell), 0, width - 1);
@@ -78,11 +81,21 @@ internal static class NavGridBaker
                 spans.Clear();
                 foreach (int i in bucket)
                 {
-                    var b = solids[i];
+                    var solid = solids[i];
+                    var b = solid.bounds;
                     float dx = MathF.Abs(cx - b.center.X), dz = MathF.Abs(cz - b.center.Z);
-                    // Thin walls still block at least one cell: their footprint is widened to a cell.
-                    if (dx <= MathF.Max(b.extents.X, half) && dz <= MathF.Max(b.extents.Z, half)) spans.Add(new Vector2(b.min.Y, b.max.Y));
-                    if (dx <= b.extents.X + 1e-4f && dz <= b.extents.Z + 1e-4f) candidates.Add(b.max.Y);
+                    if (dx > MathF.Max(b.extents.X, half) || dz > MathF.Max(b.extents.Z, half)) continue;
+                    if (solid.Column(cx, cz, out float bottom, out float top, out float upness))
+                    {
+                        spans.Add(new Vector2(bottom, top));
+                        if (upness >= walkable) candidates.Add(top);
+                    }
+                    else if (b.extents.X < half || b.extents.Z < half)
+                    {
+                        // Thin walls still block at least one cell: they are read where they pass through it.
+                        float qx = Math.Clamp(cx, b.min.X, b.max.X), qz = Math.Clamp(cz, b.min.Z, b.max.Z);
+                        if (solid.Column(qx, qz, out bottom, out top, out _)) spans.Add(new Vector2(bottom, top));
+                    }
                 }
                 if (candidates.Count == 0) continue;
                 candidates.Sort();

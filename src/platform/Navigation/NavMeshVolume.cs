@@ -1,4 +1,5 @@
 using System.Numerics;
+using HungryNights.Platform.Navigation;
 
 namespace HungryNights.Platform;
 
@@ -27,5 +28,13 @@ public sealed class NavMeshVolume : Component
             }
             return b;
         }
+    }
+
+    /// <summary>The volume as the bake reads it: a box turned with its object.</summary>
+    internal NavSolid Solid()
+    {
+        var t = transform;
+        var half = Vector3.Abs(size * t.lossyScale) * 0.5f;
+        return NavSolid.OrientedBox(t.TransformPoint(center), t.rotation, half);
     }
 }

@@ -4,9 +4,10 @@ using HungryNights.Platform.Navigation;
 namespace HungryNights.Platform;
 
 /// <summary>
-/// Owns the baked surface of the current scene and moves the agents after Update. The surface is baked on
-/// first use after a scene load (or on <see cref="NavMesh.Bake"/>), from the static, solid colliders of the scene
-/// and its <see cref="NavMeshVolume"/> boxes.
+/// Owns the baked surface of the current scene and moves the agents after Update. The surface is baked from the
+/// static, solid colliders of the scene and its <see cref="NavMeshVolume"/> boxes: as the scene is built when it
+/// has agents, else on first use (or on <see cref="NavMesh.Bake"/>). Static colliders that come or go later
+/// bake it again, at most once per <see cref="RebakeInterval"/>, the agents walking the old surface meanwhile.
 /// </summary>
 internal sealed class NavigationModule : IEngineModule
 {
@@ -19,6 +20,8 @@ internal sealed class NavigationModule : IEngineModule
     internal const float DestinationRadius = 5f;
     /// <summary>Nearest reachable point for a destination on another island is looked for this far.</summary>
     const float PartialRadius = 30f;
+    /// <summary>Real seconds between bakes caused by static colliders added or removed after the scene was built.</summary>
+    internal const float RebakeInterval = 1f;
 
     readonly World world;
     readonly List<NavMeshAgent> agents = new();
@@ -27,6 +30,8 @@ internal sealed class NavigationModule : IEngineModule
     NavGrid? grid;
     bool dirty = true;
     int bakedInBuildFrame = -1;
+    int bakedStaticChanges;
+    float bakedAt = float.NegativeInfinity;
     int searchCursor;
     int expansionsThisFrame;
 
@@ -37,10 +42,13 @@ internal sealed class NavigationModule : IEngineModule
     public NavigationModule()
     {
         world = World.Current;
-        // A new scene needs a new surface, unless its builder just baked one.
+        // A new scene needs a new surface, unless its builder just baked one. Baking it now keeps the cost
+        // out of the scene's first frame.
         world.SceneManager.sceneLoaded += _ =>
         {
-            if (bakedInBuildFrame != world.Time.frameCount) dirty = true;
+            if (bakedInBuildFrame == world.Time.frameCount) return;
+            if (agents.Count > 0) Bake();
+            else dirty = true;
         };
     }
 
@@ -60,16 +68,23 @@ internal sealed class NavigationModule : IEngineModule
 
     public void Bake()
     {
-        var solids = new List<Bounds>();
+        var solids = new List<NavSolid>();
+        // Round shapes are read from their physics shapes: bring those up to date first.
+        var physics = world.FindModule<PhysicsInternals.PhysicsModule>();
+        physics?.SyncForQuery();
+        bakedStaticChanges = physics?.staticChanges ?? 0;
+        bakedAt = world.Time.unscaledTime;
         foreach (var c in world.FindObjectsOfType<Collider>(false))
-            if (Bakes(c)) solids.Add(c.bounds);
+            if (Bakes(c) && NavSolid.Of(c, out var solid)) solids.Add(solid);
         foreach (var v in world.FindObjectsOfType<NavMeshVolume>(false))
-            if (v.enabled) solids.Add(v.bounds);
+            if (v.enabled) solids.Add(v.Solid());
         grid = NavGridBaker.Bake(solids, settings);
         dirty = false;
         bakedInBuildFrame = world.Deferring ? world.Time.frameCount : -1;
         foreach (var a in agents) a.needsPlacement = true;
     }
+
+    bool StaticsChanged() => (world.FindModule<PhysicsInternals.PhysicsModule>()?.staticChanges ?? 0) != bakedStaticChanges;
 
     bool Bakes(Collider c)
     {
@@ -169,6 +184,7 @@ internal sealed class NavigationModule : IEngineModule
     public void AfterUpdate()
     {
         if (agents.Count == 0) return;
+        if (grid != null && !dirty && StaticsChanged() && world.Time.unscaledTime - bakedAt >= RebakeInterval) Bake();
         var g = Grid;
         float dt = world.Time.deltaTime;
         foreach (var a in agents)

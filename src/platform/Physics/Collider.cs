@@ -62,6 +62,7 @@ public abstract partial class Collider : Component
         var module = PhysicsModule.Of(World.Current);
         module.SyncForQuery();
         if (shape == null) return false;
+        if (this is TerrainCollider terrain) return terrain.RaycastParts(ray, out hitInfo, maxDistance);
         var o = ray.origin.ToJ();
         var dir = ray.direction.ToJ();
         if (!shape.RayCast(in o, in dir, out JVector n, out float lambda) || lambda <= 0f || lambda > maxDistance) return false;
@@ -91,6 +92,9 @@ public abstract partial class Collider : Component
 
     /// <summary>False for colliders that are not solver shapes (wheels).</summary>
     internal virtual bool HasShape => true;
+
+    /// <summary>True when <paramref name="s"/> is a live shape of this collider.</summary>
+    internal bool Owns(ColliderShape s) => s == shape || (s.part && ownBody != null && s.RigidBody == ownBody);
 
     /// <summary>The shape in this object's frame, scaled by the object's lossy scale.</summary>
     internal abstract ShapeDesc Describe(Vector3 lossyScale);

@@ -10,9 +10,18 @@ internal sealed class ColliderShape : TransformedShape
     const float MinSize = 1e-4f;
 
     public readonly Collider owner;
+    /// <summary>One of many shapes of its collider's own body (a terrain's triangles).</summary>
+    public readonly bool part;
 
-    ColliderShape(Collider owner, RigidBodyShape inner, JVector translation, JMatrix transform)
-        : base(inner, translation, transform) => this.owner = owner;
+    ColliderShape(Collider owner, RigidBodyShape inner, JVector translation, JMatrix transform, bool part = false)
+        : base(inner, translation, transform)
+    {
+        this.owner = owner;
+        this.part = part;
+    }
+
+    /// <summary>A piece of a collider made of many shapes, in its body's frame as it stands.</summary>
+    public static ColliderShape Part(Collider owner, RigidBodyShape inner) => new(owner, inner, JVector.Zero, JMatrix.Identity, part: true);
 
     /// <summary>Builds the shape of <paramref name="d"/> placed at <paramref name="offset"/> and <paramref name="rotation"/> in its body's frame.</summary>
     public static ColliderShape Create(Collider owner, in ShapeDesc d, Vector3 offset, Quaternion rotation)

@@ -46,7 +46,7 @@ internal sealed partial class PhysicsModule
 
     bool Accepts(Collider c, ColliderShape shape)
     {
-        if (!c.shapeEnabled || c.shape != shape || c.physicsId == 0) return false;
+        if (!c.shapeEnabled || !c.Owns(shape) || c.physicsId == 0) return false;
         if (c.isTrigger && !filter.triggers) return false;
         int layer = EffectiveLayer(c.gameObject.layer);
         if ((filter.mask & (1 << layer)) == 0) return false;

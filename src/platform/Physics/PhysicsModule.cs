@@ -34,6 +34,8 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
     bool structureDirty = true;
     bool posesFresh;
     internal int stepCount;
+    /// <summary>Counts solid static colliders coming and going, so the walkable surface knows to bake again.</summary>
+    internal int staticChanges;
 
     internal readonly uint[] ignoredLayers = new uint[32];
     internal bool queriesHitTriggers = true;
@@ -97,11 +99,13 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
         c.shapeEnabled = false;
         structureDirty = true;
         if (c is WheelCollider w) wheels.Add(w);
+        else if (!c.isTrigger && c.isStatic) staticChanges++;
     }
 
     internal void Unregister(Collider c)
     {
         if (c.physicsId == 0) return;
+        if (c is not WheelCollider && !c.isTrigger && c.attached == null && !c.mover) staticChanges++;
         DropShape(c);
         Detach(c);
         int i = c.listIndex;
@@ -289,6 +293,11 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
     {
         if (c.shape == null) return;
         shapeById.Remove(c.shape.ShapeId);
+        if (c is TerrainCollider tc)
+        {
+            foreach (var s in tc.parts) shapeById.Remove(s.ShapeId);
+            tc.parts.Clear();
+        }
         if (c.ownBody != null)
         {
             WakeConnected(c.ownBody);
@@ -309,16 +318,26 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
         var b = solver.CreateRigidBody();
         b.Tag = c;
         b.MotionType = c.mover ? MotionType.Kinematic : MotionType.Static;
-        var shape = ColliderShape.Create(c, c.builtDesc, c.builtDesc.center, c.builtDesc.rotation);
+        var shape = c is TerrainCollider t ? t.BuildParts() : ColliderShape.Create(c, c.builtDesc, c.builtDesc.center, c.builtDesc.rotation);
         b.AddShape(shape, MassInertiaUpdateMode.Preserve);
         b.Position = c.transform.position.ToJ();
         b.Orientation = c.transform.rotation.ToJ();
+        if (c is TerrainCollider tc) AddTerrainParts(tc, b, shape);
         ApplyMaterial(b, c.sharedMaterial);
         c.syncedPosition = c.transform.position;
         c.syncedRotation = c.transform.rotation;
         c.ownBody = b;
         c.shape = shape;
         shapeById[shape.ShapeId] = shape;
+    }
+
+    void AddTerrainParts(TerrainCollider tc, JBody b, ColliderShape first)
+    {
+        foreach (var s in tc.parts)
+        {
+            if (s != first) b.AddShape(s, MassInertiaUpdateMode.Preserve);
+            shapeById[s.ShapeId] = s;
+        }
     }
 
     static void ApplyMaterial(JBody b, PhysicsMaterial? m)
@@ -443,7 +462,7 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
         foreach (var c in rb.colliders)
         {
             c.shape = null;
-            if (!c.shapeEnabled || c.builtDesc.trigger) continue;
+            if (!c.shapeEnabled || c.builtDesc.trigger || c.builtDesc.kind == ShapeKind.Terrain) continue;
             c.WorldFrame(c.builtDesc, out var p, out _);
             float v = Volume(c.builtDesc);
             weighted += Vector3.Transform(p - rbPos, inv) * v;
@@ -455,7 +474,7 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
         float unitMass = 0f;
         foreach (var c in rb.colliders)
         {
-            if (!c.shapeEnabled) continue;
+            if (!c.shapeEnabled || c.builtDesc.kind == ShapeKind.Terrain) continue;
             c.WorldFrame(c.builtDesc, out var p, out var r);
             var local = Vector3.Transform(p - rbPos, inv) - rb.com;
             var shape = ColliderShape.Create(c, c.builtDesc, local, inv * r);

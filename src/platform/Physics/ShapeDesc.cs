@@ -2,13 +2,14 @@ using System.Numerics;
 
 namespace HungryNights.Platform.PhysicsInternals;
 
-internal enum ShapeKind { None, Box, Sphere, Capsule, Cylinder, Ellipsoid }
+internal enum ShapeKind { None, Box, Sphere, Capsule, Cylinder, Ellipsoid, Terrain }
 
 /// <summary>
 /// A collider's shape in its object's frame, with the object's scale already applied:
-/// box half extents, sphere radius, capsule radius and half segment along local Y, cylinder radius and half height.
+/// box half extents, sphere radius, capsule radius and half segment along local Y, cylinder radius and half height,
+/// a terrain's half size (its <paramref name="version"/> counts changes of its heights).
 /// </summary>
-internal readonly record struct ShapeDesc(ShapeKind kind, Vector3 center, Quaternion rotation, Vector3 half, bool trigger)
+internal readonly record struct ShapeDesc(ShapeKind kind, Vector3 center, Quaternion rotation, Vector3 half, bool trigger, int version = 0)
 {
     public float radius => half.X;
     public float halfSegment => half.Y;

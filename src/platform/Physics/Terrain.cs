@@ -4,8 +4,10 @@ using HungryNights.Platform.PhysicsInternals;
 namespace HungryNights.Platform;
 
 /// <summary>
-/// A heightfield over <see cref="size"/> (x by z, heights up to size.Y) starting at the object's position.
-/// <see cref="SampleHeight"/> gives the ground height relative to the terrain's own height.
+/// A heightfield over <see cref="size"/> (x by z, heights up to size.Y) starting at the object's position; its
+/// rotation and scale are not applied. <see cref="SampleHeight"/> gives the ground height relative to the terrain's
+/// own height. A <see cref="TerrainCollider"/> beside it makes it solid ground; the window draws it coloured by
+/// height from <see cref="lowColor"/> to <see cref="highColor"/>, with its <see cref="treeInstances"/>.
 /// </summary>
 public sealed class Terrain : Component
 {
@@ -15,7 +17,14 @@ public sealed class Terrain : Component
     public float detailObjectDistance = 80f;
     public float basemapDistance = 1000f;
 
+    public Color lowColor = new(0.22f, 0.34f, 0.16f);
+    public Color highColor = new(0.5f, 0.46f, 0.36f);
+    /// <summary>Trees standing on the terrain; the renderer draws those within <see cref="treeDistance"/> of the camera.</summary>
+    public readonly List<TreeInstance> treeInstances = new();
+
     float[,] heights = new float[2, 2];
+    /// <summary>Counts changes of the heights, so the collider and the drawn mesh know to rebuild.</summary>
+    internal int version;
 
     /// <summary>The first active terrain of the current world.</summary>
     public static Terrain? activeTerrain
@@ -35,7 +44,33 @@ public sealed class Terrain : Component
     public void SetHeights(float[,] normalizedHeights)
     {
         if (normalizedHeights.GetLength(0) < 2 || normalizedHeights.GetLength(1) < 2) throw new ArgumentException("A heightfield needs at least 2 x 2 samples.");
-        heights = (float[,])normalizedHeights.Clone();
+        var copy = (float[,])normalizedHeights.Clone();
+        for (int z = 0; z < copy.GetLength(0); z++)
+            for (int x = 0; x < copy.GetLength(1); x++)
+                if (!float.IsFinite(copy[z, x])) copy[z, x] = 0f;
+        heights = copy;
+        version++;
+    }
+
+    /// <summary>The normalized height at a grid sample (z row, x column).</summary>
+    public float GetHeight(int x, int z) => heights[Math.Clamp(z, 0, heights.GetLength(0) - 1), Math.Clamp(x, 0, heights.GetLength(1) - 1)];
+
+    /// <summary>Surface normal under a world point (from the slope of the heights around it).</summary>
+    public Vector3 GetNormal(Vector3 worldPosition)
+    {
+        int nx = heights.GetLength(1), nz = heights.GetLength(0);
+        float dx = size.X / (nx - 1), dz = size.Z / (nz - 1);
+        float hl = SampleHeight(worldPosition - new Vector3(dx * 0.5f, 0, 0)), hr = SampleHeight(worldPosition + new Vector3(dx * 0.5f, 0, 0));
+        float hb = SampleHeight(worldPosition - new Vector3(0, 0, dz * 0.5f)), hf = SampleHeight(worldPosition + new Vector3(0, 0, dz * 0.5f));
+        return Vector3.Normalize(new Vector3((hl - hr) / dx, 1f, (hb - hf) / dz));
+    }
+
+    /// <summary>The world point of a tree: its position is in 0..1 of the terrain's width and length, standing on the ground.</summary>
+    public Vector3 TreeWorldPosition(in TreeInstance tree)
+    {
+        var p = transform.position + new Vector3(tree.position.X * size.X, 0f, tree.position.Z * size.Z);
+        p.Y = transform.position.Y + SampleHeight(p);
+        return p;
     }
 
     public Vector3 GetPosition() => transform.position;

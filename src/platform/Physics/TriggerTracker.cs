@@ -36,7 +36,7 @@ internal sealed class TriggerTracker(PhysicsModule module, ContactDispatcher dis
             {
                 if (proxy is not ColliderShape cs) continue;
                 var c = cs.owner;
-                if (c == t || !c.shapeEnabled || c.shape != cs) continue;
+                if (c == t || !c.shapeEnabled || !c.Owns(cs)) continue;
                 if (c.isTrigger && c.physicsId < t.physicsId) continue;
                 if (!Eligible(t, c) || !Overlap(t.shape, cs)) continue;
                 long key = PhysicsModule.PairKey(t.physicsId, c.physicsId);

@@ -118,6 +118,8 @@ public sealed class SceneManagerState
         var old = activeScene;
         world.DestroyScene();
         activeScene = info;
+        // The scene's first frame is the next one: its clock starts there.
+        world.Time.sceneLoadTimeD = world.Time.timeD;
         world.Emit("scene", $"loaded {info.buildIndex} \"{info.name}\"");
         if (sceneBuilding != null)
             foreach (var d in sceneBuilding.GetInvocationList())

@@ -8,10 +8,14 @@ public sealed class TimeState
 
     // Kept in double so that long runs do not drift; components read single precision.
     internal double timeD, unscaledTimeD, fixedTimeD;
+    /// <summary>Scaled time when the active scene was built.</summary>
+    internal double sceneLoadTimeD;
 
     public float time => (float)timeD;
     public float unscaledTime => (float)unscaledTimeD;
     public float fixedTime => (float)fixedTimeD;
+    /// <summary>Scaled seconds since the active scene was built.</summary>
+    public float timeSinceLevelLoad => (float)(timeD - sceneLoadTimeD);
     public float deltaTime;
     public float unscaledDeltaTime;
     public int frameCount;
@@ -48,6 +52,7 @@ public static class Time
     public static float unscaledDeltaTime => S.unscaledDeltaTime;
     public static float fixedDeltaTime => TimeState.FixedStep;
     public static float fixedTime => S.fixedTime;
+    public static float timeSinceLevelLoad => S.timeSinceLevelLoad;
     public static int frameCount => S.frameCount;
     public static float timeScale { get => S.timeScale; set => S.timeScale = value; }
 }

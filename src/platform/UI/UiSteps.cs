@@ -208,6 +208,22 @@ internal static class UiSteps
         return new ConditionResult(holds, $"\"{seen}\"");
     }
 
+    [ScenarioCondition("clickable")]
+    static ConditionResult ClickableCond(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length < 1) throw new FormatException("usage: clickable TEXT-OR-NAME");
+        var (target, _, error) = FindClickable(ctx, string.Join(' ', a), anyGraphic: false);
+        return new ConditionResult(target != null, target != null ? $"{Label(target)} takes a click" : error ?? "");
+    }
+
+    /// <summary>The opposite of clickable: what a player cannot press (covered, not interactable, not shown).</summary>
+    [ScenarioCondition("unclickable")]
+    static ConditionResult UnclickableCond(ScenarioContext ctx, string[] a)
+    {
+        var r = ClickableCond(ctx, a);
+        return new ConditionResult(!r.Holds, r.Seen);
+    }
+
     [ScenarioCondition("fill")]
     static ConditionResult FillCond(ScenarioContext ctx, string[] a)
     {

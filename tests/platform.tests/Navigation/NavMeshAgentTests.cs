@@ -199,4 +199,30 @@ public class NavMeshAgentTests
         Assert.False(NavMesh.SamplePosition(new Vector3(0, 0, 0), out _, 0.5f, NavMesh.AllAreas));
         Assert.True(NavMesh.SamplePosition(new Vector3(30, 0, 0), out _, 0.5f, NavMesh.AllAreas));
     }
+
+    [Fact]
+    public void A_scene_with_agents_is_baked_as_it_is_built_and_later_statics_bake_again()
+    {
+        var scenes = new SceneCatalog();
+        scenes.Register(0, "Yard", () =>
+        {
+            Floor();
+            Agent("Walker", new Vector3(-5, 0, 0));
+        });
+        using var world = new World(new WorldOptions { Scenes = scenes });
+        world.SceneManager.LoadNow(0);
+        Assert.True(NavMesh.isBaked, "the first frame must not pay for the bake");
+        world.Frame(1f / 60f);
+        Assert.False(NavMesh.SamplePosition(new Vector3(3, 2, 0), out _, 0.2f, NavMesh.AllAreas));
+
+        GameObject crate = null!;
+        world.Build(() => crate = Box("Crate", new Vector3(3, 1, 0), new Vector3(2, 2, 2)));
+        NavScene.Run(world, NavigationModule.RebakeInterval + 0.1f);
+        Assert.True(NavMesh.SamplePosition(new Vector3(3, 2, 0), out var top, 0.2f, NavMesh.AllAreas), "a crate set down later is walked on");
+        Assert.Equal(2f, top.position.Y, 3);
+
+        EngineObject.Destroy(crate);
+        NavScene.Run(world, NavigationModule.RebakeInterval + 0.1f);
+        Assert.False(NavMesh.SamplePosition(new Vector3(3, 2, 0), out _, 0.2f, NavMesh.AllAreas), "a removed crate leaves the surface");
+    }
 }

@@ -100,6 +100,26 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void WalksOverATerrainHillOnItsSurface()
+    {
+        using var s = new PhysicsScene();
+        Terrain hill = null!;
+        var w = Scene(s, new Vector3(0.37f, 0.5f, -15), () => hill = WaterAndTerrainTests.Hill());
+        s.Run(0.5f);
+        w.walk = new Vector3(0, 0, 3);
+        float highest = 0f;
+        for (int i = 0; i < 20; i++)
+        {
+            s.Run(0.5f);
+            float ground = hill.SampleHeight(w.transform.position);
+            Assert.InRange(Feet(w) - ground, -0.05f, 0.25f);
+            highest = MathF.Max(highest, Feet(w));
+        }
+        Assert.True(highest > 3.5f, $"never went over the top: highest {highest}");
+        Assert.True(w.transform.position.Z > 12f, $"stopped at {w.transform.position}");
+    }
+
+    [Fact]
     public void CrouchingByScaleFitsUnderALowBeam()
     {
         using var s = new PhysicsScene();

@@ -61,4 +61,68 @@ public class WaterAndTerrainTests
         terrain.gameObject.SetActive(false);
         Assert.Null(Terrain.activeTerrain);
     }
+
+    /// <summary>A 40 x 40 m terrain whose middle rises as a round hill <paramref name="height"/> m high.</summary>
+    internal static Terrain Hill(float height = 4f, int resolution = 65)
+    {
+        var go = new GameObject("Terrain");
+        go.transform.position = new Vector3(-20, 0, -20);
+        var t = go.Add<Terrain>();
+        t.size = new Vector3(40, height, 40);
+        var h = new float[resolution, resolution];
+        for (int z = 0; z < resolution; z++)
+            for (int x = 0; x < resolution; x++)
+            {
+                float dx = x / (resolution - 1f) - 0.5f, dz = z / (resolution - 1f) - 0.5f;
+                h[z, x] = MathF.Exp(-(dx * dx + dz * dz) / (2f * 0.15f * 0.15f));
+            }
+        t.SetHeights(h);
+        go.Add<TerrainCollider>();
+        return t;
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(4f, -3f)]
+    [InlineData(-12f, 9f)]
+    public void ABallDroppedOnTheHillComesToRestOnItsSurface(float x, float z)
+    {
+        using var s = new PhysicsScene();
+        Terrain hill = null!;
+        Rigidbody ball = null!;
+        s.Build(() =>
+        {
+            hill = Hill();
+            ball = PhysicsScene.Ball("Ball", new Vector3(x, 8, z), radius: 0.3f);
+            // Rolling friction is not simulated: damp the spin so a ball on the flank settles.
+            ball.angularDrag = 5f;
+            ball.drag = 1f;
+        });
+        s.Run(0.5f);
+        Assert.True(ball.transform.position.Y > 0f, $"fell through at {ball.transform.position}");
+        s.Run(6f);
+        var p = ball.transform.position;
+        float ground = hill.SampleHeight(p);
+        Assert.InRange(p.Y - ground, 0.1f, 0.45f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(3f, -5f)]
+    public void RaysAndSphereCastsHitTheTerrainAtItsHeight(float x, float z)
+    {
+        using var s = new PhysicsScene();
+        Terrain hill = null!;
+        s.Build(() => hill = Hill());
+        float ground = hill.SampleHeight(new Vector3(x, 0, z));
+        Assert.True(Platform.Physics.Raycast(new Vector3(x, 20, z), -Vector3.UnitY, out var hit, 50f));
+        Assert.Same(hill.GetComponent<TerrainCollider>(), hit.collider);
+        Assert.Equal(ground, hit.point.Y, 1);
+        Assert.True(hit.normal.Y > 0.3f);
+        Assert.True(hit.collider!.Raycast(new Ray(new Vector3(x, 20, z), -Vector3.UnitY), out var own, 50f));
+        Assert.Equal(hit.distance, own.distance, 3);
+        Assert.True(Platform.Physics.SphereCast(new Vector3(x, 20, z), 0.5f, -Vector3.UnitY, out var cast, 50f));
+        Assert.InRange(cast.point.Y, ground - 0.3f, ground + 0.5f);
+        Assert.Equal(ground, TerrainHeight.SampleHeight(new Vector3(x, 0, z)), 3);
+    }
 }

@@ -128,6 +128,20 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void TimeSinceLevelLoad_CountsScaledTimeFromTheLoad()
+    {
+        using var world = Game(new Journal());
+        world.Frames(30);
+        Scenes.Load("Game");
+        world.Frames(1);
+        Assert.Equal(0f, Time.timeSinceLevelLoad, 4);
+        Time.timeScale = 0.5f;
+        world.Frames(60);
+        Assert.Equal(60 * world.Time.deltaTime, Time.timeSinceLevelLoad, 3);
+        Assert.True(Time.time > Time.timeSinceLevelLoad + 0.4f);
+    }
+
+    [Fact]
     public void LoadingASceneOutsideTheBuildList_IsRefusedWithAnError()
     {
         using var world = Game(new Journal());
