@@ -83,6 +83,20 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void AFolderWhereNoLockCanBeMade_StillPlays_AndSaysSo()
+    {
+        using var app = new AppRun();
+        Directory.CreateDirectory(Path.Combine(app.DataDir, HungryNights.Platform.DataFolderLock.FileName, "inside"));
+        var script = app.Script("write.scenario", "pref set lvl int 5\nframes 2\n");
+
+        app.Run("--headless", "--script", script);
+
+        Assert.True(app.ExitCode == 0, app.ToString());
+        Assert.Contains("could not be locked", File.ReadAllText(Path.Combine(app.DataDir, "crash-report.log")));
+        Assert.Contains("\"lvl\"", File.ReadAllText(Path.Combine(app.DataDir, "prefs.json")));
+    }
+
+    [Fact]
     public void SavedKeys_OutliveTheRun()
     {
         using var app = new AppRun();
