@@ -45,7 +45,7 @@ public static class DayScene
         var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
         var services = new GameObject("LevelServices");
         services.Add<InitDeal>();
-        var music = MainMenuScene.Music(services, "music_day");
+        var music = MainMenuScene.Music(services, MainMenuScene.DayTracks);
         var pause = PausePanel.Build(canvas.transform, rig.stick);
         var over = GameOverPanel.Build(canvas.transform);
         var result = ResultScreen.Build(canvas.transform, rig.hud.gameObject, pause.pause_ui, over);
