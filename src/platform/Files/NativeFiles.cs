@@ -51,10 +51,33 @@ static class NativeFiles
         if (fd < 0)
         {
             int errno = Marshal.GetLastPInvokeError();
-            if (errno == ELOOP) throw new IOException($"{path} is a link");
+            if (errno == ELOOP) throw new IOException($"{path} is a link", ELOOP);
             throw new IOException($"{path}: {Marshal.GetLastPInvokeErrorMessage()}", errno);
         }
         return new SafeFileHandle(fd, ownsHandle: true);
+    }
+
+    /// <summary>
+    /// Opens a file of the game's own (a lock, a log) that must be a regular file: anything else planted under
+    /// its name that is not a folder (a link, a pipe) is removed, never followed, and a fresh file made in its place.
+    /// </summary>
+    public static SafeFileHandle OpenOwnFile(string path, Mode mode)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            SafeFileHandle handle;
+            try { handle = Open(path, mode); }
+            catch (IOException e) when (e.HResult == ELOOP && attempt == 0)
+            {
+                File.Delete(path);
+                continue;
+            }
+            var (kind, _) = Describe(handle);
+            if (kind == "file") return handle;
+            handle.Dispose();
+            if (kind == "folder" || attempt > 0) throw new IOException($"{path} is a {kind}, not a regular file");
+            File.Delete(path);
+        }
     }
 
     /// <summary>The kind and size of an open file.</summary>

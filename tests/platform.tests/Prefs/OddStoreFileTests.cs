@@ -166,4 +166,26 @@ public class OddStoreFileTests
         using var again = DataFolderLock.TryTake(dir.Path);
         Assert.NotNull(again);
     }
+
+    [Theory]
+    [InlineData("dangling link")]
+    [InlineData("link to a file")]
+    [InlineData("fifo")]
+    public void APlantedLockFile_IsReplaced_NeverFollowed(string kind)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(DataFolderLock.FileName);
+        var target = dir.File("victim.txt");
+        File.WriteAllText(target, "precious");
+        if (kind == "dangling link") File.CreateSymbolicLink(path, dir.File("nowhere"));
+        else if (kind == "link to a file") File.CreateSymbolicLink(path, target);
+        else Assert.Equal(0, mkfifo(path, Convert.ToUInt32("600", 8)));
+
+        using var taken = DataFolderLock.TryTake(dir.Path);
+
+        Assert.NotNull(taken);
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.False(File.Exists(dir.File("nowhere")));
+        Assert.Equal("precious", File.ReadAllText(target));
+    }
 }
