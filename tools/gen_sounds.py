@@ -398,7 +398,7 @@ def music_day(rng):
 
 
 def music_menu2(rng):
-    seconds = 4.8
+    seconds = 6.0
     # A music box in a minor key, slightly out of tune, over a low hum.
     melody = (0, 3, 7, 10, 8, 7, 3, 5, 2, 3, 7, 3)
     step = seconds / len(melody)
@@ -409,11 +409,11 @@ def music_menu2(rng):
 
 
 def music_night2(rng):
-    seconds = 3.6
+    seconds = 4.0
     # A slow heartbeat under a rising, dissonant pad.
     drone = gain(lowpass(mix(tone(36.7, seconds, "saw"), gain(tone(38.9, seconds, "saw"), 0.5)), 160), 0.6)
     beats = [(o, gain(thump(45, 0.3, 0.08, 0.3), 0.7)) for o in (0.0, 0.3, 2.0, 2.3)]
-    sting = [(0.8, gain(pad(note_hz(-14), 2.6), 0.1)), (0.8, gain(pad(note_hz(-13), 2.6), 0.09))]
+    sting = [(1.0, gain(pad(note_hz(-14), 2.8), 0.1)), (1.0, gain(pad(note_hz(-13), 2.8), 0.09))]
     return normalize(mix(drone, *beats, *sting, length=n_of(seconds)), 0.5)
 
 
