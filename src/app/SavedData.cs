@@ -9,7 +9,7 @@ namespace HungryNights.App;
 public sealed class SavedData : IDisposable
 {
     /// <summary>Exit code of a second copy of the game started on a folder that another copy is using.</summary>
-    public const int FolderInUseExit = 4;
+    public const int FolderInUseExit = ExitCodes.FolderInUse;
     public const string StoreFileName = "prefs.json";
 
     readonly DataFolderLock? folderLock;
