@@ -160,7 +160,7 @@ public static class Physics
 
     // ---------------------------------------------------------------- collision matrix
 
-    /// <summary>Stops (or restores) contacts and triggers between two layers. The "hide" layer counts as "Default".</summary>
+    /// <summary>Stops (or restores) contacts and triggers between two layers. A render-only layer counts as "Default".</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
     {
         if (layer1 is < 0 or > 31 || layer2 is < 0 or > 31) return;
