@@ -32,7 +32,7 @@ public class NavGroundTests
         var goal = new Vector3(0, PlatformTop, PlatformNear + 3f);
         world.Frame(1f / 60f);
         agent.SetDestination(goal);
-        NavScene.Run(world, 12f);
+        world.Seconds(12f);
         var p = agent.transform.position;
         if (reaches)
         {
