@@ -78,7 +78,7 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
 
     public void Dispose() => solver.Dispose();
 
-    internal static int EffectiveLayer(int layer) => layer == Layers.Hide ? Layers.Default : layer;
+    internal static int EffectiveLayer(int layer) => Layers.IsRenderOnly(layer) ? Layers.Default : layer;
 
     internal bool LayersCollide(int a, int b) => (ignoredLayers[EffectiveLayer(a)] & (1u << EffectiveLayer(b))) == 0;
 
