@@ -180,6 +180,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         GatherLights(registry, frustum, pos, drawDistance);
         lit.SetFrame(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings);
 
+        // Terrain first: it hides much of what stands behind it, and the depth test then skips shading that.
+        try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
         transparent.Clear();
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -193,7 +195,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (mr.sharedMaterial.color.a < 0.999f) { transparent.Add((Vector3.DistanceSquared(b.center, pos), mr, m)); continue; }
             DrawRenderer(cam, mr, m, b);
         }
-        try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
         if (transparent.Count > 0)
         {
             transparent.Sort(farFirst);

@@ -102,6 +102,13 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
         else if (!c.isTrigger && c.isStatic) staticChanges++;
     }
 
+    /// <summary>A terrain's heights changed: its collider is rebuilt before the next query, and the walkable surface baked again.</summary>
+    internal void GroundChanged()
+    {
+        structureDirty = true;
+        staticChanges++;
+    }
+
     internal void Unregister(Collider c)
     {
         if (c.physicsId == 0) return;
