@@ -156,7 +156,7 @@ public static class NightScene
     static GameObject Sounds()
     {
         var root = new GameObject(NightSounds.RootName);
-        MainMenuScene.Music(root, "music_night");
+        MainMenuScene.Music(root, MainMenuScene.NightTracks);
         foreach (var (clip, volume) in new[] { ("hum", 0.25f), ("wind", 0.3f) })
         {
             var go = new GameObject("Ambience_" + clip);
@@ -166,8 +166,24 @@ public static class NightScene
             a.loop = true;
             a.volume = volume;
         }
+        // Now and then the house makes a noise of its own; it falls silent with the rest at the night's end.
+        var noises = new GameObject("HouseNoises");
+        noises.transform.SetParent(root.transform, false);
+        var source = noises.Add<AudioSource>();
+        source.playOnAwake = false;
+        source.volume = 0.45f;
+        var scare = noises.Add<scrimerSound>();
+        scare.clips = HouseNoiseClips.Select(AudioClips.Load).ToArray();
+        scare.krand = HouseNoiseChance;
+        scare.time1 = HouseNoiseDelay.X;
+        scare.time2 = HouseNoiseDelay.Y;
         return root;
     }
+
+    static readonly string[] HouseNoiseClips = ["door_slam", "footstep_wood", "heartbeat", "door_close"];
+    /// <summary>Per roll, in percent minus one: most rolls arm the next noise.</summary>
+    const int HouseNoiseChance = 69;
+    static readonly Vector2 HouseNoiseDelay = new(20, 55);
 
     static void Screens(CCTV tv, EnergyGG energy, deathScream scream, Inventory inventory, chekFirstNight first, lowPower power,
         NightRoom.Parts room, NightStations.Parts stations, NightHouse.Views views, Kind kind)
@@ -263,7 +279,6 @@ public static class NightScene
         Button(finale.transform, "FinaleMenu", "night.to_menu", () => Scenes.Load(SceneIndex.MainMenu), new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(420, 90));
         finale.SetActive(false);
         energy.win666KT = finale;
-        pauseHint.Add<HideUnderPanels>().panels = [death, win, finale];
 
         // First night: the opening, then the tutorial.
         var opening = Panel(ends.transform, "FirstKT", new Color(0, 0, 0, 1));
@@ -276,6 +291,7 @@ public static class NightScene
         Button(opening.transform, "StartShift", "night.start", opener.Finish, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(460, 90));
         // Shown by the first-night check only, so a later night never waits on it.
         opening.SetActive(false);
+        pauseHint.Add<HideUnderPanels>().panels = [death, win, finale, opening];
         // The tutorial waits behind the opening: one panel at a time.
         var afterOpening = UiFactory.Node(total.transform, "AfterOpening");
         afterOpening.GetRectTransform().Stretch();

@@ -20,8 +20,10 @@ public static class PlaygroundScene
     static readonly Color WheelColor = new(0.08f, 0.08f, 0.08f);
 
     const float GroundSize = 80f;
+    /// <summary>Thinner than the levels' night fog: the yard is for looking at things.</summary>
+    const float YardFogDensity = 0.025f;
     // The hill: a terrain just above the ground (so the two never fight), its trees on its flanks.
-    static readonly Vector3 HillCorner = new(-34f, 0.02f, 6f);
+    static readonly Vector3 HillCorner = new(-31f, 0.02f, 2f);
     static readonly Vector3 HillSize = new(28f, 5f, 28f);
     const int HillResolution = 65;
     const float HillSpread = 0.2f;
@@ -37,6 +39,7 @@ public static class PlaygroundScene
 
     public static void Build()
     {
+        RenderSettings.fogDensity = YardFogDensity;
         var sun = new GameObject("Sun");
         sun.transform.rotation = Quaternions.Euler(50f, -30f, 0f);
         var light = sun.Add<Light>();

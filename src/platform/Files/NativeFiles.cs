@@ -33,6 +33,15 @@ static class NativeFiles
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 
+    [DllImport("libc", EntryPoint = "rename", SetLastError = true)]
+    static extern int rename([MarshalAs(UnmanagedType.LPUTF8Str)] string from, [MarshalAs(UnmanagedType.LPUTF8Str)] string to);
+
+    /// <summary>Renames the entry itself, whatever it is (a link to a folder included), never following it.</summary>
+    public static void Rename(string from, string to)
+    {
+        if (rename(from, to) != 0) throw new IOException($"cannot move {from}: {Marshal.GetLastPInvokeErrorMessage()}", Marshal.GetLastPInvokeError());
+    }
+
     [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
     static extern int flock(int fd, int operation);
 
