@@ -27,6 +27,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly DrawBatches batches = new();
     readonly TextureCache textures = new();
     readonly RenderTargets targets = new();
+    readonly TerrainRenderer terrains = new();
     readonly Raylib_cs.Material material;
     readonly Raylib_cs.Material instancedMaterial;
     readonly Texture2D white;
@@ -147,6 +148,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         targets.EndFrame();
+        terrains.EndFrame(world);
     }
 
     void RenderCamera(World world, RenderRegistry registry, Camera cam, Target target, bool allowPasses)
@@ -184,6 +186,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         lit.SetFrame(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings);
         if (litInstanced.Valid) litInstanced.SetFrame(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings);
 
+        // Terrain first: it hides much of what stands behind it, and the depth test then skips shading that.
+        try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
         transparent.Clear();
         batches.Clear();
         var renderers = registry.Renderers;
@@ -192,7 +196,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var mr = renderers[i];
             if (!mr.enabled || (cam.cullingMask & (1 << mr.gameObject.layer)) == 0) continue;
             var m = mr.transform.localToWorldMatrix;
-            var b = WorldBounds(MeshBounds.Of(mr.mesh), m);
+            var b = MeshBounds.Of(mr.mesh).Transformed(m);
             float d2 = b.SqrDistance(pos);
             if (d2 > drawDistance * drawDistance || !frustum.Intersects(b)) continue;
             if (mr.sharedMaterial.color.a < 0.999f) { transparent.Add((Vector3.DistanceSquared(b.center, pos), mr, m)); continue; }
@@ -206,7 +210,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             transparent.Sort(farFirst);
             Rlgl.DisableDepthMask();
-            foreach (var (_, mr, m) in transparent) DrawRenderer(cam, mr, m, WorldBounds(MeshBounds.Of(mr.mesh), m));
+            foreach (var (_, mr, m) in transparent) DrawRenderer(cam, mr, m, MeshBounds.Of(mr.mesh).Transformed(m));
             Rlgl.EnableDepthMask();
         }
 
@@ -328,7 +332,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (drawing == null) return;
         Rlgl.DrawRenderBatchActive();
-        DrawMaterial(drawing, mesh, mat, localToWorld, WorldBounds(MeshBounds.Of(mesh), localToWorld));
+        DrawMaterial(drawing, mesh, mat, localToWorld, MeshBounds.Of(mesh).Transformed(localToWorld));
     }
 
     void DrawRenderer(Camera cam, MeshRenderer mr, Matrix4x4 world, Bounds b)
@@ -381,16 +385,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(mat.emission.Rgb(), mat.unlit, mat.mainTextureScale, flipped);
     }
 
-    static Bounds WorldBounds(Bounds local, Matrix4x4 m)
+    /// <summary>Draws a mesh of its own (render space) lit like a mesh renderer, with a texture and the material's colour.</summary>
+    internal void DrawLitMesh(Mesh mesh, Texture2D tex, Material mat, Matrix4x4 world, Bounds b)
     {
-        // The box of a transformed box: centre moves, extents grow by the absolute rotation-scale.
-        var c = Vector3.Transform(local.center, m);
-        var e = local.extents;
-        var ext = new Vector3(
-            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
-            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
-            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
-        return new Bounds(c, ext * 2f);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
+        lit.SetSurface(mat.emission.Rgb(), mat.unlit, Vector2.One, false);
+        SetLocalLights(b);
+        RL.DrawMesh(mesh, material, RenderSpace.ToRenderMatrix(world));
+        DrawnLastFrame++;
     }
 
     bool CollectPasses(World world, Camera cam)
@@ -481,6 +484,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (Current == this) Current = null;
         meshes.Dispose();
+        terrains.Dispose();
         lit.Dispose();
         textures.Dispose();
         targets.Dispose();

@@ -42,6 +42,7 @@ public class FindTests
         if (door)
         {
             go.AddComponent<Door>();
+            Tags.Define("Interactive"); // a game's tag: the engine names only the built-in ones
             go.tag = "Interactive";
         }
         return go;
@@ -123,13 +124,15 @@ public class FindTests
         using var world = Scene();
         Assert.Equal(0, Layers.NameToLayer("Default"));
         Assert.Equal(2, Layers.NameToLayer("Ignore Raycast"));
-        Assert.Equal("hide", Layers.LayerToName(Layers.NameToLayer("hide")));
-        Assert.Equal((1 << 0) | (1 << Layers.Hide), Layers.GetMask("Default", "hide"));
+        Assert.Equal("hidden", Layers.LayerToName(TestLayers.Hidden));
+        Assert.Equal(TestLayers.Hidden, Layers.NameToLayer("hidden"));
+        Assert.Equal("", Layers.LayerToName(20));
+        Assert.Equal((1 << 0) | (1 << TestLayers.Hidden), Layers.GetMask("Default", "hidden"));
 
         var house = GameObject.Find("House")!;
-        house.SetLayerRecursively(Layers.Hide);
+        house.SetLayerRecursively(TestLayers.Hidden);
 
-        Assert.All(house.GetComponentsInChildren<Transform>(includeInactive: true), t => Assert.Equal(Layers.Hide, t.gameObject.layer));
+        Assert.All(house.GetComponentsInChildren<Transform>(includeInactive: true), t => Assert.Equal(TestLayers.Hidden, t.gameObject.layer));
         Assert.Equal(Layers.Default, GameObject.Find("Door4")!.layer);
     }
 }

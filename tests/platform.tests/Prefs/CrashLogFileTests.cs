@@ -3,18 +3,20 @@ namespace HungryNights.Platform.Tests;
 public class CrashLogFileTests
 {
     [Fact]
-    public void WarningsAndErrors_ReachTheLogBesideTheStore_InfoDoesNot()
+    public void InformationWarningsAndErrors_ReachTheLogBesideTheStore_DebugDoesNot()
     {
         using var dir = new TempFolder();
         using var world = new World();
         world.DataFolder = dir.Path;
         CrashLogFile.Attach(world);
 
-        Log.Info("a quiet line");
+        Log.Debug("a quiet line");
+        Log.Info("opened a link");
         Log.Warning("the store was kept aside");
         Log.Error("could not be written");
 
         var text = File.ReadAllText(CrashLogFile.PathIn(dir.Path));
+        Assert.Contains("info opened a link", text);
         Assert.Contains("warning the store was kept aside", text);
         Assert.Contains("error could not be written", text);
         Assert.DoesNotContain("a quiet line", text);
@@ -41,15 +43,18 @@ public class CrashLogFileTests
     }
 
     [Fact]
-    public void TheLog_IsNeverAppendedThroughALink()
+    public void TheLog_IsNeverAppendedThroughALink_ThePlantedLinkGivesWayToARealLog()
     {
         using var dir = new TempFolder();
         var target = dir.File("victim.txt");
         File.WriteAllText(target, "precious");
-        File.CreateSymbolicLink(CrashLogFile.PathIn(dir.Path), target);
+        var log = CrashLogFile.PathIn(dir.Path);
+        File.CreateSymbolicLink(log, target);
 
         CrashLogFile.Append(dir.Path, "log through a link");
 
         Assert.Equal("precious", File.ReadAllText(target));
+        Assert.Null(new FileInfo(log).LinkTarget);
+        Assert.Contains("log through a link", File.ReadAllText(log));
     }
 }
