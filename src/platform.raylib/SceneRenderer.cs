@@ -391,7 +391,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
         lit.SetSurface(mat.emission.Rgb(), mat.unlit, Vector2.One, false);
-        SetLocalLights(b);
+        LoadLights(lit, chosen.AsSpan(0, ChooseLights(b)));
         RL.DrawMesh(mesh, material, RenderSpace.ToRenderMatrix(world));
         DrawnLastFrame++;
     }
