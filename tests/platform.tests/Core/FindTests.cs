@@ -73,6 +73,39 @@ public class FindTests
     }
 
     [Fact]
+    public void FindByName_FollowsRenamesDestroysSpawnsAndSceneLoads_InCreationOrder()
+    {
+        var catalog = new SceneCatalog();
+        catalog.Register(0, "Rooms", () => { new GameObject("Lamp"); new GameObject("Fan"); });
+        catalog.Register(1, "Empty", () => { });
+        using var world = new World(new WorldOptions { Scenes = catalog });
+        world.SceneManager.LoadNow(0);
+        var lamp = GameObject.Find("Lamp")!;
+        var fan = GameObject.Find("Fan")!;
+        var keeper = new GameObject("Keeper");
+        EngineObject.DontDestroyOnLoad(keeper);
+
+        fan.name = "Lamp";   // two lamps now: the first made is found first, whatever the order of the renames
+        Assert.Same(lamp, GameObject.Find("Lamp"));
+        Assert.Null(GameObject.Find("Fan"));
+        lamp.name = "Old";
+        lamp.name = "Lamp";
+        Assert.Same(lamp, GameObject.Find("Lamp"));
+        EngineObject.Destroy(lamp);
+        world.Frames(1);
+        Assert.Same(fan, GameObject.Find("Lamp"));
+        var copy = EngineObject.Instantiate(fan);
+        copy.name = "Copy";
+        Assert.Same(copy, GameObject.Find("Copy"));
+
+        world.SceneManager.LoadNow(1);
+
+        Assert.Null(world.FindAnyByName("Lamp"));
+        Assert.Null(world.FindAnyByName("Copy"));
+        Assert.Same(keeper, GameObject.Find("Keeper"));
+    }
+
+    [Fact]
     public void FindByTag_SeesActiveObjectsOnly_InCreationOrder_ThroughDestroysAndSpawns()
     {
         using var world = Scene();
