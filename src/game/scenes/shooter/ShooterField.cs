@@ -1,0 +1,168 @@
+using System.Numerics;
+using HungryNights.Platform;
+
+namespace HungryNights.Game.Content;
+
+/// <summary>
+/// The shooter field of day 0 and free mode, in a level's root: a fenced field with a barn (a homing turret on its
+/// roof), a porch that is a safe zone, six "spawnPoint"s far from the porch, six "gunPoint"s, the enemy spawner
+/// (a third of the mobs ranged) and the pickup spawner. The spawners and the turret sit in <see cref="Parts.live"/>,
+/// which the level switches on when the fight begins.
+/// </summary>
+public static class ShooterField
+{
+    public const float Width = 56f, Depth = 40f;
+    public const float FenceHeight = 1.3f;
+    public const float GateWidth = 3f;
+    public const float GroundTop = 0.02f;
+
+    public static readonly Vector3 BarnCentre = new(-18f, 0f, 10f);
+    public static readonly Vector3 BarnSize = new(8f, 5f, 7f);
+    public static readonly Vector3 PorchCentre = new(18f, 0f, -13f);
+    public static readonly Vector3 PorchSize = new(6f, 0.3f, 4f);
+
+    public static readonly Vector3[] SpawnPoints =
+    [
+        new(-24, 0, 16), new(-4, 0, 17), new(12, 0, 17), new(25, 0, 14), new(-25, 0, -4), new(-14, 0, -16),
+    ];
+
+    public static readonly Vector3[] GunPoints =
+    [
+        new(-8, 0, -6), new(6, 0, 4), new(-12, 0, 1), new(10, 0, -4), new(0, 0, 10), new(-20, 0, -10),
+    ];
+
+    /// <summary>Ground mobs: two melee to one ranged.</summary>
+    public static readonly float[] MobWeights = [2f, 1f];
+    public const int StartCap = 3;
+    public const float SpawnSeconds = 3f;
+    public const float ChaseBonusStep = 0.5f;
+
+    static readonly Color FieldColor = new(0.36f, 0.42f, 0.22f);
+    static readonly Color FenceColor = new(0.42f, 0.3f, 0.18f);
+    static readonly Color BarnColor = new(0.55f, 0.16f, 0.12f);
+    static readonly Color RoofColor = new(0.3f, 0.28f, 0.26f);
+    static readonly Color DeckColor = new(0.6f, 0.42f, 0.22f);
+    static readonly Color HouseColor = new(0.78f, 0.74f, 0.62f);
+    static readonly Color MarkerColor = new(0.3f, 0.1f, 0.1f);
+    static readonly Color TurretColor = new(0.22f, 0.25f, 0.28f);
+    static readonly Color SafeColor = new(0.3f, 0.8f, 0.4f, 0.18f);
+
+    public sealed record Parts(GameObject live, SpawnerZors spawner, HybridWeaponSpawner pickups, Turret360Homing turret,
+        GameObject porch, GameObject[] mobTemplates);
+
+    /// <param name="gate">Leave a gap in the south fence (where the farmhouse yard joins the field).</param>
+    /// <param name="rampCeiling">The cap of live mobs ends one above this.</param>
+    public static Parts Build(Transform root, bool gate, int rampCeiling)
+    {
+        var field = Node(root, "Field", Vector3.Zero);
+        Greybox.Solid(field.transform, "FieldGround", new Vector3(0, GroundTop - 0.05f, 0), new Vector3(Width, 0.1f, Depth), FieldColor, collider: true);
+        Fence(field.transform, gate);
+        Barn(field.transform, out var roofTop);
+        var porch = Porch(field.transform);
+        for (int i = 0; i < SpawnPoints.Length; i++)
+        {
+            var p = Node(field.transform, $"spawnPoint{i}", SpawnPoints[i]);
+            p.tag = "spawnPoint";
+            var mark = Greybox.Solid(p.transform, "Grave", new Vector3(0, 0.4f, 0), new Vector3(0.6f, 0.8f, 0.15f), MarkerColor);
+            mark.layer = Layers.IgnoreRaycast;
+        }
+        for (int i = 0; i < GunPoints.Length; i++) Node(field.transform, $"gunPoint{i}", GunPoints[i]).tag = "gunPoint";
+
+        var live = Node(root, "FieldLive", Vector3.Zero);
+        var shot = MobPrefab.EnemyShot();
+        var templates = new[] { MobPrefab.Build("Mob"), MobPrefab.Build("RangedMob", shot) };
+        foreach (var t in templates) t.GetComponent<shooterAI_MOBnew>()!.onKill.AddListener(CountKill);
+
+        var spawner = Node(live.transform, "Spawner", Vector3.Zero).Add<SpawnerZors>();
+        spawner.groundMobPrefabs = templates;
+        spawner.groundMobWeights = MobWeights;
+        spawner.airCategoryWeight = 0f;
+        spawner.maxCount = StartCap;
+        spawner.maxDopCount = rampCeiling;
+        spawner.spawnTimer = SpawnSeconds;
+        spawner.addViewShag = ChaseBonusStep;
+
+        var pickups = Node(live.transform, "Pickups", Vector3.Zero).Add<HybridWeaponSpawner>();
+        pickups.weapons = WeaponPrefabs.PickupSlots.Select(i => new WeaponEntry { weaponPrefab = WeaponPrefabs.Pickup(WeaponPrefabs.Slots[i]) }).ToArray();
+
+        var turret = Turret(live.transform, roofTop);
+        live.SetActive(false);
+        return new Parts(live, spawner, pickups, turret, porch, templates);
+    }
+
+    /// <summary>Every credited kill counts on the level's weapon counter.</summary>
+    public static void CountKill()
+    {
+        if (WeaponManager.instance != null) WeaponManager.instance.kill();
+    }
+
+    static GameObject Node(Transform parent, string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        return go;
+    }
+
+    static void Fence(Transform field, bool gate)
+    {
+        float hx = Width / 2, hz = Depth / 2, y = FenceHeight / 2;
+        Greybox.Solid(field, "FenceNorth", new Vector3(0, y, hz), new Vector3(Width, FenceHeight, 0.2f), FenceColor, collider: true);
+        Greybox.Solid(field, "FenceEast", new Vector3(hx, y, 0), new Vector3(0.2f, FenceHeight, Depth), FenceColor, collider: true);
+        Greybox.Solid(field, "FenceWest", new Vector3(-hx, y, 0), new Vector3(0.2f, FenceHeight, Depth), FenceColor, collider: true);
+        if (!gate)
+        {
+            Greybox.Solid(field, "FenceSouth", new Vector3(0, y, -hz), new Vector3(Width, FenceHeight, 0.2f), FenceColor, collider: true);
+            return;
+        }
+        float side = (Width - GateWidth) / 2;
+        Greybox.Solid(field, "FenceSouthWest", new Vector3(-(GateWidth + side) / 2, y, -hz), new Vector3(side, FenceHeight, 0.2f), FenceColor, collider: true);
+        Greybox.Solid(field, "FenceSouthEast", new Vector3((GateWidth + side) / 2, y, -hz), new Vector3(side, FenceHeight, 0.2f), FenceColor, collider: true);
+    }
+
+    static void Barn(Transform field, out Vector3 roofTop)
+    {
+        // The barn is on the ground layer, which the turret's bullets fly through (they start on its roof).
+        var barn = Greybox.Solid(field, "Barn", BarnCentre + new Vector3(0, BarnSize.Y / 2, 0), BarnSize, BarnColor, collider: true);
+        barn.layer = Layers.Ground;
+        Greybox.Solid(field, "BarnRoof", BarnCentre + new Vector3(0, BarnSize.Y + 0.1f, 0), new Vector3(BarnSize.X + 0.6f, 0.2f, BarnSize.Z + 0.6f), RoofColor, collider: true).layer = Layers.Ground;
+        Greybox.Solid(barn.transform, "BarnDoor", new Vector3(0, -0.2f, 0.501f), new Vector3(0.35f, 0.6f, 0.01f), new Color(0.35f, 0.1f, 0.08f));
+        roofTop = BarnCentre + new Vector3(0, BarnSize.Y + 0.2f, 0);
+    }
+
+    static GameObject Porch(Transform field)
+    {
+        var porch = Node(field, "Porch", PorchCentre);
+        Greybox.Solid(porch.transform, "PorchDeck", new Vector3(0, PorchSize.Y / 2, 0), PorchSize, DeckColor, collider: true).layer = PlayerRig.WoodLayer;
+        Greybox.Solid(porch.transform, "PorchHouse", new Vector3(0, 2f, -PorchSize.Z / 2 - 1.5f), new Vector3(PorchSize.X + 2f, 4f, 3f), HouseColor, collider: true);
+        Greybox.Solid(porch.transform, "PorchRoof", new Vector3(0, 2.7f, 0), new Vector3(PorchSize.X + 0.4f, 0.15f, PorchSize.Z + 0.4f), RoofColor);
+        foreach (var (x, z) in new[] { (-1f, 1f), (1f, 1f) })
+            Greybox.Solid(porch.transform, "PorchPost", new Vector3(x * (PorchSize.X / 2 - 0.15f), 1.4f, z * (PorchSize.Z / 2 - 0.15f)), new Vector3(0.15f, 2.6f, 0.15f), DeckColor, collider: true);
+        var zone = Node(porch.transform, "SafeZone", new Vector3(0, 1.3f, 0));
+        zone.layer = Layers.IgnoreRaycast;
+        var box = zone.Add<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(PorchSize.X, 2.4f, PorchSize.Z);
+        zone.Add<safeZoneTrigger>();
+        var glow = Greybox.Solid(porch.transform, "SafeGlow", new Vector3(0, PorchSize.Y + 0.01f, 0), new Vector3(PorchSize.X - 0.4f, 0.01f, PorchSize.Z - 0.4f), SafeColor);
+        glow.GetComponent<MeshRenderer>()!.sharedMaterial.unlit = true;
+        return porch;
+    }
+
+    static Turret360Homing Turret(Transform live, Vector3 roofTop)
+    {
+        var baseGo = Node(live, "Turret", roofTop);
+        Greybox.Solid(baseGo.transform, "TurretBase", new Vector3(0, 0.25f, 0), new Vector3(0.9f, 0.5f, 0.9f), TurretColor, PrimitiveMesh.Cylinder);
+        var pivot = Node(baseGo.transform, "TurretHead", new Vector3(0, 0.75f, 0));
+        Greybox.Solid(pivot.transform, "TurretBody", Vector3.Zero, new Vector3(0.7f, 0.45f, 0.8f), TurretColor);
+        var barrel = Node(pivot.transform, "TurretBarrel", new Vector3(0, 0.05f, 0.45f));
+        Greybox.Solid(barrel.transform, "BarrelTube", new Vector3(0, 0, 0.3f), new Vector3(0.12f, 0.12f, 0.6f), TurretColor * 0.7f);
+        var muzzle = Node(barrel.transform, "TurretMuzzle", new Vector3(0, 0, 0.7f));
+        var turret = baseGo.Add<Turret360Homing>();
+        turret.yawPivot = pivot.transform;
+        turret.recoilMesh = barrel.transform;
+        turret.muzzle = muzzle.transform;
+        turret.bulletPrefab = WeaponPrefabs.TurretShot();
+        return turret;
+    }
+}
