@@ -60,6 +60,7 @@ public sealed class SavedData : IDisposable
         CrashLogFile.Attach(world);
         if (Store.OpenMessage != null) Log.Warning(Store.OpenMessage);
         world.Preferences.KeptAside = Store.KeptAsideAs;
+        world.Preferences.KeptAsideDropped = Store.DroppedKeys;
     }
 
     public void Dispose() => folderLock.Dispose();

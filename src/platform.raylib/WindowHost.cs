@@ -33,6 +33,8 @@ public static class WindowHost
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
         world.Module<DeviceService>().graphicsDeviceName = device ?? $"OpenGL {Rlgl.GetVersion()}";
+        // On a desktop, links open in the user's browser.
+        world.Module<DeviceService>().launchBrowser = true;
         RaylibInput.Install(world);
         RaylibAudio.Install(world);
         // Adverts in a window are panels with a close button, not instant closes.

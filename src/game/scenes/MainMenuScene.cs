@@ -47,6 +47,7 @@ public static class MainMenuScene
         Prompts(canvas.transform, gmenu);
         load.gzaeta = Newspaper(canvas.transform);
         load.loading = Loading(canvas.transform);
+        StoreNoticePanel.BuildIfPending();
         _ = modes;
     }
 

@@ -4,7 +4,8 @@ using System.Text;
 namespace HungryNights.Platform;
 
 /// <summary>
-/// crash-report.log beside the store: crash-report keys and log lines, and every warning and error of the run.
+/// crash-report.log beside the store: crash-report keys and log lines, and every information line, warning and
+/// error of the run (debug lines stay in memory).
 /// Appended without following a link; past <see cref="MaxBytes"/> it moves to crash-report.log.1 (one old file
 /// is kept), so it never grows without bound. A log that cannot be written never stops the game.
 /// </summary>
@@ -15,13 +16,13 @@ public static class CrashLogFile
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
-    /// <summary>Sends the world's warnings and errors to the log file of its data folder.</summary>
+    /// <summary>Sends the world's log, but its debug lines, to the log file of its data folder.</summary>
     public static void Attach(World world)
     {
         world.Logs.Written += e =>
         {
-            if (e.Level < LogLevel.Warning || world.DataFolder is not { } folder) return;
-            Append(folder, $"{(e.Level == LogLevel.Error ? "error" : "warning")} {e.Message}");
+            if (e.Level < LogLevel.Info || world.DataFolder is not { } folder) return;
+            Append(folder, $"{e.Level.ToString().ToLowerInvariant()} {e.Message}");
         };
     }
 

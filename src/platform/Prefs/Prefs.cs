@@ -34,6 +34,8 @@ public sealed class PreferenceService
     internal Func<double> clock = () => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
     /// <summary>Set by the app when saved progress could not be read and was kept aside (that file's path).</summary>
     public string? KeptAside { get; set; }
+    /// <summary>Keys left out of a store that was read in part (empty when it was not read at all).</summary>
+    public IReadOnlyList<string> KeptAsideDropped { get; set; } = [];
     /// <summary>Set once the player has been told about <see cref="KeptAside"/>.</summary>
     public bool KeptAsideTold { get; set; }
 

@@ -56,7 +56,35 @@ public sealed class DeviceService : IEngineModule
         };
     }
 
-    /// <summary>Opens an http(s) address in the user's browser; anything else is refused and logged.</summary>
+    /// <summary>The folders searched for the desktop launcher; null means the PATH of the environment.</summary>
+    public string? launcherSearchPath { get; set; }
+
+    /// <summary>The desktop's own program that opens an address in the user's browser.</summary>
+    public static string LauncherName =>
+        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    /// <summary>Where the launcher is on the search path, or null when there is none.</summary>
+    public string? FindLauncher()
+    {
+        var folders = (launcherSearchPath ?? Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries);
+        foreach (var folder in folders)
+        {
+            var candidate = Path.Combine(folder, LauncherName);
+            try
+            {
+                if (!File.Exists(candidate)) continue;
+                if (OperatingSystem.IsWindows() || (File.GetUnixFileMode(candidate) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0)
+                    return Path.GetFullPath(candidate);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Opens an http(s) address in the user's browser through the desktop launcher, the address as its one
+    /// argument and no shell between; anything but http(s) is refused. Every address opened is logged.
+    /// </summary>
     public bool OpenURL(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -64,23 +92,27 @@ public sealed class DeviceService : IEngineModule
             Log.Warning($"Refused to open a link that is not an http(s) address: '{url}'");
             return false;
         }
-        OpenedUrls.Add(uri.AbsoluteUri);
-        World.Current.Emit("link", uri.AbsoluteUri);
+        var address = uri.AbsoluteUri;
+        OpenedUrls.Add(address);
+        World.Current.Emit("link", address);
         if (!launchBrowser) return true;
+        var launcher = FindLauncher();
+        if (launcher == null)
+        {
+            Log.Warning($"Links: no desktop launcher ({LauncherName}) was found on the PATH, so {address} was not opened");
+            return false;
+        }
         try
         {
-            var psi = new ProcessStartInfo { UseShellExecute = false };
-            if (OperatingSystem.IsWindows()) { psi.FileName = "explorer.exe"; }
-            else if (OperatingSystem.IsMacOS()) { psi.FileName = "open"; }
-            else { psi.FileName = "xdg-open"; }
-            // The address is one argument, never a shell line.
-            psi.ArgumentList.Add(uri.AbsoluteUri);
+            var psi = new ProcessStartInfo(launcher) { UseShellExecute = false };
+            psi.ArgumentList.Add(address);
             Process.Start(psi)?.Dispose();
+            Log.Info($"Links: opened {address} with {launcher}");
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"Could not open a browser: {e.Message}");
+            Log.Warning($"Links: {launcher} could not open {address}: {e.Message}");
             return false;
         }
     }

@@ -46,7 +46,7 @@ public class CommandLineTests
         using var app = new AppRun();
         Directory.CreateDirectory(app.DataDir);
         File.WriteAllText(Path.Combine(app.DataDir, "prefs.json"), "{\"version\": 1, \"values\": {\"lvl\": ");
-        var script = app.Script("check.scenario", "assert pref lvl == missing\npref set lvl int 2\nframes 1\n");
+        var script = app.Script("check.scenario", "frames 2\nassert active StoreNotice\nassert pref lvl == missing\npref set lvl int 2\nframes 1\n");
 
         app.Run("--headless", "--events", "--script", script);
 

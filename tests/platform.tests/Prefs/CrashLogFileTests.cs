@@ -3,18 +3,20 @@ namespace HungryNights.Platform.Tests;
 public class CrashLogFileTests
 {
     [Fact]
-    public void WarningsAndErrors_ReachTheLogBesideTheStore_InfoDoesNot()
+    public void InformationWarningsAndErrors_ReachTheLogBesideTheStore_DebugDoesNot()
     {
         using var dir = new TempFolder();
         using var world = new World();
         world.DataFolder = dir.Path;
         CrashLogFile.Attach(world);
 
-        Log.Info("a quiet line");
+        Log.Debug("a quiet line");
+        Log.Info("opened a link");
         Log.Warning("the store was kept aside");
         Log.Error("could not be written");
 
         var text = File.ReadAllText(CrashLogFile.PathIn(dir.Path));
+        Assert.Contains("info opened a link", text);
         Assert.Contains("warning the store was kept aside", text);
         Assert.Contains("error could not be written", text);
         Assert.DoesNotContain("a quiet line", text);

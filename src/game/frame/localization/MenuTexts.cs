@@ -6,6 +6,12 @@ public static class MenuTexts
     public static readonly (string key, string ru, string en)[] All =
     [
         ("menu.title", "Голодные ночи", "Hungry Nights"),
+        ("store.title", "Сохранённый прогресс", "Saved progress"),
+        ("store.kept_aside", "Сохранённый прогресс не удалось прочитать. Файл отложен как {0}, а игра начинается с начала.",
+            "Saved progress could not be read. The file was kept aside as {0}, and the game starts from the beginning."),
+        ("store.partly_kept", "Часть сохранённого прогресса не удалось прочитать, и она пропущена. Файл отложен как {0}; остальной прогресс на месте.",
+            "Part of the saved progress could not be read and was left out. The file was kept aside as {0}; the rest of your progress is here."),
+        ("store.ok", "Понятно", "OK"),
         ("menu.subtitle", "Они голодны. Ты — сторож.", "They are hungry. You keep watch."),
         ("menu.new_game", "Новая игра", "New game"),
         ("menu.continue", "Продолжить", "Continue"),
