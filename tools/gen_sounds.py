@@ -275,6 +275,14 @@ def error(rng):
     return normalize(mix(buzz, (0.16, buzz)), 0.5)
 
 
+def parrot(rng):
+    """A parrot's squawks: harsh chirps that fall in pitch, with a gap to loop on."""
+    def squawk(f0):
+        body = tone(lambda t: f0 * (1.0 + 0.6 * math.exp(-t * 25)) * (1 + 0.05 * math.sin(t * TAU * 40)), 0.22, "saw")
+        return env_adsr(bandpass(body, 1800, q=1.5), 0.005, 0.05, 0.7, 0.06)
+    return normalize(mix(squawk(900), (0.3, squawk(1100)), (0.75, squawk(800)), silence(1.3)), 0.45)
+
+
 def hum(rng):
     seconds = 1.0
     body = mix(tone(50, seconds), gain(tone(100, seconds), 0.5), gain(tone(150, seconds), 0.25), gain(tone(250, seconds), 0.08))
@@ -441,7 +449,7 @@ SOUNDS = [
     footstep_wood, footstep_grass, footstep_concrete, footstep_water, jump, land,
     scream, alarm, phone_ring, hum, static, camera_switch, valve, vent_bolt,
     power_down, power_up, eat, heartbeat, wind, music_menu, music_night, music_day,
-    clock_chime, coin, achievement, shot, explosion, hit, engine, splash, hang_up, error,
+    clock_chime, coin, achievement, shot, explosion, hit, engine, splash, hang_up, error, parrot,
 ]
 
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using HungryNights.Platform.Scenario;
 
 namespace HungryNights.App;
 
@@ -23,7 +24,7 @@ public sealed class AppOptions
         usage: HungryNights [options]
           --headless          run with no window and no audio device (fixed 1/60 s frames, as fast as the CPU allows)
           --scene N|NAME      start in scene N of the build list, or a named scene (yard, playground)
-          --seconds S         stop after S seconds of simulated time
+          --seconds S         stop after S seconds of simulated time (at most a day, 86400)
           --seed N            seed the random source
           --data DIR          keep the saved store in DIR (default $XDG_DATA_HOME/hungry-nights or ~/.local/share/hungry-nights;
                               the HUNGRY_NIGHTS_DATA environment variable does the same)
@@ -32,6 +33,10 @@ public sealed class AppOptions
           --screenshot FILE   window mode: save a PNG at the end of the run and exit
           --bench             print per-frame update and render time percentiles and peak memory
           --help              show this text
+
+        exit codes: 0 done (a script passed), 1 a script failed or could not be read, 2 a bad command line,
+                    3 no window could be opened, 4 another copy of the game is using the data folder,
+                    5 the store or the screenshot could not be saved
         """;
 
     /// <summary>Parses the arguments; on a bad option returns null and sets <paramref name="error"/>.</summary>
@@ -60,8 +65,10 @@ public sealed class AppOptions
                 case "--seconds":
                     {
                         var v = Next();
-                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || !float.IsFinite(s))
+                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || float.IsNaN(s))
                         { error = $"--seconds needs a non-negative number, got {Shown(v)}"; return null; }
+                        if (s > RunLimits.MaxSeconds)
+                        { error = $"--seconds {Shown(v)} is more than the longest run (a day of game time, {RunLimits.MaxSeconds:0} s)"; return null; }
                         o.Seconds = s;
                         break;
                     }
@@ -80,14 +87,14 @@ public sealed class AppOptions
                 case "--script":
                     o.Script = Next();
                     if (string.IsNullOrWhiteSpace(o.Script)) { error = "--script needs a file"; return null; }
-                    if (!File.Exists(o.Script)) { error = $"script not found: {o.Script}"; return null; }
+                    if (!File.Exists(o.Script)) { error = $"script not found: {ScenarioText.Echo(o.Script)}"; return null; }
                     break;
                 case "--screenshot":
                     o.Screenshot = Next();
                     if (string.IsNullOrWhiteSpace(o.Screenshot)) { error = "--screenshot needs a file"; return null; }
                     break;
                 default:
-                    error = $"unknown option '{a}'";
+                    error = $"unknown option '{ScenarioText.Echo(a)}'";
                     return null;
             }
         }
@@ -95,7 +102,7 @@ public sealed class AppOptions
         return o;
     }
 
-    static string Shown(string? value) => value == null ? "nothing" : $"'{value}'";
+    static string Shown(string? value) => value == null ? "nothing" : $"'{ScenarioText.Echo(value)}'";
 
     /// <summary>The data folder: --data, else HUNGRY_NIGHTS_DATA, else the XDG data home.</summary>
     public string ResolveDataDir()

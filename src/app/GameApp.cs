@@ -27,7 +27,7 @@ public static class GameApp
         if (options.Script != null)
         {
             try { script = ScenarioScript.Load(options.Script); }
-            catch (ScenarioSyntaxException e) { stderr.WriteLine(e.Message); return 1; }
+            catch (ScenarioSyntaxException e) { stderr.WriteLine(e.Message); return ExitCodes.ScenarioFailed; }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return BadOption(stderr, $"cannot read {options.Script}: {e.Message}"); }
         }
 
@@ -54,7 +54,7 @@ public static class GameApp
             var catalog = world.SceneManager.Catalog;
             var names = catalog.BuildList.Select(s => $"{s.buildIndex} {s.name}")
                 .Concat(catalog.AllNames.Where(n => !catalog.BuildList.Any(b => b.name == n)));
-            return BadOption(stderr, $"no scene '{start}' (scenes: {string.Join(", ", names)})");
+            return BadOption(stderr, $"no scene '{ScenarioText.Echo(start)}' (scenes: {string.Join(", ", names)})");
         }
 
         if (options.Headless) return RunHeadless(world, options, script, start, stdout, stderr);
@@ -71,16 +71,15 @@ public static class GameApp
             Multisample = SaveKeys.quality.Get(1) == QualityLevels.levels.Length - 1,
             Script = script,
             Output = stdout,
+            Errors = stderr,
         });
     }
-
-    const int BadOptionExit = 2;
 
     static int BadOption(TextWriter stderr, string message)
     {
         stderr.WriteLine($"HungryNights: {message}");
         stderr.WriteLine("Run with --help to see the options.");
-        return BadOptionExit;
+        return ExitCodes.BadOption;
     }
 
     /// <summary>The window size: HUNGRY_NIGHTS_WINDOW=WIDTHxHEIGHT (for screenshots at a given size), else 1280x720.</summary>
@@ -97,20 +96,18 @@ public static class GameApp
     {
         var host = new HeadlessHost(world) { RecordStats = options.Bench };
         if (int.TryParse(start, out var idx)) world.SceneManager.LoadNow(idx); else world.SceneManager.LoadNow(start);
-        int code = 0;
+        int code = ExitCodes.Passed;
         if (script != null)
         {
-            var result = new ScenarioRunner(host, stdout).Run(script);
-            if (result.Passed) stdout.WriteLine("scenario passed");
-            else { stderr.WriteLine(result.Message); code = 1; }
+            code = new ScenarioRunner(host, stdout).Run(script).Report(stdout, stderr);
             if (options.Seconds is { } more) host.RunSeconds(more);
         }
         else
         {
             host.RunSeconds(options.Seconds ?? DefaultHeadlessSeconds);
         }
-        world.Preferences.Flush();
+        var notSaved = RunEnd.SaveStore(world);
         if (options.Bench) stdout.WriteLine(host.Stats.Report());
-        return code;
+        return RunEnd.Finish(code, notSaved, stderr);
     }
 }

@@ -9,15 +9,17 @@ namespace HungryNights.App;
 public sealed class SavedData : IDisposable
 {
     /// <summary>Exit code of a second copy of the game started on a folder that another copy is using.</summary>
-    public const int FolderInUseExit = 4;
+    public const int FolderInUseExit = ExitCodes.FolderInUse;
     public const string StoreFileName = "prefs.json";
 
-    readonly DataFolderLock folderLock;
+    readonly DataFolderLock? folderLock;
+    readonly string? lockProblem;
     public FilePreferenceStore Store { get; }
 
-    SavedData(DataFolderLock folderLock, FilePreferenceStore store)
+    SavedData(DataFolderLock? folderLock, string? lockProblem, FilePreferenceStore store)
     {
         this.folderLock = folderLock;
+        this.lockProblem = lockProblem;
         Store = store;
     }
 
@@ -26,42 +28,49 @@ public sealed class SavedData : IDisposable
     {
         error = null;
         inUse = false;
-        DataFolderLock? taken;
-        try { taken = DataFolderLock.TryTake(folder); }
+        DataFolderLock? taken = null;
+        string? lockProblem = null;
+        try
+        {
+            taken = DataFolderLock.TryTake(folder);
+            if (taken == null)
+            {
+                inUse = true;
+                error = $"another copy of the game is already running on the data folder {folder}; close it first (or start this one with --data DIR)";
+                return null;
+            }
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = $"cannot use the data folder {folder}: {e.Message}";
-            return null;
-        }
-        if (taken == null)
-        {
-            inUse = true;
-            error = $"another copy of the game is already running on the data folder {folder}; close it first (or start this one with --data DIR)";
-            return null;
+            // A folder where no lock can be made (read-only, say) must not stop the game: the store's own
+            // writes stay whole without it.
+            lockProblem = e.Message;
         }
         try
         {
             var store = new FilePreferenceStore(Path.Combine(folder, StoreFileName));
-            // We hold the lock, so no other writer owns a temporary file here.
-            store.RemoveLeftoverTemporaries();
-            return new SavedData(taken, store);
+            // Only the lock's holder knows that no other writer owns a temporary file here.
+            if (taken != null) store.RemoveLeftoverTemporaries();
+            return new SavedData(taken, lockProblem, store);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            taken.Dispose();
+            taken?.Dispose();
             error = $"cannot use the data folder {folder}: {e.Message}";
             return null;
         }
     }
 
-    /// <summary>Hands the store's opening news to the world: the log line and, when progress was kept aside, the player's notice.</summary>
+    /// <summary>Hands the store's opening news to the world: the log lines and, when progress was kept aside, the player's notice.</summary>
     public void Report(World world)
     {
         CrashLogFile.Attach(world);
+        if (lockProblem != null)
+            Log.Warning($"Data folder: it could not be locked ({lockProblem}); a second copy of the game started on it would not be stopped.");
         if (Store.OpenMessage != null) Log.Warning(Store.OpenMessage);
         world.Preferences.KeptAside = Store.KeptAsideAs;
         world.Preferences.KeptAsideDropped = Store.DroppedKeys;
     }
 
-    public void Dispose() => folderLock.Dispose();
+    public void Dispose() => folderLock?.Dispose();
 }

@@ -25,6 +25,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly LitShader lit = new();
     readonly TextureCache textures = new();
     readonly RenderTargets targets = new();
+    readonly TerrainRenderer terrains = new();
     readonly Raylib_cs.Material material;
     readonly Texture2D white;
 
@@ -142,6 +143,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         targets.EndFrame();
+        terrains.EndFrame(world);
     }
 
     void RenderCamera(World world, RenderRegistry registry, Camera cam, Target target, bool allowPasses)
@@ -191,6 +193,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (mr.sharedMaterial.color.a < 0.999f) { transparent.Add((Vector3.DistanceSquared(b.center, pos), mr, m)); continue; }
             DrawRenderer(cam, mr, m, b);
         }
+        try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
         if (transparent.Count > 0)
         {
             transparent.Sort(farFirst);
@@ -339,6 +342,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (flip) Rlgl.SetCullFace(1);
     }
 
+    /// <summary>Draws a mesh of its own (render space) lit like a mesh renderer, with a texture and the material's colour.</summary>
+    internal void DrawLitMesh(Mesh mesh, Texture2D tex, Material mat, Matrix4x4 world, Bounds b)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
+        lit.SetSurface(mat.emission.Rgb(), mat.unlit, Vector2.One, false);
+        SetLocalLights(b);
+        RL.DrawMesh(mesh, material, RenderSpace.ToRenderMatrix(world));
+        DrawnLastFrame++;
+    }
+
     static Bounds WorldBounds(Bounds local, Matrix4x4 m)
     {
         // The box of a transformed box: centre moves, extents grow by the absolute rotation-scale.
@@ -439,6 +453,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (Current == this) Current = null;
         meshes.Dispose();
+        terrains.Dispose();
         lit.Dispose();
         textures.Dispose();
         targets.Dispose();

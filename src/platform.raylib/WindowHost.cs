@@ -13,9 +13,16 @@ public static class WindowHost
 
     public static int Run(World world, WindowOptions options)
     {
+        using var display = DisplayProbe.Connect(out var why);
+        if (display == null)
+        {
+            options.Errors.WriteLine($"HungryNights: {Scenario.ScenarioText.Echo(why)}");
+            options.Errors.WriteLine($"HungryNights: {ExitCodes.NoWindowMessage}");
+            return ExitCodes.NoWindow;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         bool vsync = !options.Bench && world.Display.vSyncCount > 0;
-        if (!Open(options, vsync, multisample: false)) return 3;
+        if (!Open(options, vsync, multisample: false)) return ExitCodes.NoWindow;
         var device = GraphicsInfo.Renderer();
         // Multisampling costs a software rasteriser about 3 ms a frame, so it is only for the top quality on a
         // real GPU (the variable forces it either way). The window is made again to get a multisampled screen.
@@ -28,7 +35,7 @@ public static class WindowHost
         if (multisample)
         {
             RL.CloseWindow();
-            if (!Open(options, vsync, multisample: true)) return 3;
+            if (!Open(options, vsync, multisample: true)) return ExitCodes.NoWindow;
         }
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(320, 180);
@@ -43,6 +50,8 @@ public static class WindowHost
         var stats = new FrameStats();
         var pacing = new FramePacing(world.Display, uncapped: options.Bench);
         bool captured = false;
+        int code = ExitCodes.Passed;
+        string? notSaved = null;
         try
         {
             world.Display.width = RL.GetScreenWidth();
@@ -51,8 +60,7 @@ public static class WindowHost
             // A scenario runs its steps first (simulated frames, nothing drawn), then the window shows where it ended.
             if (options.Script != null)
             {
-                var result = new ScenarioRunner(new HeadlessHost(world) { RecordStats = false }, options.Output).Run(options.Script);
-                options.Output.WriteLine(result.Passed ? result.Message : $"scenario failed at line {result.Line}: {result.Message}");
+                code = new ScenarioRunner(new HeadlessHost(world) { RecordStats = false }, options.Output).Run(options.Script).Report(options.Output, options.Errors);
             }
             Warm(world, renderer);
             long top = Stopwatch.GetTimestamp();
@@ -71,7 +79,7 @@ public static class WindowHost
                 long t1 = Stopwatch.GetTimestamp();
                 RL.BeginDrawing();
                 renderer.Draw(world);
-                if (last && options.Screenshot != null) { Screenshot.Capture(options.Screenshot); captured = true; }
+                if (last && options.Screenshot != null) { notSaved = Screenshot.Capture(options.Screenshot); captured = true; }
                 RL.EndDrawing();
                 long now = Stopwatch.GetTimestamp();
                 if (options.Bench)
@@ -82,16 +90,17 @@ public static class WindowHost
                 top = now;
                 if (last) break;
             }
-            world.Preferences.Flush();
+            var storeNotSaved = RunEnd.SaveStore(world);
             if (options.Screenshot != null && !captured)
             {
                 // The run ended early (window closed, the game quit): shoot the state it ended in.
                 RL.BeginDrawing();
                 renderer.Draw(world);
-                Screenshot.Capture(options.Screenshot);
+                notSaved = Screenshot.Capture(options.Screenshot);
                 RL.EndDrawing();
             }
             if (options.Bench) options.Output.WriteLine(stats.Report());
+            if (storeNotSaved != null) code = RunEnd.Finish(code, storeNotSaved, options.Errors);
         }
         finally
         {
@@ -99,7 +108,7 @@ public static class WindowHost
             RaylibAudio.Shutdown(world);
             RL.CloseWindow();
         }
-        return 0;
+        return RunEnd.Finish(code, notSaved, options.Errors);
     }
 
     /// <summary>Frames of the first second are left out of the benchmark's percentiles.</summary>
@@ -110,7 +119,7 @@ public static class WindowHost
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (multisample ? ConfigFlags.Msaa4xHint : 0) | (vsync ? ConfigFlags.VSyncHint : 0));
         RL.InitWindow(options.Width, options.Height, "Hungry Nights");
         if (RL.IsWindowReady()) return true;
-        Console.Error.WriteLine("HungryNights: could not open a window (is a display available? try --headless)");
+        options.Errors.WriteLine($"HungryNights: {ExitCodes.NoWindowMessage}");
         return false;
     }
 

@@ -10,6 +10,7 @@ public sealed class WindowOptions
     public bool Bench { get; init; }
     public ScenarioScript? Script { get; init; }
     public TextWriter Output { get; init; } = Console.Out;
+    public TextWriter Errors { get; init; } = Console.Error;
     /// <summary>Multisampling wanted by the saved quality (only the top level asks for it).</summary>
     public bool Multisample { get; init; }
     public int Width { get; init; } = 1280;

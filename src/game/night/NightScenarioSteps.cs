@@ -12,7 +12,7 @@ internal static class NightScenarioSteps
     const float ValveDragPixels = 60f;
     const float ValveTimeout = 30f;
 
-    [ScenarioCondition("character")]
+    [ScenarioCondition("character", Usage = "character 1|2|3 waiting|entered | character 1|2|3 position|door OP N")]
     static ConditionResult Character(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 2 || !int.TryParse(a[0], out int n) || n is < 1 or > 3) throw new FormatException($"usage: {CharacterUsage}");
@@ -33,7 +33,7 @@ internal static class NightScenarioSteps
     }
 
     /// <summary><c>station OP N</c>: the floor-1 view's station (-3..3 in the room, 5 yard, 6 garden, 7 kitchen).</summary>
-    [ScenarioCondition("station")]
+    [ScenarioCondition("station", Usage = "station OP N")]
     static ConditionResult Station(ScenarioContext ctx, string[] a)
     {
         if (a.Length != 2 || !ScenarioContext.IsOperator(a[0])) throw new FormatException("usage: station OP N");
@@ -44,7 +44,7 @@ internal static class NightScenarioSteps
     }
 
     /// <summary><c>valve shut</c>: presses the mouse on the wheel, drags right and holds until the main door is shut.</summary>
-    [ScenarioStep("valve")]
+    [ScenarioStep("valve", Usage = "valve shut")]
     static string? Valve(ScenarioContext ctx, string[] a)
     {
         if (a.Length != 1 || a[0] != "shut") return "usage: valve shut";

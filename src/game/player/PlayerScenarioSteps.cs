@@ -19,7 +19,7 @@ internal static class PlayerScenarioSteps
         return MovementController.instance != null ? MovementController.instance : null;
     }
 
-    [ScenarioStep("place-player")]
+    [ScenarioStep("place-player", Usage = "place-player X Y Z [YAW]")]
     static string? Place(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 3) return "usage: place-player X Y Z [YAW]";
@@ -35,7 +35,7 @@ internal static class PlayerScenarioSteps
         return null;
     }
 
-    [ScenarioStep("hurt-player")]
+    [ScenarioStep("hurt-player", Usage = "hurt-player DAMAGE")]
     static string? Hurt(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 1) return "usage: hurt-player DAMAGE";
@@ -52,7 +52,7 @@ internal static class PlayerScenarioSteps
         return new ConditionResult(ScenarioContext.Compare(Text(seen), a[at], a[at + 1]), $"{what} = {Text(seen)}");
     }
 
-    [ScenarioCondition("player-moved")]
+    [ScenarioCondition("player-moved", Usage = "player-moved OP METRES")]
     static ConditionResult Moved(ScenarioContext ctx, string[] a)
     {
         var rig = Rig(ctx);
@@ -61,21 +61,21 @@ internal static class PlayerScenarioSteps
         return Compare("player-moved", new Vector2(d.X, d.Z).Length(), a, 0);
     }
 
-    [ScenarioCondition("rescues")]
+    [ScenarioCondition("rescues", Usage = "rescues OP N")]
     static ConditionResult Rescues(ScenarioContext ctx, string[] a)
     {
         var rig = Rig(ctx);
         return rig == null ? ConditionResult.Error("no player rig") : Compare("rescues", rig.rescueCount, a, 0);
     }
 
-    [ScenarioCondition("run-speed")]
+    [ScenarioCondition("run-speed", Usage = "run-speed OP VALUE")]
     static ConditionResult RunSpeed(ScenarioContext ctx, string[] a)
     {
         var rig = Rig(ctx);
         return rig == null ? ConditionResult.Error("no player rig") : Compare("run-speed", rig.m_RunSpeed, a, 0);
     }
 
-    [ScenarioCondition("player-yaw")]
+    [ScenarioCondition("player-yaw", Usage = "player-yaw OP DEGREES")]
     static ConditionResult Yaw(ScenarioContext ctx, string[] a)
     {
         var rig = Rig(ctx);
@@ -85,7 +85,7 @@ internal static class PlayerScenarioSteps
         return Compare("player-yaw", yaw, a, 0);
     }
 
-    [ScenarioCondition("selected")]
+    [ScenarioCondition("selected", Usage = "selected NAME|none")]
     static ConditionResult Selected(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 1) throw new FormatException("usage: selected NAME|none");
@@ -95,7 +95,7 @@ internal static class PlayerScenarioSteps
         return new ConditionResult(seen == a[0], $"selected {seen}");
     }
 
-    [ScenarioCondition("player-deaths")]
+    [ScenarioCondition("player-deaths", Usage = "player-deaths OP N")]
     static ConditionResult Deaths(ScenarioContext ctx, string[] a)
     {
         ctx.World.MakeCurrent();
@@ -103,7 +103,7 @@ internal static class PlayerScenarioSteps
         return hp == null ? ConditionResult.Error("no health bar") : Compare("player-deaths", hp.deathCount, a, 0);
     }
 
-    [ScenarioCondition("marker-distance")]
+    [ScenarioCondition("marker-distance", Usage = "marker-distance OP METRES")]
     static ConditionResult Marker(ScenarioContext ctx, string[] a)
     {
         ctx.World.MakeCurrent();

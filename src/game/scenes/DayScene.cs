@@ -40,20 +40,25 @@ public static class DayScene
         var farm = DayFarm.Build();
         var rig = PlayerRig.Build(DayFarm.PlayerStart, DayFarm.PlayerStartYaw);
         rig.camera.backgroundColor = Sky;
-        DayInventoryPanel.Build(rig.hud.transform, rig.camera.transform);
+        var inventory = DayInventoryPanel.Build(rig.hud.transform, rig.camera.transform);
+        var house = DayHouse.Build(rig.camera);
 
         var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
         var services = new GameObject("LevelServices");
         services.Add<InitDeal>();
         var music = MainMenuScene.Music(services, "music_day");
-        var pause = PausePanel.Build(canvas.transform);
+        var ambience = services.Add<AudioSource>();
+        ambience.clip = AudioClips.Load("wind");
+        ambience.loop = true;
+        ambience.playOnAwake = true;
+        var pause = PausePanel.Build(canvas.transform, rig.stick);
         var over = GameOverPanel.Build(canvas.transform);
         var result = ResultScreen.Build(canvas.transform, rig.hud.gameObject, pause.pause_ui, over);
-        var frame = new DayFrame(rig, canvas.transform, result, pause, over, farm);
+        var frame = new DayFrame(rig, canvas.transform, result, pause, over, farm, house, inventory);
 
         var main = new GameObject("GameManagerMain").Add<GameManagerMain>();
         main.prolog = Root(ProloguePath);
-        DayPrologue.Build(main.prolog, frame, music);
+        DayPrologue.Build(main.prolog, frame, music, ambience);
         main.zadaniya = Root(TasksPath);
         ZadaniyaRoot.Build(main.zadaniya, frame);
         main.freemode = Root(FreeModePath);

@@ -12,14 +12,16 @@ public static class MainMenuScene
     public const int NightPanels = 5;
     public const int DayPanels = 6;
     public const int StarSlots = 7;
-    static readonly Vector2 ButtonSize = new(460, 78);
-    const float ButtonGap = 84;
+    // Nine launch buttons end above the promotion card (its top is PromoTop from the bottom).
+    static readonly Vector2 ButtonSize = new(460, 68);
+    const float ButtonGap = 76;
+    const float PromoTop = 140;
     const float TileStep = 125;
     static readonly Vector2 TileSize = new(400, 112);
     const float Font = 34;
     static readonly Color PanelColor = new(0.06f, 0.05f, 0.06f, 0.88f);
     static readonly Color LevelColor = new(0.14f, 0.12f, 0.12f, 0.95f);
-    static readonly Color LockColor = new(0.02f, 0.02f, 0.03f, 0.8f);
+    static readonly Color LockColor = new(0.05f, 0.05f, 0.06f, 1f);
     static readonly Color TabColor = new(0.78f, 0.74f, 0.66f);
     static readonly Color PaperColor = new(0.86f, 0.82f, 0.7f);
     static readonly Color Ink = new(0.1f, 0.09f, 0.08f);
@@ -43,7 +45,7 @@ public static class MainMenuScene
         LevelTabs(gmenu.transform, load);
         Corner(gmenu.transform, load);
         var modes = ModesPanel(canvas.transform, load, gmenu);
-        FramePanels(canvas.transform);
+        FramePanels(canvas.transform, gmenu.transform);
         Prompts(canvas.transform, gmenu);
         load.gzaeta = Newspaper(canvas.transform);
         load.loading = Loading(canvas.transform);
@@ -257,9 +259,10 @@ public static class MainMenuScene
         Ui.Label(img.transform, "Caption", key, 32, TextAnchor.UpperLeft).GetRectTransform().Stretch(18, 56, 10, 10);
         var button = Ui.Button(img.transform, "Play", "menu.play", play, 26);
         button.At(new Vector2(0, 0), new Vector2(14, 10), new Vector2(170, 50), new Vector2(0, 0));
+        // The lock takes the play button's strip: the caption above it stays readable, and no two texts meet.
         var lockImg = UiFactory.Image(img.transform, "Lock", LockColor, Sprite.Rounded);
-        lockImg.GetRectTransform().Stretch();
-        Ui.Label(lockImg.transform, "LockText", "menu.locked", 30, TextAnchor.MiddleCenter, UiStyle.dimText).GetRectTransform().Stretch();
+        lockImg.At(new Vector2(0, 0), new Vector2(10, 6), new Vector2(250, 58), new Vector2(0, 0));
+        Ui.Label(lockImg.transform, "LockText", "menu.locked", 28, TextAnchor.MiddleCenter, UiStyle.dimText).GetRectTransform().Stretch();
         var lockLevel = img.gameObject.Add<LockLevel>();
         lockLevel.canv = group;
         lockLevel.lockObj = lockImg.gameObject;
@@ -321,13 +324,15 @@ public static class MainMenuScene
         return panel.gameObject;
     }
 
-    static void FramePanels(Transform canvas)
+    static void FramePanels(Transform canvas, Transform gmenu)
     {
         // The shop, achievements and settings panels hide the menu while they are open.
         var solid = new Color(PanelColor.r, PanelColor.g, PanelColor.b, 0.97f);
         ShopPanel.Build(canvas, solid, () => Toggle("ShopPanel", "gmenu"));
         AchievementsPanel.Build(canvas, solid, () => Toggle("AchievementsPanel", "gmenu"));
-        SettingsPanel.Build(canvas, solid, () => Toggle("SettingsPanel", "gmenu"));
+        SettingsPanel.Build(canvas, solid, () => Toggle("SettingsPanel", "gmenu"), out var test);
+        // Between the launch column and the level tiles, clear of both.
+        SettingsPanel.TestNotice(gmenu, test, new Vector2(560, -470), PanelColor);
     }
 
     /// <summary>Swaps a panel with the menu root: shows the hidden one of the two.</summary>
@@ -354,15 +359,16 @@ public static class MainMenuScene
         links.SetActive(false);
 
         var promo = UiFactory.Image(gmenu.transform, "drovn4UI", PanelColor, Sprite.Rounded);
-        promo.At(Ui.BottomLeft, new Vector2(70, 30), new Vector2(880, 110), Ui.BottomLeft);
-        Ui.Label(promo.transform, "PromoText", "menu.promo", 28, TextAnchor.MiddleLeft).GetRectTransform().Stretch(24, 0, 330, 0);
-        var check = UiFactory.Node(gmenu.transform, "PromoCheck").Add<Drovn4Chek>();
+        promo.At(Ui.BottomLeft, new Vector2(70, 30), new Vector2(880, PromoTop - 30), Ui.BottomLeft);
+        Ui.Label(promo.transform, "PromoText", "menu.promo", 28, TextAnchor.MiddleLeft).GetRectTransform().Stretch(24, 0, 420, 0);
+        // Outside the menu root: the review prompt hides that root, and the links row must still come up.
+        var check = UiFactory.Node(canvas, "PromoCheck").Add<Drovn4Chek>();
         check.drovn4UI = promo.gameObject;
         check.menuButtons = links;
         Ui.Button(promo.transform, "PromoOpen", "menu.promo_open", () => ur.OpenLink("game1"), 26)
-            .At(new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(200, 70), new Vector2(1, 0.5f));
+            .At(new Vector2(1, 0.5f), new Vector2(-204, 0), new Vector2(190, 70), new Vector2(1, 0.5f));
         Ui.Button(promo.transform, "PromoClose", "menu.close", () => { check.close(); promo.gameObject.SetActive(false); }, 26)
-            .At(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(84, 70), new Vector2(1, 0.5f));
+            .At(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(180, 70), new Vector2(1, 0.5f));
         promo.gameObject.SetActive(false);
 
         var review = UiFactory.Panel(canvas, "otzyv1", PanelColor);
@@ -372,6 +378,7 @@ public static class MainMenuScene
         var prompt = UiFactory.Node(canvas, "ReviewPrompt").Add<otzyv>();
         prompt.menu = gmenu;
         prompt.otzyv1 = review.gameObject;
+        prompt.gameObject.Add<ReviewAsk>().prompt = prompt;
         void Done() { prompt.indadd(); review.gameObject.SetActive(false); gmenu.SetActive(true); }
         Ui.Button(review.transform, "ReviewRate", "menu.rate", () => { prompt.otzUrl(); Done(); }, 32)
             .At(new Vector2(0.5f, 0), new Vector2(-250, 50), new Vector2(440, 84), new Vector2(0.5f, 0));

@@ -19,8 +19,10 @@ public static class NightScene
     {
         [ThreadStatic] public static Kind kind;
         [ThreadStatic] static AnimatorController? sway_;
+        [ThreadStatic] static AnimatorController? parrot_;
         public static AnimatorController sway => sway_ ??= NightAnimators.Sway();
-        public static void Reset(Kind k) { kind = k; sway_ = null; NightFigures.ResetShared(); }
+        public static AnimatorController parrot => parrot_ ??= NightAnimators.Parrot();
+        public static void Reset(Kind k) { kind = k; sway_ = null; parrot_ = null; NightFigures.ResetShared(); NightParrot.DefineTags(); }
     }
 
     // Characters and their walk.
@@ -44,8 +46,13 @@ public static class NightScene
     // The monitor.
     public const int FeedWidth = 960, FeedHeight = 540;
     /// <summary>Starting night items: 0 banana, 1 coconut, 2 grain, 3 firewood, 4 Brusk's, 5 Zori's food, 6 peel, 7 Mama's food.</summary>
-    public static readonly int[] StartItems = [0, 0, 0, 0, 2, 2, 1, 2];
-    public static readonly string[] ItemKeys = ["", "", "", "", "night.food_brusk", "night.food_zori", "night.banana", "night.food_mama"];
+    /// <summary>Produce to cook with until the garden grows its own: bananas, coconuts, grain, firewood.</summary>
+    public const int StartBananas = 4, StartCoconuts = 4, StartGrain = 12, StartFirewood = 3;
+    public static readonly int[] StartItems = [StartBananas, StartCoconuts, StartGrain, StartFirewood, 2, 2, 1, 2];
+    public static readonly string[] ItemKeys =
+        ["night.item_banana", "night.item_coconut", "night.item_grain", "night.item_firewood", "night.food_brusk", "night.food_zori", "night.banana", "night.food_mama"];
+    /// <summary>The counters from this index on (the food and the peel) take the top row; the produce sits below.</summary>
+    public const int FirstFoodItem = 4;
     public const float OpeningSeconds = 12f;
     /// <summary>Nights with a call of their own: night 1 to 5 and the one after (the phone takes the nearest beyond).</summary>
     public const int NightCalls = 6;
@@ -206,8 +213,9 @@ public static class NightScene
         phone.onTVOpen.AddListener(tv.Open);
         phone.onTVClose.AddListener(tv.Close);
 
-        Monitor(total.transform, tv, views, phone);
-        Hud(total.transform, tv, energy, inventory);
+        var monitor = Monitor(total.transform, tv, views, phone);
+        var hud = Hud(total.transform, tv, energy, inventory);
+        NightFeeding.Build(tv, energy, monitor.transform, hud.transform);
         var veil = UiFactory.Image(canvas.transform, "Veil", Color.clear);
         veil.rectTransform.Stretch();
         veil.raycastTarget = false;
@@ -282,7 +290,7 @@ public static class NightScene
         tv.tutorButton = help;
     }
 
-    static void Monitor(Transform total, CCTV tv, NightHouse.Views views, RoomControlsfl1 phone)
+    static GameObject Monitor(Transform total, CCTV tv, NightHouse.Views views, RoomControlsfl1 phone)
     {
         var monitor = UiFactory.Node(total, "MonitorControls");
         monitor.GetRectTransform().Stretch();
@@ -292,8 +300,8 @@ public static class NightScene
         screen.rectTransform.Stretch();
         screen.raycastTarget = false;
         var dot = UiFactory.Image(monitor.transform, "RecDot", Blood, Sprite.Circle);
-        dot.At(Ui.TopLeft, new Vector2(40, -250), new Vector2(28, 28), Ui.TopLeft);
-        Ui.Label(monitor.transform, "Rec", "night.rec", 34, TextAnchor.MiddleLeft, Blood).At(Ui.TopLeft, new Vector2(80, -240), new Vector2(300, 50), Ui.TopLeft);
+        dot.At(Ui.TopLeft, new Vector2(40, -340), new Vector2(28, 28), Ui.TopLeft);
+        Ui.Label(monitor.transform, "Rec", "night.rec", 34, TextAnchor.MiddleLeft, Blood).At(Ui.TopLeft, new Vector2(80, -330), new Vector2(300, 50), Ui.TopLeft);
         tv.gameCanvas = monitor;
         NightMonitorMap.Build(monitor.transform, tv, views);
         Button(monitor.transform, "CloseMonitor", "night.close", phone.OnCloseTVClick, Ui.BottomRight, new Vector2(-30, 30), new Vector2(440, 84));
@@ -305,20 +313,21 @@ public static class NightScene
         for (int c = 0; c < 3; c++)
         {
             var icon = UiFactory.Image(monitor.transform, $"Icon{c + 1}", NightFigures.IconColors[c], Sprite.Circle);
-            icon.rectTransform.Place(Ui.TopLeft, new Vector2(40 + c * 80, -150), new Vector2(60, 60), Ui.TopLeft);
+            icon.rectTransform.Place(Ui.TopLeft, new Vector2(40 + c * 80, -240), new Vector2(60, 60), Ui.TopLeft);
             var g = icon.gameObject.Add<CanvasGroup>();
             g.alpha = 0.2f;
             tv.iconsMobs[c] = g;
             var bar = UiFactory.Bar(monitor.transform, $"Hunger{c + 1}", NightFigures.IconColors[c]);
-            bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.TopLeft, new Vector2(40 + c * 80, -215), new Vector2(60, 14), Ui.TopLeft);
+            bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.TopLeft, new Vector2(40 + c * 80, -305), new Vector2(60, 14), Ui.TopLeft);
             bar.fillAmount = StartHunger;
             if (c == 0) tv.zorvikBar = bar; else if (c == 1) tv.bruskBar = bar; else tv.mamaBar = bar;
         }
         monitor.SetActive(false);
         tv.noiseObject = Noise(total);
+        return monitor;
     }
 
-    static void Hud(Transform total, CCTV tv, EnergyGG energy, Inventory inventory)
+    static GameObject Hud(Transform total, CCTV tv, EnergyGG energy, Inventory inventory)
     {
         var hud = UiFactory.Node(total, "Hud");
         hud.GetRectTransform().Stretch();
@@ -338,12 +347,12 @@ public static class NightScene
         inventory.txtCount = new Text?[StartItems.Length];
         inventory.animIcons = new Animator?[StartItems.Length];
         var icon = NightAnimators.Icon();
-        int shown = 0;
         for (int i = 0; i < StartItems.Length; i++)
         {
-            if (ItemKeys[i].Length == 0) continue;
+            bool food = i >= FirstFoodItem;
+            int column = food ? i - FirstFoodItem : i;
             var slot = UiFactory.Image(hud.transform, $"Item{i}", new Color(0.1f, 0.1f, 0.12f, 0.8f), Sprite.Rounded);
-            slot.rectTransform.Place(Ui.TopLeft, new Vector2(30 + shown * 120, -30), new Vector2(104, 70), Ui.TopLeft);
+            slot.rectTransform.Place(Ui.TopLeft, new Vector2(30 + column * 120, food ? -30 : -128), new Vector2(104, 70), Ui.TopLeft);
             var t = Ui.Plain(slot.transform, $"Count{i}", "0", 36, TextAnchor.MiddleCenter, UiStyle.text);
             t.rectTransform.Stretch();
             inventory.txtCount[i] = t;
@@ -351,7 +360,6 @@ public static class NightScene
             var a = slot.gameObject.Add<Animator>();
             a.runtimeAnimatorController = icon;
             inventory.animIcons[i] = a;
-            shown++;
         }
         var spawn = hud.Add<AudioSource>();
         spawn.playOnAwake = false;
@@ -364,6 +372,7 @@ public static class NightScene
         inventory.errorSound = HudSound(hud, "ErrorSound", "error");
         inventory.addSound = HudSound(hud, "AddSound", "button");
         inventory.dropSound = HudSound(hud, "DropSound", "land");
+        return hud;
     }
 
     static AudioSource HudSound(GameObject hud, string name, string clip)

@@ -5,7 +5,7 @@ namespace HungryNights.Game.Content;
 
 /// <summary>
 /// A physics yard outside the build list: ground, ramps, steps, falling crates, a capsule walker (WASD, Space jumps),
-/// a four-wheel car (arrow keys, Space brakes) and a camera that follows the walker.
+/// a four-wheel car (arrow keys, Space brakes), a wooded terrain hill and a camera that follows the walker.
 /// </summary>
 public static class PlaygroundScene
 {
@@ -20,6 +20,17 @@ public static class PlaygroundScene
     static readonly Color WheelColor = new(0.08f, 0.08f, 0.08f);
 
     const float GroundSize = 80f;
+    /// <summary>Thinner than the levels' night fog: the yard is for looking at things.</summary>
+    const float YardFogDensity = 0.025f;
+    // The hill: a terrain just above the ground (so the two never fight), its trees on its flanks.
+    static readonly Vector3 HillCorner = new(-31f, 0.02f, 2f);
+    static readonly Vector3 HillSize = new(28f, 5f, 28f);
+    const int HillResolution = 65;
+    const float HillSpread = 0.2f;
+    const int HillTrees = 36;
+    const float TreeDistance = 60f;
+    static readonly Color HillLow = new(0.24f, 0.36f, 0.17f);
+    static readonly Color HillHigh = new(0.52f, 0.48f, 0.36f);
     const int CrateColumns = 4;
     const int CrateLayers = 3;
     static readonly Vector3 WalkerStart = new(0, 1.1f, -6f);
@@ -28,6 +39,7 @@ public static class PlaygroundScene
 
     public static void Build()
     {
+        RenderSettings.fogDensity = YardFogDensity;
         var sun = new GameObject("Sun");
         sun.transform.rotation = Quaternions.Euler(50f, -30f, 0f);
         var light = sun.Add<Light>();
@@ -55,6 +67,7 @@ public static class PlaygroundScene
                 crate.Add<Respawn>();
             }
 
+        Hill();
         var walker = Walker();
         Car();
         Follower(walker.transform);
@@ -79,6 +92,36 @@ public static class PlaygroundScene
         var up = Vector3.Transform(Vector3.UnitY, rot);
         var go = Solid(name, foot + along * (length * 0.5f) - up * (thick * 0.5f), new Vector3(width, thick, length), RampColor);
         go.transform.rotation = rot;
+    }
+
+    /// <summary>A round hill of terrain with trees scattered on a spiral over it.</summary>
+    static void Hill()
+    {
+        var go = new GameObject("Hill") { tag = "Terrain" };
+        go.transform.position = HillCorner;
+        var terrain = go.Add<Terrain>();
+        terrain.size = HillSize;
+        terrain.treeDistance = TreeDistance;
+        terrain.lowColor = HillLow;
+        terrain.highColor = HillHigh;
+        var heights = new float[HillResolution, HillResolution];
+        for (int z = 0; z < HillResolution; z++)
+            for (int x = 0; x < HillResolution; x++)
+            {
+                float dx = x / (HillResolution - 1f) - 0.5f, dz = z / (HillResolution - 1f) - 0.5f;
+                float bump = MathF.Exp(-(dx * dx + dz * dz) / (2f * HillSpread * HillSpread));
+                // Flattened to nothing at the edges, so the hill meets the ground.
+                heights[z, x] = Maths.Clamp01(bump * Maths.Clamp01(1f - MathF.Max(MathF.Abs(dx), MathF.Abs(dz)) * 2f) * 1.25f);
+            }
+        terrain.SetHeights(heights);
+        go.Add<TerrainCollider>();
+        const float goldenAngle = 2.3999631f;
+        for (int i = 0; i < HillTrees; i++)
+        {
+            float r = 0.12f + 0.3f * MathF.Sqrt((i + 0.5f) / HillTrees);
+            float a = i * goldenAngle;
+            terrain.treeInstances.Add(new TreeInstance(0.5f + r * MathF.Cos(a), 0.5f + r * MathF.Sin(a), heightScale: 0.8f + 0.4f * ((i * 7) % 5) / 4f));
+        }
     }
 
     static GameObject Walker()
@@ -123,6 +166,7 @@ public static class PlaygroundScene
         var body = car.Add<Rigidbody>();
         body.mass = 1200f;
         body.centerOfMass = new Vector3(0, -0.25f, 0);
+        body.interpolation = RigidbodyInterpolation.Interpolate;
         var driver = car.Add<CarInput>();
         var spots = new[] { new Vector3(-0.85f, -0.2f, 1.4f), new Vector3(0.85f, -0.2f, 1.4f), new Vector3(-0.85f, -0.2f, -1.4f), new Vector3(0.85f, -0.2f, -1.4f) };
         driver.wheels = new WheelCollider[spots.Length];

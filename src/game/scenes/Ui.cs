@@ -33,4 +33,5 @@ public static class Ui
     public static readonly Vector2 BottomRight = new(1, 0);
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1);
+    public static readonly Vector2 Bottom = new(0.5f, 0);
 }

@@ -29,6 +29,8 @@ public static class YardScene
         ["marker"] = (new Vector3(-3f, 0.05f, 2f), 8f),
     };
     const float GroundSize = 60f;
+    const float BoundaryHeight = 4f, BoundaryThickness = 0.5f;
+    public const float FallFloor = -10f;
     const float TileTop = 0f;
     const float BaseTop = -0.02f;
     const float TileThickness = 0.5f;
@@ -106,6 +108,7 @@ public static class YardScene
         light.color = new Color(1f, 0.96f, 0.88f);
 
         Solid("Ground", new Vector3(0, BaseTop - TileThickness * 0.5f, 0), new Vector3(GroundSize, TileThickness, GroundSize), Concrete);
+        Boundary();
         Tile("Grass", GrassMin, GrassMax, Grass, Layers.Default);
         Tile("WoodDeck", DeckMin, DeckMax, Wood, PlayerRig.WoodLayer);
         Pool();
@@ -123,6 +126,21 @@ public static class YardScene
         title.At(Ui.Top, new Vector2(0, -40), new Vector2(900, 50));
         var help = Ui.Label(rig.hud.transform, "YardHelp", "yard.help", 22, TextAnchor.MiddleCenter, new Color(1, 1, 1, 0.8f));
         help.At(Ui.Top, new Vector2(0, -80), new Vector2(1500, 40));
+        // Should it ever slip past the walls, the rig comes back to where it started.
+        rig.rig.Add<FallRespawn>().floorY = FallFloor;
+        // Escape pauses here as in every level on foot.
+        var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
+        PausePanel.Build(canvas.transform, rig.stick);
+    }
+
+    /// <summary>Walls round the ground, tall enough that no jump clears them.</summary>
+    static void Boundary()
+    {
+        float half = GroundSize * 0.5f, y = BaseTop + BoundaryHeight * 0.5f;
+        Solid("WallNorth", new Vector3(0, y, half + BoundaryThickness * 0.5f), new Vector3(GroundSize + 2 * BoundaryThickness, BoundaryHeight, BoundaryThickness), Stone);
+        Solid("WallSouth", new Vector3(0, y, -half - BoundaryThickness * 0.5f), new Vector3(GroundSize + 2 * BoundaryThickness, BoundaryHeight, BoundaryThickness), Stone);
+        Solid("WallEast", new Vector3(half + BoundaryThickness * 0.5f, y, 0), new Vector3(BoundaryThickness, BoundaryHeight, GroundSize), Stone);
+        Solid("WallWest", new Vector3(-half - BoundaryThickness * 0.5f, y, 0), new Vector3(BoundaryThickness, BoundaryHeight, GroundSize), Stone);
     }
 
     // ---------------------------------------------------------------- ground

@@ -6,7 +6,7 @@ namespace HungryNights.Platform;
 internal static class AnimatorScenarioConditions
 {
     /// <summary><c>animator-state OBJECT STATE</c>: the object's animator (or a child's) is in that state.</summary>
-    [ScenarioCondition("animator-state")]
+    [ScenarioCondition("animator-state", Usage = "animator-state NAME STATE")]
     static ConditionResult State(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 2) throw new FormatException("usage: animator-state OBJECT STATE");

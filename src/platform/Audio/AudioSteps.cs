@@ -8,7 +8,7 @@ internal static class AudioSteps
 {
     const string Usage = "sound CLIP played|playing|silent | sound CLIP plays OP N";
 
-    [ScenarioCondition("sound")]
+    [ScenarioCondition("sound", Usage = "sound CLIP played|playing|silent | sound CLIP plays OP N")]
     static ConditionResult Sound(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 2) throw new FormatException($"usage: {Usage}");

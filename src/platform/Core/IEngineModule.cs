@@ -12,6 +12,8 @@ public interface IEngineModule
     void BeginFrame() { }
     /// <summary>After each FixedUpdate pass: step the simulation and report contacts.</summary>
     void FixedStep() { }
+    /// <summary>After the physics steps of the frame (none or several), before Update.</summary>
+    void AfterFixedSteps() { }
     /// <summary>After Update and the timed routines, before LateUpdate.</summary>
     void AfterUpdate() { }
     /// <summary>After LateUpdate, before destroys.</summary>

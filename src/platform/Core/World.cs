@@ -159,6 +159,7 @@ public sealed partial class World : IDisposable
         }
         // A long stall must not make the next frames spend their time catching up.
         if (steps == MaxFixedStepsPerFrame) time.fixedAccumulator = 0f;
+        RunModules(ModulePhase.AfterFixedSteps);
 
         RunPendingStarts();
         updates.Run(static b => b.Update(), "Update");
@@ -178,7 +179,7 @@ public sealed partial class World : IDisposable
 
     const int MaxFixedStepsPerFrame = 16;
 
-    enum ModulePhase { BeginFrame, FixedStep, AfterUpdate, LateFrame, EndFrame }
+    enum ModulePhase { BeginFrame, FixedStep, AfterFixedSteps, AfterUpdate, LateFrame, EndFrame }
 
     // A plain loop: a method group turned into a delegate would allocate on every call.
     void RunModules(ModulePhase phase)
@@ -193,6 +194,7 @@ public sealed partial class World : IDisposable
                 {
                     case ModulePhase.BeginFrame: m.BeginFrame(); break;
                     case ModulePhase.FixedStep: m.FixedStep(); break;
+                    case ModulePhase.AfterFixedSteps: m.AfterFixedSteps(); break;
                     case ModulePhase.AfterUpdate: m.AfterUpdate(); break;
                     case ModulePhase.LateFrame: m.LateFrame(); break;
                     default: m.EndFrame(); break;

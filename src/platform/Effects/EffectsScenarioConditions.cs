@@ -6,11 +6,11 @@ namespace HungryNights.Platform;
 internal static class EffectsScenarioConditions
 {
     /// <summary><c>particles-playing OBJECT</c>: its particle system (or a child's) is playing.</summary>
-    [ScenarioCondition("particles-playing")]
+    [ScenarioCondition("particles-playing", Usage = "particles-playing NAME")]
     static ConditionResult Playing(ScenarioContext ctx, string[] a) => Is(ctx, a, true);
 
     /// <summary><c>particles-stopped OBJECT</c>: its particle system (or a child's) is not playing.</summary>
-    [ScenarioCondition("particles-stopped")]
+    [ScenarioCondition("particles-stopped", Usage = "particles-stopped NAME")]
     static ConditionResult Stopped(ScenarioContext ctx, string[] a) => Is(ctx, a, false);
 
     static ConditionResult Is(ScenarioContext ctx, string[] a, bool playing)

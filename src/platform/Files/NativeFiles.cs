@@ -33,6 +33,15 @@ static class NativeFiles
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 
+    [DllImport("libc", EntryPoint = "rename", SetLastError = true)]
+    static extern int rename([MarshalAs(UnmanagedType.LPUTF8Str)] string from, [MarshalAs(UnmanagedType.LPUTF8Str)] string to);
+
+    /// <summary>Renames the entry itself, whatever it is (a link to a folder included), never following it.</summary>
+    public static void Rename(string from, string to)
+    {
+        if (rename(from, to) != 0) throw new IOException($"cannot move {from}: {Marshal.GetLastPInvokeErrorMessage()}", Marshal.GetLastPInvokeError());
+    }
+
     [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
     static extern int flock(int fd, int operation);
 
@@ -51,10 +60,33 @@ static class NativeFiles
         if (fd < 0)
         {
             int errno = Marshal.GetLastPInvokeError();
-            if (errno == ELOOP) throw new IOException($"{path} is a link");
+            if (errno == ELOOP) throw new IOException($"{path} is a link", ELOOP);
             throw new IOException($"{path}: {Marshal.GetLastPInvokeErrorMessage()}", errno);
         }
         return new SafeFileHandle(fd, ownsHandle: true);
+    }
+
+    /// <summary>
+    /// Opens a file of the game's own (a lock, a log) that must be a regular file: anything else planted under
+    /// its name that is not a folder (a link, a pipe) is removed, never followed, and a fresh file made in its place.
+    /// </summary>
+    public static SafeFileHandle OpenOwnFile(string path, Mode mode)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            SafeFileHandle handle;
+            try { handle = Open(path, mode); }
+            catch (IOException e) when (e.HResult == ELOOP && attempt == 0)
+            {
+                File.Delete(path);
+                continue;
+            }
+            var (kind, _) = Describe(handle);
+            if (kind == "file") return handle;
+            handle.Dispose();
+            if (kind == "folder" || attempt > 0) throw new IOException($"{path} is a {kind}, not a regular file");
+            File.Delete(path);
+        }
     }
 
     /// <summary>The kind and size of an open file.</summary>

@@ -17,7 +17,7 @@ internal static class InputSteps
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
             ? v : throw new FormatException($"'{s}' is not a number");
 
-    [ScenarioStep("key")]
+    [ScenarioStep("key", Usage = "key down|up|press KEY...")]
     static string? Key(ScenarioContext ctx, string[] a)
     {
         const string usage = "key down|up|press KEY [KEY...]";
@@ -43,7 +43,7 @@ internal static class InputSteps
         }
     }
 
-    [ScenarioStep("mouse")]
+    [ScenarioStep("mouse", Usage = "mouse move DX DY | mouse to X Y | mouse down|up [BUTTON] | mouse scroll DY")]
     static string? Mouse(ScenarioContext ctx, string[] a)
     {
         const string usage = "mouse move DX DY | mouse to X Y | mouse down|up [0|1|2] | mouse scroll DY";
@@ -65,7 +65,7 @@ internal static class InputSteps
     static int Button(string[] a) =>
         a.Length < 2 ? 0 : int.TryParse(a[1], out var b) && b is >= 0 and <= 2 ? b : throw new FormatException($"mouse button '{a[1]}' must be 0, 1 or 2");
 
-    [ScenarioStep("touch")]
+    [ScenarioStep("touch", Usage = "touch down|move ID X Y | touch up ID")]
     static string? TouchStep(ScenarioContext ctx, string[] a)
     {
         const string usage = "touch down ID X Y | touch move ID X Y | touch up ID";
@@ -85,7 +85,7 @@ internal static class InputSteps
         return null;
     }
 
-    [ScenarioCondition("key")]
+    [ScenarioCondition("key", Usage = "key KEY")]
     static ConditionResult KeyHeld(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 1 || !KeyCodes.TryParse(a[0], out var k)) throw new FormatException("usage: key KEY (holds while the key is down)");

@@ -50,17 +50,7 @@ public static class CrashLogFile
 
     static FileStream OpenForAppend(string path)
     {
-        if (NativeFiles.Available)
-        {
-            var handle = NativeFiles.Open(path, NativeFiles.Mode.Append);
-            var (kind, _) = NativeFiles.Describe(handle);
-            if (kind != "file")
-            {
-                handle.Dispose();
-                throw new IOException($"{path} is a {kind}");
-            }
-            return new FileStream(handle, FileAccess.Write);
-        }
+        if (NativeFiles.Available) return new FileStream(NativeFiles.OpenOwnFile(path, NativeFiles.Mode.Append), FileAccess.Write);
         if (new FileInfo(path).LinkTarget != null) throw new IOException($"{path} is a link");
         return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
     }

@@ -4,15 +4,25 @@ public enum LogLevel { Debug, Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Message, float Time);
 
-/// <summary>Log of the running world. Tests read <see cref="Entries"/>; hosts subscribe to <see cref="Written"/>.</summary>
+/// <summary>
+/// Log of the running world. Tests read <see cref="Entries"/> (the latest lines); hosts subscribe to
+/// <see cref="Written"/>. <see cref="Contains"/> answers for every line of the run, however many were trimmed.
+/// </summary>
 public sealed class LogSink
 {
     readonly List<LogEntry> entries = new();
     readonly HashSet<string> onceKeys = new();
+    // Every distinct message of the run, and for each text asked about, how far it has been looked for.
+    readonly HashSet<string> distinct = new(StringComparer.Ordinal);
+    readonly List<string> distinctInOrder = new();
+    readonly Dictionary<string, int> searchedUpTo = new(StringComparer.Ordinal);
+    readonly HashSet<string> found = new(StringComparer.Ordinal);
 
     public IReadOnlyList<LogEntry> Entries => entries;
     public event Action<LogEntry>? Written;
     public int MaxKept { get; set; } = 10_000;
+    /// <summary>Lines written in the run, trimmed ones included.</summary>
+    public long Total { get; private set; }
     internal Func<float> clock = () => 0f;
 
     public void Write(LogLevel level, string message)
@@ -20,6 +30,8 @@ public sealed class LogSink
         var e = new LogEntry(level, message, clock());
         if (entries.Count >= MaxKept) entries.RemoveRange(0, MaxKept / 2);
         entries.Add(e);
+        Total++;
+        if (distinct.Add(message)) distinctInOrder.Add(message);
         Written?.Invoke(e);
     }
 
@@ -29,8 +41,30 @@ public sealed class LogSink
         if (onceKeys.Add(key)) Write(level, message);
     }
 
-    public bool Contains(string text) => entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
-    public void Clear() => entries.Clear();
+    /// <summary>Whether any line of the run contains the text. Asked every frame, it looks only at lines new since.</summary>
+    public bool Contains(string text)
+    {
+        if (found.Contains(text)) return true;
+        int from = searchedUpTo.GetValueOrDefault(text);
+        for (int i = from; i < distinctInOrder.Count; i++)
+        {
+            if (!distinctInOrder[i].Contains(text, StringComparison.Ordinal)) continue;
+            found.Add(text);
+            searchedUpTo.Remove(text);
+            return true;
+        }
+        searchedUpTo[text] = distinctInOrder.Count;
+        return false;
+    }
+
+    public void Clear()
+    {
+        entries.Clear();
+        distinct.Clear();
+        distinctInOrder.Clear();
+        searchedUpTo.Clear();
+        found.Clear();
+    }
 }
 
 /// <summary>Logging for components: writes to the current world's log.</summary>

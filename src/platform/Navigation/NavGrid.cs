@@ -269,8 +269,26 @@ internal sealed class NavGrid
                 end = m;
             }
         }
-        p.Y = nodeY[end];
+        p.Y = SurfaceY(p, end);
         return p;
+    }
+
+    /// <summary>
+    /// The height of the surface at a point on node <paramref name="n"/>, blended with the neighbours it connects
+    /// to, so an agent glides up a slope or a stair instead of rising a cell's step at a time.
+    /// </summary>
+    public float SurfaceY(Vector3 p, int n)
+    {
+        int col = nodeCol[n];
+        float y0 = nodeY[n];
+        float fx = (p.X - originX) / cell - (col % width + 0.5f), fz = (p.Z - originZ) / cell - (col / width + 0.5f);
+        int sx = fx >= 0f ? 1 : -1, sz = fz >= 0f ? 1 : -1;
+        float ax = MathF.Min(MathF.Abs(fx), 0.5f), az = MathF.Min(MathF.Abs(fz), 0.5f);
+        int mx = Link(n, sx, 0), mz = Link(n, 0, sz), mxz = Link(n, sx, sz);
+        float hx = mx >= 0 ? nodeY[mx] : y0, hz = mz >= 0 ? nodeY[mz] : y0;
+        float hxz = mxz >= 0 ? nodeY[mxz] : hx + hz - y0;
+        float near = y0 + (hx - y0) * ax, far = hz + (hxz - hz) * ax;
+        return near + (far - near) * az;
     }
 
     bool TryStep(Vector3 p, int n, Vector3 q, out int m)

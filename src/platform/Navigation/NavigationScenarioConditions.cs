@@ -7,7 +7,7 @@ namespace HungryNights.Platform;
 internal static class NavigationScenarioConditions
 {
     /// <summary><c>agent-arrived OBJECT</c>: its agent has no search pending and is within its stopping distance.</summary>
-    [ScenarioCondition("agent-arrived")]
+    [ScenarioCondition("agent-arrived", Usage = "agent-arrived NAME")]
     static ConditionResult Arrived(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 1) throw new FormatException("usage: agent-arrived OBJECT");

@@ -6,7 +6,11 @@ namespace HungryNights.Platform.PhysicsInternals;
 
 internal sealed partial class PhysicsModule
 {
-    public void BeginFrame() => posesFresh = false;
+    public void BeginFrame()
+    {
+        posesFresh = false;
+        RestoreSteppedPoses();
+    }
     public void AfterUpdate() => posesFresh = false;
 
     /// <summary>One physics step: sync, forces, solve, write back, then contacts on the main thread.</summary>
@@ -32,7 +36,11 @@ internal sealed partial class PhysicsModule
         solver.Step(dt, false);
         for (int i = 0; i < bodies.Count; i++) ClearPendingForces(bodies[i]);
 
-        for (int i = 0; i < bodies.Count; i++) WriteBack(bodies[i]);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            WriteBack(bodies[i]);
+            RecordStep(bodies[i]);
+        }
         foreach (var c in movers)
             if (c.ownBody != null) SnapKinematic(c.ownBody, c.transform.position, c.transform.rotation, Vector3.Zero);
         posesFresh = true;

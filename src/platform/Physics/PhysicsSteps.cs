@@ -10,7 +10,7 @@ internal static class PhysicsSteps
     /// <c>tap NAME</c>: a click on the collider of the active object NAME (its behaviours get OnMouseDown).
     /// Anything else (a UI element, or <c>tap X Y</c>) is a touch tap on the screen.
     /// </summary>
-    [ScenarioStep("tap")]
+    [ScenarioStep("tap", Usage = "tap NAME...")]
     static string? Tap(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 1) return "usage: tap NAME | tap X Y";

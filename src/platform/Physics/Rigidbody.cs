@@ -19,6 +19,12 @@ public sealed class Rigidbody : Component
     public bool isKinematic;
     public RigidbodyConstraints constraints;
     public CollisionDetectionMode collisionDetectionMode;
+    /// <summary>
+    /// Interpolate: between physics steps the object (and what it carries, a chase camera included) is drawn
+    /// between the last two stepped poses, so it moves smoothly at any frame rate; <see cref="position"/> and
+    /// <see cref="rotation"/> still give the simulated pose. Extrapolate: drawn ahead of the last pose instead.
+    /// Dynamic bodies only.
+    /// </summary>
     public RigidbodyInterpolation interpolation;
     /// <summary>Spin is clamped to this many radians per second.</summary>
     public float maxAngularVelocity = 7f;
@@ -229,6 +235,10 @@ public sealed class Rigidbody : Component
     internal float appliedMass = float.NaN, appliedDrag = float.NaN, appliedAngularDrag = float.NaN;
     internal float shapeMass = 1f;
     internal int wheelCount, groundedWheels;
+    // The two last stepped poses an interpolated body is drawn between, and the pose last drawn.
+    internal Vector3 stepFromPosition, stepToPosition, drawnPosition;
+    internal Quaternion stepFromRotation = Quaternion.Identity, stepToRotation = Quaternion.Identity, drawnRotation = Quaternion.Identity;
+    internal bool stepPosesKnown, drawn;
 
     PhysicsModule? Module => physicsId != 0 ? World.CurrentOrNull?.FindModule<PhysicsModule>() : null;
 
@@ -278,6 +288,9 @@ public sealed class Rigidbody : Component
         writtenRotation = transform.rotation;
         movePosition = null;
         moveRotation = null;
+        // A teleport is not a move to draw smoothly.
+        stepPosesKnown = false;
+        drawn = false;
     }
 
     internal override void EngineActivated() => PhysicsModule.Of(World.Current).Register(this);
@@ -297,5 +310,6 @@ public sealed class Rigidbody : Component
         writtenPosition = new Vector3(float.NaN);
         pendingForce = pendingTorque = pendingAcceleration = pendingAngularAcceleration = Vector3.Zero;
         appliedMass = appliedDrag = appliedAngularDrag = float.NaN;
+        stepPosesKnown = drawn = false;
     }
 }

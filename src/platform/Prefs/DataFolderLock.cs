@@ -19,22 +19,17 @@ public sealed class DataFolderLock : IDisposable
         this.managed = managed;
     }
 
-    /// <summary>Takes the lock; null when another process holds it. Throws IOException when the folder is unusable.</summary>
+    /// <summary>Takes the lock; null when another process holds it. Throws IOException when no lock can be made there.</summary>
     public static DataFolderLock? TryTake(string folder)
     {
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
         if (NativeFiles.Available)
         {
-            var handle = NativeFiles.Open(path, NativeFiles.Mode.LockFile);
-            var (kind, _) = NativeFiles.Describe(handle);
-            if (kind != "file" || !NativeFiles.TryLock(handle))
-            {
-                handle.Dispose();
-                if (kind != "file") throw new IOException($"{path} is a {kind}, not a regular file");
-                return null;
-            }
-            return new DataFolderLock(handle, null);
+            var handle = NativeFiles.OpenOwnFile(path, NativeFiles.Mode.LockFile);
+            if (NativeFiles.TryLock(handle)) return new DataFolderLock(handle, null);
+            handle.Dispose();
+            return null;
         }
         try
         {

@@ -81,7 +81,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             if (Occupied(aside)) continue;
             try
             {
-                if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null) Directory.Move(path, aside);
+                if (NativeFiles.Available) NativeFiles.Rename(path, aside);
+                else if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null) Directory.Move(path, aside);
                 else File.Move(path, aside);
                 return aside;
             }

@@ -79,17 +79,21 @@ public sealed class PreferenceService
         Changed?.Invoke("*", null);
     }
 
+    /// <summary>Why the last write failed; null once a write succeeds.</summary>
+    public string? LastWriteError { get; private set; }
+
     /// <summary>
     /// Writes the store now. A failed write is logged once and tried again at a frame end, at most once a
-    /// second, until one succeeds (which is logged too).
+    /// second, until one succeeds (which is logged too). <paramref name="final"/> (the end of a run) tries at once.
     /// </summary>
-    public bool Flush()
+    public bool Flush(bool final = false)
     {
-        if (failing && clock() < retryAt) return false;
+        if (failing && !final && clock() < retryAt) return false;
         try
         {
             Store.Flush();
             dirty = false;
+            LastWriteError = null;
             if (failing) Log.Info("Prefs: the store was written again.");
             failing = false;
             return true;
@@ -97,7 +101,8 @@ public sealed class PreferenceService
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             dirty = true;
-            if (!failing) Log.Error($"Prefs: the store could not be written ({e.Message}); trying again at most once a second.");
+            LastWriteError = $"the store could not be written ({e.Message})";
+            if (!failing) Log.Error($"Prefs: {LastWriteError}; trying again at most once a second.");
             failing = true;
             retryAt = clock() + RetrySeconds;
             return false;

@@ -8,25 +8,27 @@ internal static class CoreSteps
     const float DefaultWithin = 60f;
     const float PausedLimit = 600f;
 
-    static float Seconds(string s) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)
-            ? v : throw new FormatException($"'{s}' is not a number of seconds");
+    static float Seconds(string s)
+    {
+        float v = float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) ? parsed : float.NaN;
+        return RunLimits.CheckSeconds(v, s) is { } why ? throw new FormatException(why) : v;
+    }
 
     static void Need(string[] args, int n, string usage)
     {
         if (args.Length < n) throw new FormatException($"usage: {usage}");
     }
 
-    [ScenarioStep("seed")]
+    [ScenarioStep("seed", Usage = "seed N")]
     static string? Seed(ScenarioContext ctx, string[] a)
     {
         Need(a, 1, "seed N");
-        if (!int.TryParse(a[0], out var s)) return $"'{a[0]}' is not an integer";
+        if (!int.TryParse(a[0], out var s)) return $"'{ScenarioText.Echo(a[0])}' is not an integer";
         ctx.World.Random.Reseed(s);
         return null;
     }
 
-    [ScenarioStep("prefs")]
+    [ScenarioStep("prefs", Usage = "prefs clear")]
     static string? PrefsStep(ScenarioContext ctx, string[] a)
     {
         if (a.Length != 1 || a[0] != "clear") return "usage: prefs clear";
@@ -34,7 +36,7 @@ internal static class CoreSteps
         return null;
     }
 
-    [ScenarioStep("pref")]
+    [ScenarioStep("pref", Usage = "pref set KEY TYPE VALUE... | pref delete KEY")]
     static string? Pref(ScenarioContext ctx, string[] a)
     {
         Need(a, 2, "pref set KEY int|float|string VALUE | pref delete KEY");
@@ -48,46 +50,50 @@ internal static class CoreSteps
                 switch (a[2])
                 {
                     case "int":
-                        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) return $"'{value}' is not an int";
+                        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) return $"'{ScenarioText.Echo(value)}' is not an int";
                         p.Set(a[1], PrefValue.Of(i)); return null;
                     case "float":
-                        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) return $"'{value}' is not a float";
+                        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) return $"'{ScenarioText.Echo(value)}' is not a float";
+                        // The store keeps finite numbers only: refuse rather than save 0 or the largest float.
+                        if (!float.IsFinite(f)) return $"'{ScenarioText.Echo(value)}' is not a finite float (a 32-bit float holds about -3.4e38 to 3.4e38; NaN and infinity cannot be saved)";
                         p.Set(a[1], PrefValue.Of(f)); return null;
                     case "string": p.Set(a[1], PrefValue.Of(value)); return null;
-                    default: return $"unknown type '{a[2]}' (int, float or string)";
+                    default: return $"unknown type '{ScenarioText.Echo(a[2])}' (int, float or string)";
                 }
             default: return "usage: pref set KEY TYPE VALUE | pref delete KEY";
         }
     }
 
-    [ScenarioStep("scene")]
+    [ScenarioStep("scene", Usage = "scene N|NAME")]
     static string? Scene(ScenarioContext ctx, string[] a)
     {
         Need(a, 1, "scene N|NAME");
         var sm = ctx.World.SceneManager;
         bool ok = int.TryParse(a[0], out var idx) ? sm.Load(idx) : sm.Load(a[0]);
-        if (!ok) return $"no scene '{a[0]}' in the build list";
+        if (!ok) return $"no scene '{ScenarioText.Echo(a[0])}' in the build list";
         ctx.Host.Frame();
         return null;
     }
 
-    [ScenarioStep("frames")]
+    [ScenarioStep("frames", Usage = "frames N")]
     static string? Frames(ScenarioContext ctx, string[] a)
     {
         Need(a, 1, "frames N");
-        if (!int.TryParse(a[0], out var n) || n < 0) return $"'{a[0]}' is not a frame count";
-        ctx.Host.RunFrames(n);
+        if (!long.TryParse(a[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return $"'{ScenarioText.Echo(a[0])}' is not a frame count";
+        if (RunLimits.CheckFrames(n, a[0]) is { } why) return why;
+        ctx.Host.RunFrames((int)n);
         return null;
     }
 
-    [ScenarioStep("wait")]
+    [ScenarioStep("wait", Usage = "wait S")]
     static string? Wait(ScenarioContext ctx, string[] a)
     {
         Need(a, 1, "wait S");
         float s = Seconds(a[0]);
         var t = ctx.World.Time;
         double end = t.timeD + s;
-        double patience = Math.Max(PausedLimit, s * 4);
+        // Paused game time gives up after a while, never after more real time than the longest run.
+        double patience = Math.Max(Math.Clamp(s * 4, PausedLimit, RunLimits.MaxSeconds), s + 1);
         double realLimit = t.unscaledTimeD + patience;
         ctx.Host.Frame();
         while (t.timeD < end - 1e-5)
@@ -98,7 +104,7 @@ internal static class CoreSteps
         return null;
     }
 
-    [ScenarioStep("wait-real")]
+    [ScenarioStep("wait-real", Usage = "wait-real S")]
     static string? WaitReal(ScenarioContext ctx, string[] a)
     {
         Need(a, 1, "wait-real S");
@@ -106,7 +112,7 @@ internal static class CoreSteps
         return null;
     }
 
-    [ScenarioStep("wait-until")]
+    [ScenarioStep("wait-until", Usage = "wait-until COND [within S]")]
     static string? WaitUntil(ScenarioContext ctx, string[] a)
     {
         Need(a, 1, "wait-until COND [within S]");
@@ -129,7 +135,7 @@ internal static class CoreSteps
         }
     }
 
-    [ScenarioStep("assert")]
+    [ScenarioStep("assert", Usage = "assert COND")]
     static string? Assert(ScenarioContext ctx, string[] a)
     {
         var r = ScenarioRunner.Evaluate(ctx, a);
@@ -137,7 +143,7 @@ internal static class CoreSteps
         return r.Holds ? null : $"assertion failed: {string.Join(' ', a)} (seen: {r.Seen})";
     }
 
-    [ScenarioStep("log")]
+    [ScenarioStep("log", Usage = "log [TEXT...]")]
     static string? LogStep(ScenarioContext ctx, string[] a)
     {
         var text = string.Join(' ', a);
@@ -152,7 +158,7 @@ internal static class CoreSteps
         return a[at];
     }
 
-    [ScenarioCondition("pref")]
+    [ScenarioCondition("pref", Usage = "pref KEY OP VALUE")]
     static ConditionResult PrefCond(ScenarioContext ctx, string[] a)
     {
         const string usage = "pref KEY OP VALUE (VALUE 'missing' tests absence)";
@@ -163,7 +169,7 @@ internal static class CoreSteps
         return new ConditionResult(ScenarioContext.Compare(seen, op, a[2]), $"{a[0]} = {seen}");
     }
 
-    [ScenarioCondition("scene")]
+    [ScenarioCondition("scene", Usage = "scene OP N|NAME")]
     static ConditionResult SceneCond(ScenarioContext ctx, string[] a)
     {
         var op = OpOf(a, 0, "scene OP N|NAME");
@@ -173,7 +179,7 @@ internal static class CoreSteps
         return new ConditionResult(ScenarioContext.Compare(seen, op, a[1]), $"scene {s.buildIndex} \"{s.name}\"");
     }
 
-    [ScenarioCondition("active")]
+    [ScenarioCondition("active", Usage = "active NAME")]
     static ConditionResult Active(ScenarioContext ctx, string[] a)
     {
         Need(a, 1, "active NAME");
@@ -181,7 +187,7 @@ internal static class CoreSteps
         return new ConditionResult(go != null && go.activeInHierarchy, go == null ? "no such object" : go.activeInHierarchy ? "active" : "inactive");
     }
 
-    [ScenarioCondition("inactive")]
+    [ScenarioCondition("inactive", Usage = "inactive NAME")]
     static ConditionResult Inactive(ScenarioContext ctx, string[] a)
     {
         Need(a, 1, "inactive NAME");
@@ -189,15 +195,15 @@ internal static class CoreSteps
         return new ConditionResult(go == null || !go.activeInHierarchy, go == null ? "no such object" : go.activeInHierarchy ? "active" : "inactive");
     }
 
-    [ScenarioCondition("logged")]
+    [ScenarioCondition("logged", Usage = "logged \"TEXT\"")]
     static ConditionResult Logged(ScenarioContext ctx, string[] a)
     {
         Need(a, 1, "logged \"TEXT\"");
         var text = string.Join(' ', a);
-        return new ConditionResult(ctx.World.Logs.Contains(text), $"{ctx.World.Logs.Entries.Count} log lines");
+        return new ConditionResult(ctx.World.Logs.Contains(text), $"{ctx.World.Logs.Total} log lines");
     }
 
-    [ScenarioCondition("ads")]
+    [ScenarioCondition("ads", Usage = "ads OP N")]
     static ConditionResult Ads(ScenarioContext ctx, string[] a)
     {
         var op = OpOf(a, 0, "ads OP N");
@@ -206,7 +212,7 @@ internal static class CoreSteps
         return new ConditionResult(ScenarioContext.Compare(n.ToString(CultureInfo.InvariantCulture), op, a[1]), $"{n} interstitials");
     }
 
-    [ScenarioCondition("time")]
+    [ScenarioCondition("time", Usage = "time OP S")]
     static ConditionResult TimeCond(ScenarioContext ctx, string[] a)
     {
         var op = OpOf(a, 0, "time OP S");

@@ -8,6 +8,8 @@ namespace HungryNights.Platform.Scenario;
 public sealed class ScenarioStepAttribute(string keyword) : Attribute
 {
     public string Keyword { get; } = keyword;
+    /// <summary>The words it takes (see <see cref="StepShape"/>), so a script is checked before it runs.</summary>
+    public string? Usage { get; init; }
 }
 
 /// <summary>
@@ -17,6 +19,8 @@ public sealed class ScenarioStepAttribute(string keyword) : Attribute
 public sealed class ScenarioConditionAttribute(string keyword) : Attribute
 {
     public string Keyword { get; } = keyword;
+    /// <summary>The words it takes (see <see cref="StepShape"/>), so a script is checked before it runs.</summary>
+    public string? Usage { get; init; }
 }
 
 /// <summary>Whether a condition holds, and what was seen (for the failure message).</summary>

@@ -4,7 +4,15 @@ namespace HungryNights.Platform.Scenario;
 
 public readonly record struct ScenarioResult(bool Passed, string Message, int Line)
 {
-    public int ExitCode => Passed ? 0 : 1;
+    public int ExitCode => Passed ? ExitCodes.Passed : ExitCodes.ScenarioFailed;
+
+    /// <summary>Prints the outcome as every host does (passed on the output, a failure on the errors); the exit code.</summary>
+    public int Report(TextWriter output, TextWriter errors)
+    {
+        if (Passed) output.WriteLine(Message);
+        else errors.WriteLine(Message);
+        return ExitCode;
+    }
 }
 
 /// <summary>Plays a scenario script against a headless host, step by step, in simulated time.</summary>
@@ -13,27 +21,30 @@ public sealed class ScenarioRunner
     public delegate string? StepHandler(ScenarioContext ctx, string[] args);
     public delegate ConditionResult ConditionHandler(ScenarioContext ctx, string[] args);
 
-    // Keywords the UI, input and physics facilities provide; until they are built in, say so rather than "unknown".
-    static readonly Dictionary<string, string> plannedSteps = new(StringComparer.Ordinal)
-    {
-        ["click"] = "the UI facility", ["tap"] = "the physics and input facilities",
-        ["key"] = "the input facility", ["mouse"] = "the input facility",
-    };
-    static readonly Dictionary<string, string> plannedConditions = new(StringComparer.Ordinal)
-    {
-        ["text"] = "the UI facility", ["fill"] = "the UI facility",
-    };
-
     static readonly object gate = new();
     static readonly HashSet<System.Reflection.Assembly> scanned = new();
     static readonly Dictionary<string, StepHandler> steps = new(StringComparer.Ordinal);
     static readonly Dictionary<string, ConditionHandler> conds = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, StepShape> stepShapes = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, StepShape> condShapes = new(StringComparer.Ordinal);
     static volatile bool stale = true;
 
     static ScenarioRunner() => AppDomain.CurrentDomain.AssemblyLoad += (_, _) => stale = true;
 
     public static IEnumerable<string> StepKeywords { get { lock (gate) { Discover(); return steps.Keys.Order().ToArray(); } } }
     public static IEnumerable<string> ConditionKeywords { get { lock (gate) { Discover(); return conds.Keys.Order().ToArray(); } } }
+    /// <summary>Steps and conditions that declare no usage, so their lines cannot be checked before a run.</summary>
+    public static IEnumerable<string> KeywordsWithoutUsage
+    {
+        get
+        {
+            lock (gate)
+            {
+                Discover();
+                return steps.Keys.Where(k => !stepShapes.ContainsKey(k)).Concat(conds.Keys.Where(k => !condShapes.ContainsKey(k))).Order().ToArray();
+            }
+        }
+    }
 
     readonly ScenarioContext ctx;
 
@@ -43,13 +54,13 @@ public sealed class ScenarioRunner
 
     public ScenarioResult Run(ScenarioScript script)
     {
-        // A step that does not exist fails before anything runs, naming its line.
+        // A step that does not exist, or whose words do not fit it, fails before anything runs, naming its line.
         foreach (var line in script.Lines)
-            if (FindStep(line.Keyword, out var missing) == null) return Fail(script, line, missing!);
+            if (Check(line) is { } wrong) return Fail(script, line, wrong);
         foreach (var line in script.Lines)
         {
             string? error;
-            try { error = FindStep(line.Keyword, out _)!(ctx, line.Args); }
+            try { error = FindStep(line.Keyword)!(ctx, line.Args); }
             catch (FormatException e) { error = e.Message; }
             if (error != null) return Fail(script, line, error);
         }
@@ -57,19 +68,46 @@ public sealed class ScenarioRunner
     }
 
     static ScenarioResult Fail(ScenarioScript script, ScenarioLine line, string error) =>
-        new(false, $"{script.Name}:{line.Number}: {line.Text}\n  {error}", line.Number);
+        new(false, $"{script.Name}:{line.Number}: {ScenarioText.Echo(line.Text)}\n  {error}", line.Number);
 
-    static StepHandler? FindStep(string keyword, out string? missing)
+    /// <summary>Null when the line names a step and its words fit it; otherwise what is wrong.</summary>
+    static string? Check(ScenarioLine line)
+    {
+        StepShape? shape;
+        lock (gate)
+        {
+            Discover();
+            if (!steps.ContainsKey(line.Keyword))
+                return $"unknown step '{ScenarioText.Echo(line.Keyword)}' (steps: {string.Join(", ", steps.Keys.Order())})";
+            stepShapes.TryGetValue(line.Keyword, out shape);
+        }
+        return shape?.Check(line.Args, CheckCondition);
+    }
+
+    /// <summary>Null when the words make a known condition that fits its usage; otherwise what is wrong.</summary>
+    public static string? CheckCondition(string[] words)
+    {
+        if (words.Length == 0) return "missing condition";
+        var keyword = words[0].ToLowerInvariant();
+        StepShape? shape;
+        lock (gate)
+        {
+            Discover();
+            if (!conds.ContainsKey(keyword)) return UnknownCondition(words[0]);
+            condShapes.TryGetValue(keyword, out shape);
+        }
+        return shape?.Check(words[1..], CheckCondition);
+    }
+
+    static string UnknownCondition(string word) =>
+        $"unknown condition '{ScenarioText.Echo(word)}' (conditions: {string.Join(", ", conds.Keys.Order())})";
+
+    static StepHandler? FindStep(string keyword)
     {
         lock (gate)
         {
             Discover();
-            missing = null;
-            if (steps.TryGetValue(keyword, out var step)) return step;
-            missing = plannedSteps.TryGetValue(keyword, out var by)
-                ? $"step '{keyword}' is not available yet (it comes with {by})"
-                : $"unknown step '{keyword}' (steps: {string.Join(", ", steps.Keys.Order())})";
-            return null;
+            return steps.GetValueOrDefault(keyword);
         }
     }
 
@@ -82,10 +120,7 @@ public sealed class ScenarioRunner
         lock (gate)
         {
             Discover();
-            if (!conds.TryGetValue(keyword, out cond))
-                return ConditionResult.Error(plannedConditions.TryGetValue(keyword, out var by)
-                    ? $"condition '{keyword}' is not available yet (it comes with {by})"
-                    : $"unknown condition '{words[0]}' (conditions: {string.Join(", ", conds.Keys.Order())})");
+            if (!conds.TryGetValue(keyword, out cond)) return ConditionResult.Error(UnknownCondition(words[0]));
         }
         return cond(ctx, words[1..]);
     }
@@ -106,9 +141,15 @@ public sealed class ScenarioRunner
                 foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
                 {
                     if (m.GetCustomAttribute<ScenarioStepAttribute>() is { } s)
+                    {
                         steps[s.Keyword] = m.CreateDelegate<StepHandler>();
+                        if (s.Usage != null) stepShapes[s.Keyword] = StepShape.Parse(s.Usage, "step");
+                    }
                     if (m.GetCustomAttribute<ScenarioConditionAttribute>() is { } c)
+                    {
                         conds[c.Keyword] = m.CreateDelegate<ConditionHandler>();
+                        if (c.Usage != null) condShapes[c.Keyword] = StepShape.Parse(c.Usage, "condition");
+                    }
                 }
             }
         }

@@ -17,19 +17,58 @@ public sealed class ScenarioScript
     public static ScenarioScript Parse(string text, string name = "scenario")
     {
         var lines = new List<ScenarioLine>();
-        var raw = text.Replace("\r\n", "\n").Split('\n');
-        for (int i = 0; i < raw.Length; i++)
+        var raw = LineRanges(text.AsSpan(), '\r', '\n');
+        for (int i = 0; i < raw.Count; i++) AddLine(lines, name, i + 1, text[raw[i]]);
+        return new ScenarioScript(name, lines);
+    }
+
+    static void AddLine(List<ScenarioLine> lines, string name, int number, string text)
+    {
+        List<string> words;
+        try { words = Tokenize(text); }
+        catch (FormatException e) { throw new ScenarioSyntaxException(name, number, ScenarioText.Echo(text.Trim()), e.Message); }
+        if (words.Count == 0) return;
+        lines.Add(new ScenarioLine(number, text.Trim(), words[0].ToLowerInvariant(), words.Skip(1).ToArray()));
+    }
+
+    /// <summary>Reads a script file; bytes that are not UTF-8 make their line unreadable rather than silently replaced.</summary>
+    public static ScenarioScript Load(string path)
+    {
+        var name = Path.GetFileName(path);
+        var bytes = File.ReadAllBytes(path);
+        var strict = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+        var lines = new List<ScenarioLine>();
+        var raw = LineRanges<byte>(bytes, (byte)'\r', (byte)'\n');
+        for (int i = 0; i < raw.Count; i++)
         {
-            List<string> words;
-            try { words = Tokenize(raw[i]); }
-            catch (FormatException e) { throw new ScenarioSyntaxException(name, i + 1, raw[i].Trim(), e.Message); }
-            if (words.Count == 0) continue;
-            lines.Add(new ScenarioLine(i + 1, raw[i].Trim(), words[0].ToLowerInvariant(), words.Skip(1).ToArray()));
+            var line = bytes[raw[i]];
+            string text;
+            try { text = strict.GetString(line); }
+            catch (System.Text.DecoderFallbackException)
+            {
+                throw new ScenarioSyntaxException(name, i + 1, ScenarioText.Echo(System.Text.Encoding.UTF8.GetString(line).Trim()), "the line is not valid UTF-8 text");
+            }
+            if (i == 0 && text.StartsWith('\uFEFF')) text = text[1..];
+            AddLine(lines, name, i + 1, text);
         }
         return new ScenarioScript(name, lines);
     }
 
-    public static ScenarioScript Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    /// <summary>Where each line starts and how long it is; lines end at \r\n, \n or a lone \r (old Mac files).</summary>
+    static List<Range> LineRanges<T>(ReadOnlySpan<T> text, T cr, T lf) where T : IEquatable<T>
+    {
+        var lines = new List<Range>();
+        int start = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (!text[i].Equals(cr) && !text[i].Equals(lf)) continue;
+            lines.Add(start..i);
+            if (text[i].Equals(cr) && i + 1 < text.Length && text[i + 1].Equals(lf)) i++;
+            start = i + 1;
+        }
+        lines.Add(start..text.Length);
+        return lines;
+    }
 
     /// <summary>Splits a line into words; a quoted word keeps its spaces; an unquoted # ends the line.</summary>
     public static List<string> Tokenize(string line, int number = 0)

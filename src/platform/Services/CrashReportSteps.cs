@@ -5,7 +5,7 @@ namespace HungryNights.Platform;
 /// <summary>Scenario conditions on the local crash-report service.</summary>
 internal static class CrashReportSteps
 {
-    [ScenarioCondition("crash")]
+    [ScenarioCondition("crash", Usage = "crash KEY OP VALUE")]
     static ConditionResult CrashKey(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 3 || !ScenarioContext.IsOperator(a[1])) throw new FormatException("usage: crash KEY OP VALUE");
@@ -14,7 +14,7 @@ internal static class CrashReportSteps
         return new ConditionResult(ScenarioContext.Compare(seen, a[1], string.Join(' ', a[2..])), $"{a[0]} = {seen}");
     }
 
-    [ScenarioCondition("crash-log")]
+    [ScenarioCondition("crash-log", Usage = "crash-log \"TEXT\"")]
     static ConditionResult CrashLog(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 1) throw new FormatException("usage: crash-log \"TEXT\"");

@@ -121,7 +121,7 @@ internal static class UiSteps
         return (null, default, blocked);
     }
 
-    [ScenarioStep("click")]
+    [ScenarioStep("click", Usage = "click TEXT-OR-NAME...")]
     static string? Click(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 1) return "usage: click TEXT-OR-NAME";
@@ -163,7 +163,7 @@ internal static class UiSteps
         return null;
     }
 
-    [ScenarioStep("drag")]
+    [ScenarioStep("drag", Usage = "drag TEXT-OR-NAME... DX DY [FRAMES]")]
     static string? Drag(ScenarioContext ctx, string[] a)
     {
         const string usage = "drag TEXT-OR-NAME DX DY [FRAMES]  (pixels; holds the mouse until the next 'drag ... release' or 'mouse up')";
@@ -171,7 +171,12 @@ internal static class UiSteps
         int frames = 10;
         int n = a.Length;
         if (n >= 4 && int.TryParse(a[^1], out var f) && float.TryParse(a[^2], NumberStyles.Float, CultureInfo.InvariantCulture, out _)
-            && float.TryParse(a[^3], NumberStyles.Float, CultureInfo.InvariantCulture, out _)) { frames = Math.Max(1, f); n--; }
+            && float.TryParse(a[^3], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+        {
+            if (RunLimits.CheckFrames(f, a[^1]) is { } tooMany) return tooMany;
+            frames = Math.Max(1, f);
+            n--;
+        }
         float dx = InputSteps.Number(a[n - 2]), dy = InputSteps.Number(a[n - 1]);
         var wanted = string.Join(' ', a[..(n - 2)]);
         var (target, at, error) = FindClickable(ctx, wanted, anyGraphic: true);
@@ -195,7 +200,7 @@ internal static class UiSteps
         return go.GetComponent<T>() ?? go.GetComponentInChildren<T>(includeInactive: true);
     }
 
-    [ScenarioCondition("text")]
+    [ScenarioCondition("text", Usage = "text NAME OP \"VALUE\"")]
     static ConditionResult TextCond(ScenarioContext ctx, string[] a)
     {
         const string usage = "text NAME OP \"VALUE\"";
@@ -208,7 +213,23 @@ internal static class UiSteps
         return new ConditionResult(holds, $"\"{seen}\"");
     }
 
-    [ScenarioCondition("fill")]
+    [ScenarioCondition("clickable", Usage = "clickable TEXT-OR-NAME...")]
+    static ConditionResult ClickableCond(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length < 1) throw new FormatException("usage: clickable TEXT-OR-NAME");
+        var (target, _, error) = FindClickable(ctx, string.Join(' ', a), anyGraphic: false);
+        return new ConditionResult(target != null, target != null ? $"{Label(target)} takes a click" : error ?? "");
+    }
+
+    /// <summary>The opposite of clickable: what a player cannot press (covered, not interactable, not shown).</summary>
+    [ScenarioCondition("unclickable", Usage = "unclickable TEXT-OR-NAME...")]
+    static ConditionResult UnclickableCond(ScenarioContext ctx, string[] a)
+    {
+        var r = ClickableCond(ctx, a);
+        return new ConditionResult(!r.Holds, r.Seen);
+    }
+
+    [ScenarioCondition("fill", Usage = "fill NAME OP VALUE")]
     static ConditionResult FillCond(ScenarioContext ctx, string[] a)
     {
         const string usage = "fill NAME OP VALUE";

@@ -21,6 +21,8 @@ public class CommandLineTests
     [InlineData("no scene '9'", "--headless", "--scene", "9")]
     [InlineData("script not found: nowhere.scenario", "--headless", "--script", "nowhere.scenario")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
+    [InlineData("--seconds '1e7' is more than the longest run (a day of game time, 86400 s)", "--headless", "--seconds", "1e7")]
+    [InlineData("--seconds '1e39' is more than the longest run", "--headless", "--seconds", "1e39")]
     public void ABadOption_ExitsTwo_WithAClearMessage(string message, params string[] args)
     {
         using var app = new AppRun().Run(args);
@@ -83,6 +85,20 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void AFolderWhereNoLockCanBeMade_StillPlays_AndSaysSo()
+    {
+        using var app = new AppRun();
+        Directory.CreateDirectory(Path.Combine(app.DataDir, HungryNights.Platform.DataFolderLock.FileName, "inside"));
+        var script = app.Script("write.scenario", "pref set lvl int 5\nframes 2\n");
+
+        app.Run("--headless", "--script", script);
+
+        Assert.True(app.ExitCode == 0, app.ToString());
+        Assert.Contains("could not be locked", File.ReadAllText(Path.Combine(app.DataDir, "crash-report.log")));
+        Assert.Contains("\"lvl\"", File.ReadAllText(Path.Combine(app.DataDir, "prefs.json")));
+    }
+
+    [Fact]
     public void SavedKeys_OutliveTheRun()
     {
         using var app = new AppRun();
@@ -102,5 +118,19 @@ public class CommandLineTests
         Assert.Contains("frames: 60", app.Out);
         Assert.Matches(@"update ms: p50 [\d.]+ +p90 [\d.]+ +p99 [\d.]+ +max [\d.]+", app.Out);
         Assert.Contains("peak memory MB:", app.Out);
+    }
+
+    [Fact]
+    public void AnUnknownWord_IsEchoedCutAndWithItsControlCharactersEscaped()
+    {
+        var word = "--\u001b[31m" + new string('x', 500);
+
+        using var app = new AppRun().Run(word);
+
+        Assert.True(app.ExitCode == 2, app.ToString());
+        var line = app.Err.Split('\n')[0];
+        Assert.Contains("unknown option '--\\u001b[31m", line);
+        Assert.DoesNotContain('\u001b', app.Err);
+        Assert.True(line.Length < 260, line);
     }
 }

@@ -25,4 +25,23 @@ public class CommittedScenarioTests
         Assert.True(app.ExitCode == 0, app.ToString());
         Assert.Contains("scenario passed", app.Out);
     }
+
+    [Fact]
+    public void EveryStepAndConditionInCode_IsDocumented_AndDeclaresItsWords()
+    {
+        // The game's own keywords are found once its assembly is loaded.
+        Assert.Contains(typeof(Content.GameScenes).Assembly, AppDomain.CurrentDomain.GetAssemblies());
+        var doc = File.ReadAllText(RepoFiles.PathOf("docs/scenarios.md"));
+        string Section(string heading)
+        {
+            var from = doc[doc.IndexOf(heading, StringComparison.Ordinal)..];
+            return from[..from.IndexOf("\n## ", heading.Length, StringComparison.Ordinal)];
+        }
+        var steps = Section("## Steps");
+        var conditions = Section("## Conditions");
+
+        Assert.All(Platform.Scenario.ScenarioRunner.StepKeywords, k => Assert.Contains($"| `{k}", steps));
+        Assert.All(Platform.Scenario.ScenarioRunner.ConditionKeywords, k => Assert.Contains($"`{k} ", conditions));
+        Assert.Empty(Platform.Scenario.ScenarioRunner.KeywordsWithoutUsage); // so leftover words are caught before a run
+    }
 }

@@ -73,13 +73,37 @@ public class ScenarioRunnerTests
         Assert.Matches(@"^\[ +0\.5\d\] log: half a second in", output);
     }
 
-    [Fact]
-    public void AStepThatDoesNotExist_FailsBeforeAnythingRuns()
+    [Theory]
+    [InlineData("fly to the moon", "unknown step 'fly'")]
+    [InlineData("wait 0.1 0.2", "leftover words after a complete step: 0.2")]
+    [InlineData("assert scene == 0 && scene == 3", "leftover words after a complete condition: && scene == 3")]
+    [InlineData("wait-until pref lvl == 3 within 1 and then", "leftover words after a complete step: and then")]
+    [InlineData("assert colour Door == red", "unknown condition 'colour'")]
+    public void ALineThatCannotRun_FailsBeforeAnythingRuns(string line, string message)
     {
-        var result = Play("pref set lvl int 9\nfly to the moon", out _, out var store);
+        var result = Play("pref set lvl int 9\n" + line, out _, out var store);
 
         Assert.Equal(2, result.Line);
         Assert.Empty(store);
-        Assert.Contains("unknown step 'fly'", result.Message);
+        Assert.Contains(message, result.Message);
+    }
+
+    [Fact]
+    public void Logged_AnswersForEveryLineOfTheRun_HoweverManyWereWritten()
+    {
+        var catalog = new SceneCatalog();
+        catalog.Register(0, "MainMenu", () => { });
+        using var world = new World(new WorldOptions { Scenes = catalog });
+        world.SceneManager.LoadNow(0);
+        var runner = new ScenarioRunner(new HeadlessHost(world));
+        world.Logs.Write(LogLevel.Info, "the first line");
+        Assert.True(runner.Run(ScenarioScript.Parse("assert logged \"line 24999\"")).Passed is false);
+        for (int i = 0; i < 25_000; i++) world.Logs.Write(LogLevel.Info, $"line {i}");
+
+        var result = runner.Run(ScenarioScript.Parse("assert logged \"the first line\"\nassert logged \"line 24999\"\nassert logged \"line 7\""));
+        var missing = runner.Run(ScenarioScript.Parse("assert logged \"line 25000\""));
+
+        Assert.True(result.Passed, result.Message);
+        Assert.Contains("(seen: 25001 log lines)", missing.Message);
     }
 }

@@ -32,13 +32,21 @@ public class NavGroundTests
         var goal = new Vector3(0, PlatformTop, PlatformNear + 3f);
         world.Frame(1f / 60f);
         agent.SetDestination(goal);
-        NavScene.Run(world, 12f);
+        float worstRise = 0f, lastY = agent.transform.position.Y;
+        for (int i = 0; i < 60 * 12; i++)
+        {
+            world.Frame(1f / 60f);
+            worstRise = MathF.Max(worstRise, MathF.Abs(agent.transform.position.Y - lastY));
+            lastY = agent.transform.position.Y;
+        }
         var p = agent.transform.position;
         if (reaches)
         {
             Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
             Assert.True(FlatDistance(p, goal) < 0.1f, $"stopped at {p}");
             Assert.Equal(PlatformTop, p.Y, 2);
+            // It glides up the slope; it does not rise a cell's step at a time.
+            Assert.True(worstRise < 0.06f, $"rose {worstRise} m in one frame");
         }
         else
         {
@@ -93,7 +101,7 @@ public class NavGroundTests
             {
                 world.Frame(1f / 60f);
                 var p = agent.transform.position;
-                Assert.InRange(p.Y - hill.SampleHeight(p), -0.2f, 0.2f);
+                Assert.InRange(p.Y - hill.SampleHeight(p), -0.08f, 0.08f);
             }
             Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
             Assert.True(FlatDistance(agent.transform.position, goal) < 0.1f, $"stopped at {agent.transform.position} short of {goal}");

@@ -43,15 +43,18 @@ public class CrashLogFileTests
     }
 
     [Fact]
-    public void TheLog_IsNeverAppendedThroughALink()
+    public void TheLog_IsNeverAppendedThroughALink_ThePlantedLinkGivesWayToARealLog()
     {
         using var dir = new TempFolder();
         var target = dir.File("victim.txt");
         File.WriteAllText(target, "precious");
-        File.CreateSymbolicLink(CrashLogFile.PathIn(dir.Path), target);
+        var log = CrashLogFile.PathIn(dir.Path);
+        File.CreateSymbolicLink(log, target);
 
         CrashLogFile.Append(dir.Path, "log through a link");
 
         Assert.Equal("precious", File.ReadAllText(target));
+        Assert.Null(new FileInfo(log).LinkTarget);
+        Assert.Contains("log through a link", File.ReadAllText(log));
     }
 }

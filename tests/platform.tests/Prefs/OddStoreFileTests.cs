@@ -23,6 +23,7 @@ public class OddStoreFileTests
             case "fifo": Assert.Equal(0, mkfifo(path, Convert.ToUInt32("600", 8))); break;
             case "folder": Directory.CreateDirectory(Path.Combine(path, "inside")); break;
             case "dangling link": File.CreateSymbolicLink(path, dir.File("nowhere")); break;
+            case "folder link": File.CreateSymbolicLink(path, Directory.CreateDirectory(dir.File("somewhere")).FullName); break;
             case "link to a store":
                 File.WriteAllText(dir.File("elsewhere.json"), GoodStore);
                 File.CreateSymbolicLink(path, dir.File("elsewhere.json"));
@@ -36,6 +37,7 @@ public class OddStoreFileTests
     [InlineData("fifo")]
     [InlineData("folder")]
     [InlineData("dangling link")]
+    [InlineData("folder link")]
     [InlineData("link to a store")]
     public async Task AStoreThatIsNotAPlainFile_IsKeptAsideAsItIs_AndTheGameStartsFromDefaults(string kind)
     {
@@ -106,6 +108,7 @@ public class OddStoreFileTests
         File.WriteAllText(target, "precious");
         File.CreateSymbolicLink(path + ".tmp", target);
         File.WriteAllText(path + ".4242-0badf00d.tmp", "{\"half\": ");
+        File.CreateSymbolicLink(path + ".4243-0badf00d.tmp", Directory.CreateDirectory(dir.File("keep")).FullName);
 
         var store = new FilePreferenceStore(path);
         Assert.Equal(4, store.Snapshot()["lvl"].Int);
@@ -114,7 +117,8 @@ public class OddStoreFileTests
 
         Assert.Equal("precious", File.ReadAllText(target));
         Assert.Equal(121, new FilePreferenceStore(path).Snapshot()["money"].Int);
-        Assert.Equal(2, store.RemoveLeftoverTemporaries());
+        Assert.Equal(3, store.RemoveLeftoverTemporaries());
+        Assert.True(Directory.Exists(dir.File("keep")));
         Assert.Empty(Directory.GetFileSystemEntries(dir.Path, "*.tmp"));
         Assert.Equal("precious", File.ReadAllText(target));
         Assert.Null(new FileInfo(path).LinkTarget);
@@ -165,5 +169,27 @@ public class OddStoreFileTests
         first!.Dispose();
         using var again = DataFolderLock.TryTake(dir.Path);
         Assert.NotNull(again);
+    }
+
+    [Theory]
+    [InlineData("dangling link")]
+    [InlineData("link to a file")]
+    [InlineData("fifo")]
+    public void APlantedLockFile_IsReplaced_NeverFollowed(string kind)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(DataFolderLock.FileName);
+        var target = dir.File("victim.txt");
+        File.WriteAllText(target, "precious");
+        if (kind == "dangling link") File.CreateSymbolicLink(path, dir.File("nowhere"));
+        else if (kind == "link to a file") File.CreateSymbolicLink(path, target);
+        else Assert.Equal(0, mkfifo(path, Convert.ToUInt32("600", 8)));
+
+        using var taken = DataFolderLock.TryTake(dir.Path);
+
+        Assert.NotNull(taken);
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.False(File.Exists(dir.File("nowhere")));
+        Assert.Equal("precious", File.ReadAllText(target));
     }
 }

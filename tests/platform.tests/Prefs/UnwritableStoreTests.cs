@@ -45,4 +45,26 @@ public class UnwritableStoreTests
         Assert.Equal(tries + 1, store.tries);
         Assert.True(world.Logs.Contains("written again"));
     }
+
+    [Theory]
+    [InlineData(ExitCodes.Passed, ExitCodes.NotSaved)]
+    [InlineData(ExitCodes.ScenarioFailed, ExitCodes.ScenarioFailed)]
+    public void AStoreThatCannotBeWritten_AtTheEndOfARun_FailsTheRun_WithThatMessageLast(int code, int expected)
+    {
+        var store = new FailingStore();
+        using var world = new World(new WorldOptions { Preferences = store });
+        world.Preferences.clock = () => 0;
+        world.Build(() => new GameObject("Wallet").AddComponent<Writer>());
+        world.Frames(2);
+        int tries = store.tries;
+        var errors = new StringWriter();
+
+        int exit = RunEnd.Finish(code, RunEnd.SaveStore(world), errors);
+
+        Assert.Equal(expected, exit);
+        Assert.Equal(tries + 1, store.tries); // the end of a run tries at once, not after the pause
+        Assert.EndsWith("HungryNights: the store could not be written (disk full)", errors.ToString().TrimEnd());
+        store.fail = false;
+        Assert.Null(RunEnd.SaveStore(world));
+    }
 }

@@ -17,7 +17,7 @@ public sealed class LinkWindowTests
         File.WriteAllText(script, "wait-until active StoreLink within 5\nclick StoreLink\nframes 2\n");
 
         var path = bin + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH");
-        var run = GameProcess.Run(TimeSpan.FromSeconds(120), new Dictionary<string, string> { ["PATH"] = path },
+        var run = GameProcess.Run(TimeSpan.FromSeconds(120), new Dictionary<string, string?> { ["PATH"] = path },
             "--scene", "0", "--seconds", "0.5", "--data", data, "--script", script);
 
         Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}\n{run.Output}\n{run.Errors}");

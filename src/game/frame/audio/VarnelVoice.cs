@@ -12,14 +12,14 @@ public class VarnelVoice : Behaviour
     public AudioSource? aud;
     public AudioClip?[] clips = [];
     public bool start;
-    public Component[] shkafs = [];
+    public shkafHide[] shkafs = [];
 
     protected override void Awake() => instance = this;
 
     protected override void Start()
     {
-        shkafs = OtherParts.All("shkafHide").ToArray();
-        foreach (var s in shkafs) OtherParts.Call(s, "chekController");
+        shkafs = FindObjectsOfType<shkafHide>();
+        foreach (var s in shkafs) s.chekController();
     }
 
     public void audPlay()

@@ -76,14 +76,8 @@ public static class FrameTexts
             ("hud.kills", "Убито", "Kills"),
             ("free.score", "Счёт:", "Score:"),
             ("free.record", "Рекорд:", "Best:"),
-            ("menu.review", "Нравится игра? Оцените её в магазине!", "Enjoying the game? Rate it in the store!"),
-            ("menu.rate", "Оценить", "Rate"),
-            ("menu.later", "Позже", "Later"),
-            ("menu.community", "Сообщество", "Community"),
-            ("menu.promo", "Попробуйте и другие наши игры!", "Try our other games too!"),
             ("scene.debug_kill", "Убить врага", "Kill an enemy"),
             ("scene.debug_finish", "Завершить уровень", "Finish the level"),
-            ("menu.close", "Закрыть", "Close"),
         };
         for (int i = 0; i < Achievements.Length; i++)
         {

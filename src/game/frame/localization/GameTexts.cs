@@ -6,7 +6,7 @@ namespace HungryNights.Game;
 public static class GameTexts
 {
     /// <summary>One table per subsystem (key, Russian, English); add a subsystem's table here.</summary>
-    static readonly (string key, string ru, string en)[][] sources =
+    internal static readonly (string key, string ru, string en)[][] sources =
     [
         MenuTexts.All,
         FrameTexts.All,

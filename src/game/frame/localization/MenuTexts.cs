@@ -64,7 +64,7 @@ public static class MenuTexts
         ("menu.community", "Сообщество", "Community"),
         ("menu.rate", "Оценить игру", "Rate the game"),
         ("menu.later", "Позже", "Later"),
-        ("menu.close", "×", "×"),
+        ("menu.close", "Закрыть", "Close"),
         ("menu.promo", "Ещё одна наша страшная игра!", "Another scary game of ours!"),
         ("menu.promo_open", "Открыть", "Open"),
         ("menu.review_title", "Нравится игра?", "Enjoying the game?"),

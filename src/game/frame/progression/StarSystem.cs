@@ -118,12 +118,11 @@ public class StarSystem : Behaviour
     /// <summary>Adds the level's coins to "money"; no stars (the player's death).</summary>
     public void saveOnlyMoney() => BankCoins();
 
-    /// <summary>Adds to "money" the coins not banked yet; a second call adds nothing.</summary>
+    /// <summary>Writes "money" plus the coins not banked yet, even none; a second call adds nothing more.</summary>
     public static int BankCoins()
     {
-        int add = totalCoins - bankedCoins;
-        if (add <= 0) return 0;
-        bankedCoins = totalCoins;
+        int add = Math.Max(0, totalCoins - bankedCoins);
+        bankedCoins = Math.Max(bankedCoins, totalCoins);
         Wallet.Add(add);
         return add;
     }

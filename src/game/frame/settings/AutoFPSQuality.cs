@@ -18,6 +18,9 @@ public class AutoFPSQuality : Behaviour
     public Coroutine? routine;
     public bool canceled;
 
+    /// <summary>The test has started and has neither ended nor been cancelled.</summary>
+    public bool Running => routine != null && enabled && !canceled;
+
     protected override void Start()
     {
         if (SaveKeys.FPS_QUALITY_TEST_DONE.Get(0) != 1 || tested) routine = StartCoroutine(Test());

@@ -95,16 +95,38 @@ public partial class CCTV
     public void eatingButtonBrusk() => Feed(1);
     public void eatingButtonMama() => Feed(2);
 
+    /// <summary>The view each character fell on; its get-up plays there.</summary>
+    readonly int[] fellOn = new int[3];
+
+    int ShownView => Math.Clamp(lastCamera, 0, Math.Max(0, cameras.Count - 1));
+
+    bool StandsOnShown(int c) => cameras.Count > 0 && EnteredOf(c) && PositionOf(c) == ShownView;
+
+    /// <summary>Takes one item off counter <paramref name="i"/>; an empty counter plays the error sound and takes nothing.</summary>
+    static bool Spend(int i)
+    {
+        var inv = Inventory.instance;
+        if (inv == null || i >= inv.counts.Length || inv.counts[i] < 1)
+        {
+            inv?.errorSoundPlay();
+            return false;
+        }
+        inv.counts[i]--;
+        inv.connectInventoryMinus();
+        return true;
+    }
+
     void Feed(int c)
     {
+        // Two taps in one frame reach here before the button refresh hides it.
+        if (!StandsOnShown(c))
+        {
+            Inventory.instance?.errorSoundPlay();
+            return;
+        }
+        if (!Spend(FoodCounter[c])) return;
         speedFly = FeedForce;
         if (c < eatAudio.Length && eatAudio[c] is { } a && a.isActiveAndEnabled) a.Play();
-        var inv = Inventory.instance;
-        if (inv != null && FoodCounter[c] < inv.counts.Length)
-        {
-            inv.counts[FoodCounter[c]]--;
-            inv.connectInventoryMinus();
-        }
         if (BarOf(c) is { } bar) bar.fillAmount += isNewYearNight ? NewYearPortion : FeedPortion;
         // Props: [0] Brusk's food, [1] Zori's food, [3] Mama's food.
         Throw(c == 0 ? 1 : c == 1 ? 0 : 3);
@@ -112,23 +134,18 @@ public partial class CCTV
 
     public void bananaHit()
     {
+        if (cameras.Count == 0 || !Spend(PeelCounter)) return;
         speedFly = BananaForce;
         if (eatAudio.Length > 3 && eatAudio[3] is { } a && a.isActiveAndEnabled) a.Play();
-        if (cameras.Count == 0) return;
-        var view = cameras[Math.Clamp(lastCamera, 0, cameras.Count - 1)];
+        int shown = ShownView;
+        var view = cameras[shown];
         for (int c = 0; c < 3; c++)
         {
-            if (!EnteredOf(c) || PositionOf(c) != lastCamera || c >= bananaBools.Length) continue;
+            if (!StandsOnShown(c) || c >= bananaBools.Length) continue;
             bananaBools[c] = true;
-            if (view.anims[c] is { } model) model.Play("skolz");
-            if (view.parentanims[c] is { } parent) parent.enabled = false;
+            fellOn[c] = shown;
+            view.shkurAnim(c);
             StartCoroutine(getUp(c));
-        }
-        var inv = Inventory.instance;
-        if (inv != null && PeelCounter < inv.counts.Length)
-        {
-            inv.counts[PeelCounter]--;
-            inv.connectInventoryMinus();
         }
         Throw(2);
         Show(buttonBanana, false);
@@ -138,21 +155,18 @@ public partial class CCTV
     {
         yield return new WaitForSeconds(FallSeconds);
         if (index < bananaBools.Length) bananaBools[index] = false;
-        if (cameras.Count == 0) yield break;
-        var view = cameras[Math.Clamp(lastCamera, 0, cameras.Count - 1)];
-        if (view.anims[index] is { } model) model.Play("getup");
-        if (view.parentanims[index] is { } parent) parent.enabled = true;
+        if (index < fellOn.Length && fellOn[index] < cameras.Count) cameras[fellOn[index]].shkurAnimFalse(index);
     }
-
-    /// <summary>The parrot is not in this night yet: a drawn attack never starts, and no new timer follows.</summary>
-    public void parrotAttack() { }
 
     void Throw(int prop)
     {
         if (prop >= predmFly.Length || predmFly[prop] == null || cameras.Count == 0) return;
-        var cam = cameras[Math.Clamp(lastCamera, 0, cameras.Count - 1)].camera;
+        var cam = cameras[ShownView].camera;
         if (cam == null) return;
         var go = Instantiate(predmFly[prop]!.gameObject, cam.transform.position, cam.transform.rotation);
-        Destroy(go, 1.5f);
+        go.SetActive(true);
+        if (go.GetComponent<Rigidbody>() is { } body) body.AddForce(cam.transform.forward * speedFly);
+        // A prop that does not fly itself is still gone after its flight time.
+        if (go.GetComponent<feedMoveToMob>() == null) Destroy(go, feedMoveToMob.LifeSeconds);
     }
 }

@@ -7,7 +7,7 @@ namespace HungryNights.Game;
 /// One camera of the chain: its render camera (on exactly while the monitor shows it), the figures of the three
 /// characters standing in it, their model variants for the special nights, and a short ambience on each show.
 /// </summary>
-public class CameraView : Behaviour
+public partial class CameraView : Behaviour
 {
     public bool isBrocken;
     public bool isAttack;

@@ -1,6 +1,6 @@
 namespace HungryNights.Game;
 
-/// <summary>Texts of the night's stations and the phone.</summary>
+/// <summary>Texts of the night's stations, the phone, the produce counters and the parrot.</summary>
 public static class StationTexts
 {
     /// <summary>Who calls on each night, by night index.</summary>
@@ -21,6 +21,12 @@ public static class StationTexts
         ("night.scam", "ВИРУС! Телефон взломан", "VIRUS! The phone is hacked"),
         ("night.scam_stop", "Остановить", "Stop it"),
         ("night.scam_done", "Вирус захватил телефон. Камеры недоступны…", "A virus took over the phone. No cameras for now…"),
+        ("night.item_banana", "Бананы", "Bananas"),
+        ("night.item_coconut", "Кокосы", "Coconuts"),
+        ("night.item_grain", "Зерно", "Grain"),
+        ("night.item_firewood", "Дрова", "Firewood"),
+        ("night.parrot_warning", "Попугай напал на камеру! Найди её и прогони его", "A parrot is attacking a camera! Find it and shoo it off"),
+        ("night.shoo_parrot", "Прогнать попугая: 1 еда Зори", "Shoo the parrot: 1 Zori's food"),
         ("night.caller0", "Начальник", "The boss"),
         ("night.caller1", "Старый сторож", "The old watchman"),
         ("night.caller2", "Неизвестный", "Unknown number"),

@@ -27,7 +27,25 @@ public static class DayFarm
         var ground = Greybox.Solid("FarmGround", new Vector3(0, -GroundThickness * 0.5f, 0), new Vector3(GroundSize, GroundThickness, GroundSize), Grass, collider: true);
         ground.layer = Layers.Ground;
         Fence();
-        return new Parts(ground, Hills());
+        Lake();
+        var hills = Hills();
+        hills.gameObject.Add<terrTreeTrigger>()._terr = hills;
+        return new Parts(ground, hills);
+    }
+
+    public static readonly Vector3 LakeCentre = new(30f, 0f, 30f);
+    public static readonly Vector2 LakeSize = new(24f, 20f);
+    static readonly Color Sand = new(0.8f, 0.72f, 0.5f);
+    static readonly Color LakeWater = new(0.2f, 0.45f, 0.75f, 0.7f);
+
+    /// <summary>The lake in the farm's far corner: a sandy shore and the water on its own layer.</summary>
+    static void Lake()
+    {
+        var shore = Greybox.Solid("LakeShore", LakeCentre + new Vector3(0, 0.005f, 0), new Vector3(LakeSize.X + 4f, 0.01f, LakeSize.Y + 4f), Sand);
+        shore.layer = Layers.Ground;
+        var water = Greybox.Solid("LakeWater", LakeCentre + new Vector3(0, 0.03f, 0), new Vector3(LakeSize.X, 0.02f, LakeSize.Y), LakeWater);
+        water.layer = Layers.Water;
+        water.tag = "Water";
     }
 
     static void Fence()

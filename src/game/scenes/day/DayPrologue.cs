@@ -1,20 +1,139 @@
+using System.Numerics;
 using HungryNights.Platform;
 
 namespace HungryNights.Game.Content;
 
-/// <summary>The prologue: its manager and its two stages, each ending at a checkpoint that sends the player to the menu.</summary>
+/// <summary>
+/// The prologue: the chore stations, its manager and its two stages. Stage 0 (the kettle, logs and pies) ends at
+/// the porch, stage 1 (tea, lemonade and the shed's key) inside the shed; each checkpoint saves "lvl" and shows
+/// the panel that sends the player to the menu.
+/// </summary>
 public static class DayPrologue
 {
-    public static void Build(GameObject root, DayFrame frame, MusicManager music)
+    public const int FirstCheckpoint = 1;
+    public const int SecondCheckpoint = 2;
+    public const int StageLogs = 3;
+    public const int StageFirewood = 3;
+
+    /// <summary>Where the stages' things lie: crates on the stations' row, pressed from the row's stand line.</summary>
+    public const float LogsX = -11f, KettleX = -6f, FlourX = 2f;
+    public static readonly Vector3 PorchAt = DayHouse.HouseCentre + new Vector3(0, 1f, -DayHouse.HouseDepth * 0.5f - 1.6f);
+    public static readonly Vector3 ShedInsideAt = DayHouse.ShedCentre + new Vector3(0, 1f, 0.4f);
+
+    static readonly Color CrateColor = new(0.6f, 0.45f, 0.25f);
+    static readonly Color Beacon = new(1f, 0.85f, 0.2f, 0.6f);
+
+    public sealed record Parts(GameManager manager, GameObject stage0, GameObject stage1, DayChores.Parts chores, LVLcompManager complete);
+
+    public static Parts Build(GameObject root, DayFrame frame, MusicManager music, AudioSource ambience)
     {
         var manager = root.Add<GameManager>();
         manager.mmanager = music;
-        var stage0 = new GameObject("PrologueStage0");
-        stage0.transform.SetParent(root.transform, false);
-        stage0.SetActive(false);
-        var stage1 = new GameObject("PrologueStage1");
-        stage1.transform.SetParent(root.transform, false);
-        stage1.SetActive(false);
+        manager.audDays = ambience;
+        var chores = DayChores.Build(root.transform, frame.rig.camera.transform, frame.inventory.panel);
+        var complete = CompletePanel(root, frame.canvas);
+
+        var stage0 = Stage(root, "PrologueStage0", "prologue.stage0");
+        Crate(stage0.transform, "LogPile", LogsX, HandSlots.Logs, StageLogs, DayInventoryPanel.SlotColors[HandSlots.Logs]);
+        Crate(stage0.transform, "KettlePickup", KettleX, HandSlots.Kettle, 1, DayInventoryPanel.SlotColors[HandSlots.Kettle]);
+        Crate(stage0.transform, "FlourBag", FlourX, HandSlots.Flour, 1, DayInventoryPanel.SlotColors[HandSlots.Flour]);
+        var porch = Checkpoint(stage0.transform, "Stage0Checkpoint", PorchAt, FirstCheckpoint);
+        porch.SetActive(false);
+        chores.bakedPies.GetComponent<EventTriggerBox>()!.eventT.AddListener(() => porch.SetActive(true));
+
+        var stage1 = Stage(root, "PrologueStage1", "prologue.stage1");
+        Crate(stage1.transform, "KettlePickup1", KettleX, HandSlots.Kettle, 1, DayInventoryPanel.SlotColors[HandSlots.Kettle]);
+        Crate(stage1.transform, "FirewoodPile", LogsX, HandSlots.Firewood, StageFirewood, DayInventoryPanel.SlotColors[HandSlots.Firewood]);
+        Checkpoint(stage1.transform, "Stage1Checkpoint", ShedInsideAt, SecondCheckpoint);
+        var key = KeyIcon(stage1, frame.house.shedDoor);
+        chores.lemonade.kt = key;
+        var lemonade = chores.lemonade;
+        var lemonadeRow = chores.lemonadeRow;
+        // The tea opens the lemonade stand: its first step shows once the kettle is back.
+        chores.teaReady.GetComponent<EventTriggerBox>()!.eventT.AddListener(() =>
+        {
+            if (!stage1.activeInHierarchy || lemonade.count > 0 || lemonade.step > 0) return;
+            lemonadeRow.SetActive(true);
+            Switch.One(lemonade.arrows[0], true);
+            Switch.One(lemonade.triggers[0], true);
+        });
+
         manager.lvlQst = [stage0, stage1];
+        return new Parts(manager, stage0, stage1, chores, complete);
+    }
+
+    /// <summary>A stage: its own objects and its task list at the top of the screen, all off until the manager picks it.</summary>
+    static GameObject Stage(GameObject root, string name, string tasksKey)
+    {
+        var stage = new GameObject(name);
+        stage.transform.SetParent(root.transform, false);
+        var hud = UiFactory.Canvas(name + "Hud", sortingOrder: 11);
+        hud.transform.SetParent(stage.transform, false);
+        var box = UiFactory.Image(hud.transform, name + "Tasks", new Color(0, 0, 0, 0.45f), Sprite.Rounded);
+        box.At(Ui.Top, new Vector2(0, -24), new Vector2(960, 150), new Vector2(0.5f, 1));
+        box.raycastTarget = false;
+        var tasks = Ui.Label(box.transform, name + "TaskText", tasksKey, 22, TextAnchor.UpperLeft, UiStyle.text);
+        tasks.rectTransform.Stretch(18, 10, 18, 10);
+        tasks.raycastTarget = false;
+        stage.SetActive(false);
+        return stage;
+    }
+
+    /// <summary>Something to take, lying on a crate in the stations' row.</summary>
+    static void Crate(Transform stage, string name, float x, int slot, int count, Color color)
+    {
+        Greybox.Solid(stage, name + "Crate", new Vector3(x, 0.4f, DayChores.FrontZ + 0.3f), new Vector3(0.6f, 0.8f, 0.6f), CrateColor, collider: true);
+        var item = Greybox.Solid(stage, name, new Vector3(x, 0.93f, DayChores.FrontZ + 0.2f), new Vector3(0.42f, 0.26f, 0.4f), color,
+            slot == HandSlots.Kettle ? PrimitiveMesh.Cylinder : PrimitiveMesh.Cube, collider: true);
+        item.tag = "Interactive";
+        item.Add<Outline>();
+        var pickup = item.Add<InventoryPickup>();
+        pickup.slot = slot;
+        pickup.add = count;
+    }
+
+    /// <summary>A checkpoint on foot: it saves "lvl" and shows the stage-complete panel. A beacon marks it.</summary>
+    static GameObject Checkpoint(Transform stage, string name, Vector3 at, int save)
+    {
+        var go = new GameObject(name) { layer = Layers.IgnoreRaycast };
+        go.transform.SetParent(stage, false);
+        go.transform.localPosition = at;
+        go.transform.localScale = new Vector3(1.6f, 2f, 1.6f);
+        go.Add<BoxCollider>().isTrigger = true;
+        go.Add<saveTrigger>().indexSave = save;
+        go.Add<finishTrigLvl>();
+        var beacon = Greybox.Solid(go.transform, name + "Beacon", new Vector3(0, -0.45f, 0), new Vector3(0.6f, 0.05f, 0.6f), Beacon, PrimitiveMesh.Cylinder);
+        beacon.layer = Layers.IgnoreRaycast;
+        beacon.GetComponent<MeshRenderer>()!.sharedMaterial!.unlit = true;
+        return go;
+    }
+
+    /// <summary>The shed's key on the HUD: earned with the fifth lemonade, it hands the key to the shed door.</summary>
+    static GameObject KeyIcon(GameObject stage, DoorKey shedDoor)
+    {
+        var hud = stage.transform.Find("PrologueStage1Hud")!;
+        var icon = UiFactory.Image(hud, "iconKey", new Color(1f, 0.8f, 0.2f), Sprite.Rounded);
+        icon.At(Ui.TopRight, new Vector2(-40, -40), new Vector2(220, 60), Ui.TopRight);
+        icon.raycastTarget = false;
+        var label = Ui.Label(icon.transform, "iconKeyText", "prologue.key", 24, TextAnchor.MiddleCenter, Color.black);
+        label.rectTransform.Stretch();
+        label.raycastTarget = false;
+        icon.gameObject.Add<GetKey>().doorkey = shedDoor;
+        shedDoor.iconKey = icon.gameObject;
+        icon.gameObject.SetActive(false);
+        return icon.gameObject;
+    }
+
+    static LVLcompManager CompletePanel(GameObject root, Transform canvas)
+    {
+        var complete = root.Add<LVLcompManager>();
+        var panel = UiFactory.Panel(canvas, "LevelCompletePanel", new Color(0, 0, 0, 0.85f));
+        Ui.Label(panel.transform, "LevelCompleteTitle", "prologue.done_title", 80, TextAnchor.MiddleCenter, HudStarBar.Gold).At(Ui.Center, new Vector2(0, 200), new Vector2(1200, 110));
+        Ui.Label(panel.transform, "LevelCompleteText", "prologue.done_text", 34, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 60), new Vector2(1200, 60));
+        Ui.Button(panel.transform, "LevelCompleteMenu", "prologue.to_menu", () => Scenes.Load(SceneIndex.MainMenu), 36).At(Ui.Center, new Vector2(0, -100), new Vector2(480, 84));
+        panel.gameObject.Add<CursorShow>();
+        panel.gameObject.SetActive(false);
+        complete.finishUI = panel.gameObject;
+        return complete;
     }
 }

@@ -8,7 +8,9 @@ public static class SettingsPanel
 {
     static readonly Vector2 Size = new(1200, 800);
 
-    public static GameObject Build(Transform canvas, Color panelColor, Action back)
+    public static GameObject Build(Transform canvas, Color panelColor, Action back) => Build(canvas, panelColor, back, out _);
+
+    public static GameObject Build(Transform canvas, Color panelColor, Action back, out AutoFPSQuality test)
     {
         var panel = UiFactory.Panel(canvas, "SettingsPanel", panelColor);
         panel.At(Ui.Center, Vector2.Zero, Size);
@@ -40,8 +42,23 @@ public static class SettingsPanel
             .At(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(460, 78), new Vector2(0.5f, 0));
         panel.gameObject.SetActive(false);
         // The test runs from the menu even while the panel is closed.
-        var test = new GameObject("AutoFPSQuality").Add<AutoFPSQuality>();
+        test = new GameObject("AutoFPSQuality").Add<AutoFPSQuality>();
         test.qset = sett;
         return panel.gameObject;
+    }
+
+    /// <summary>While the first-run test measures: what is going on, and the button that ends it at low quality.</summary>
+    public static void TestNotice(Transform parent, AutoFPSQuality test, Vector2 pos, Color color)
+    {
+        var host = UiFactory.Node(parent, "FpsTestNotice");
+        host.GetRectTransform().Stretch();
+        var notice = host.Add<FpsTestNotice>();
+        notice.test = test;
+        var box = UiFactory.Image(host.transform, "FpsTest", color, Sprite.Rounded);
+        box.At(Ui.TopLeft, pos, new Vector2(390, 190), Ui.TopLeft);
+        Ui.Label(box.transform, "FpsTestText", "settings.fps_test", 28, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -14), new Vector2(360, 70), Ui.Top);
+        Ui.Button(box.transform, "KeepLow", "settings.keep_low", test.CancelAndKeepLow, 28)
+            .At(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(330, 72), new Vector2(0.5f, 0));
+        notice.box = box.gameObject;
     }
 }

@@ -77,6 +77,7 @@ public static class NightHouse
         var listener = camGo.Add<AudioListener>();
         listener.enabled = false;
         view.audList = listener;
+        NightParrot.Build(view, camGo.transform, NightScene.Shared.parrot);
         var shadow = Lamp(camGo.transform, "NightVision", new Vector3(0, 0.2f, 0.5f), NightVision, NightVisionIntensity, NightVisionRange).gameObject;
         shadow.SetActive(false);
         view.cameraShadow = shadow;
@@ -140,6 +141,7 @@ public static class NightHouse
         speed.anim2 = view.anims[c];
         view.speedAnims[c] = speed;
         if (c == 0) view.gurvenObject = fig; else if (c == 1) view.bruskObject = fig; else view.mamaObject = fig;
+        fig.tag = NightParrot.FeedTags[c];
         fig.SetActive(false);
     }
 

@@ -6,18 +6,20 @@ namespace HungryNights.Game.Content;
 /// <summary>The level pause panel: Escape or its buttons resume, restart or go to the menu.</summary>
 public static class PausePanel
 {
-    public static PauseMenu Build(Transform canvas)
+    /// <param name="stick">The level's on-screen stick, which the joystick choice switches between its modes.</param>
+    public static PauseMenu Build(Transform canvas, VirtualJoystick? stick = null)
     {
         var host = UiFactory.Node(canvas, "PauseMenu");
         host.GetRectTransform().Stretch();
         var menu = host.Add<PauseMenu>();
         var panel = UiFactory.Panel(host.transform, "PausePanel", new Color(0, 0, 0, 0.8f));
         menu.pause_ui = panel.gameObject;
+        panel.gameObject.Add<PanelOnTop>();
         Ui.Label(panel.transform, "PauseTitle", "pause.title", 80).At(Ui.Center, new Vector2(0, 250), new Vector2(900, 110));
         Ui.Button(panel.transform, "PauseResume", "pause.resume", () => { menu.pause = false; menu.pauseOff(); }, 36).At(Ui.Center, new Vector2(0, 90), new Vector2(480, 84));
         Ui.Button(panel.transform, "PauseRestart", "pause.restart", menu.restart, 36).At(Ui.Center, new Vector2(0, -10), new Vector2(480, 84));
         Ui.Button(panel.transform, "PauseExit", "pause.exit", menu.exit, 36).At(Ui.Center, new Vector2(0, -110), new Vector2(480, 84));
-        LevelSettings(panel.transform, host);
+        LevelSettings(panel.transform, host, stick);
         panel.gameObject.SetActive(false);
         Ui.Label(canvas, "PauseHint", "pause.hint", 26, TextAnchor.LowerRight, UiStyle.dimText).At(Ui.BottomRight, new Vector2(-40, 30), new Vector2(400, 40), Ui.BottomRight);
         return menu;
@@ -26,7 +28,7 @@ public static class PausePanel
     static readonly Vector2 SettingsSize = new(520, 74);
 
     /// <summary>The level's own settings under the pause buttons: sound on/off, joystick mode and quality, in both languages.</summary>
-    static void LevelSettings(Transform panel, GameObject host)
+    static void LevelSettings(Transform panel, GameObject host, VirtualJoystick? stick)
     {
         var box = UiFactory.Node(panel, "LevelSettings").GetRectTransform();
         box.Place(Ui.Center, new Vector2(0, -330), new Vector2(1640, 90));
@@ -41,6 +43,16 @@ public static class PausePanel
         manager.dropdownJoyRUS = Choice(box.transform, "dropdownJoyRUS", QualityNames.JoystickRussian, 0.5f, manager.HandleInput);
         manager.dropdownQualENG = Choice(box.transform, "dropdownQualENG", QualityNames.English, 1f, manager.qualitySet);
         manager.dropdownQualRUS = Choice(box.transform, "dropdownQualRUS", QualityNames.Russian, 1f, manager.qualitySet);
+        if (stick != null)
+        {
+            // Mode 0 is the static stick, mode 1 the one that centres where the thumb lands.
+            var still = new UIEvent();
+            still.AddListener(() => stick.dynamic = false);
+            var follows = new UIEvent();
+            follows.AddListener(() => stick.dynamic = true);
+            manager.OnChangedValue = [still, follows];
+        }
+        Ui.Button(panel, "ClearAll", "menu.wipe_all", manager.clearAll, 30).At(Ui.Center, new Vector2(0, -430), new Vector2(480, 74));
     }
 
     static Dropdown Choice(Transform parent, string name, string[] options, float anchorX, Action<int> changed)

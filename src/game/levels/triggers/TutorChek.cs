@@ -1,0 +1,8 @@
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>Kept for the scenes that carry it; it does nothing.</summary>
+public class TutorChek : Behaviour
+{
+}

@@ -1,0 +1,14 @@
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>Switches its objects off when the player's trigger enters.</summary>
+public class podbor : Behaviour
+{
+    public GameObject?[] obj = [];
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Player")) Switch.All(obj, false);
+    }
+}

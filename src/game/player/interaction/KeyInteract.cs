@@ -1,0 +1,13 @@
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>A key of the hunt: pressing it hands it to the hunt and removes it from the scene.</summary>
+public class KeyInteract : Interactive
+{
+    public override void Interact()
+    {
+        if (!OtherParts.CallInstance("KeyManager", "getKey")) Log.Warning("[KeyInteract] no key hunt in the scene");
+        Destroy(gameObject);
+    }
+}
