@@ -10,7 +10,7 @@ namespace HungryNights.Game.Content;
 /// </summary>
 public static class SlotArsenal
 {
-    public static readonly Vector3 HoldOffset = new(0.28f, -0.26f, 0.55f);
+    public static readonly Vector3 HoldOffset = new(0.3f, -0.32f, 0.62f);
     public const float FlameInterval = 0.25f;
 
     public sealed record Parts(WeaponManager manager, GameObject kit, GameObject hud, ShootScriptMod[] guns);
@@ -69,7 +69,20 @@ public static class SlotArsenal
         manager.indexWeapon = WeaponPrefabs.Club;
 
         var hud = Hud(hudCanvas, manager);
+        HoldAtStart(manager, WeaponPrefabs.Club);
         return new Parts(manager, kit, hud, guns.ToArray());
+    }
+
+    /// <summary>The level opens holding <paramref name="slot"/>, as a switch to it would leave the HUD (without its sound).</summary>
+    static void HoldAtStart(WeaponManager m, int slot)
+    {
+        m.indexWeapon = slot;
+        m.weapons[slot]!.SetActive(true);
+        m.shotingScript!.sht = m.shtscripts[slot];
+        m.weaponImg!.sprite = m.weaponsSprite[slot];
+        m.ammo = m.shtscripts[slot]!.ammo;
+        m.txt_ammo!.text = m.ammo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m.ammo_Button!.alpha = slot == 0 ? 0f : 1f;
     }
 
     static GameObject Model(Transform arms, WeaponPrefabs.Slot slot)
@@ -80,8 +93,12 @@ public static class SlotArsenal
         muzzle.transform.SetParent(model.transform, false);
         if (slot.melee)
         {
-            Greybox.Solid(model.transform, "Handle", new Vector3(0, 0.05f, 0.1f), new Vector3(0.06f, 0.06f, 0.45f), slot.color);
-            Greybox.Solid(model.transform, "Head", new Vector3(0, 0.05f, 0.38f), new Vector3(0.13f, 0.13f, 0.22f), slot.color * 0.8f);
+            // Held upright and leaning in, as a club rests on the shoulder.
+            var club = new GameObject("Club");
+            club.transform.SetParent(model.transform, false);
+            club.transform.localRotation = Quaternions.Euler(-55f, -15f, 0f);
+            Greybox.Solid(club.transform, "Handle", new Vector3(0, 0, 0.12f), new Vector3(0.04f, 0.04f, 0.3f), slot.color);
+            Greybox.Solid(club.transform, "Head", new Vector3(0, 0, 0.32f), new Vector3(0.08f, 0.08f, 0.16f), slot.color * 0.8f);
             // The swing's hitbox is live only while a swing plays (the arm animation switches it on).
             var hit = new GameObject("SwingHit") { tag = "Bullet", layer = Layers.IgnoreRaycast };
             hit.transform.SetParent(model.transform, false);
@@ -166,7 +183,7 @@ public static class SlotArsenal
         manager.txt_ammo.At(Ui.BottomRight, new Vector2(-18, 15), new Vector2(150, 80), Ui.BottomRight);
 
         var fire = UiFactory.Image(hud.transform, "FireButton", new Color(0.85f, 0.2f, 0.15f, 0.35f), Sprite.Circle);
-        fire.At(Ui.BottomRight, new Vector2(-420, 400), new Vector2(200, 200));
+        fire.At(Ui.BottomRight, new Vector2(-420, 430), new Vector2(180, 180));
         var fireLabel = Ui.Label(fire.transform, "FireLabel", "weapon.fire", 30);
         fireLabel.rectTransform.Stretch();
         fireLabel.raycastTarget = false;

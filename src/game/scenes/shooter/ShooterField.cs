@@ -13,6 +13,8 @@ public static class ShooterField
 {
     public const float Width = 56f, Depth = 40f;
     public const float FenceHeight = 1.3f;
+    /// <summary>Thick enough that a mob's contact reach stops on its own side.</summary>
+    public const float FenceThickness = 0.6f;
     public const float GateWidth = 3f;
     public const float GroundTop = 0.02f;
 
@@ -107,17 +109,17 @@ public static class ShooterField
     static void Fence(Transform field, bool gate)
     {
         float hx = Width / 2, hz = Depth / 2, y = FenceHeight / 2;
-        Greybox.Solid(field, "FenceNorth", new Vector3(0, y, hz), new Vector3(Width, FenceHeight, 0.2f), FenceColor, collider: true);
-        Greybox.Solid(field, "FenceEast", new Vector3(hx, y, 0), new Vector3(0.2f, FenceHeight, Depth), FenceColor, collider: true);
-        Greybox.Solid(field, "FenceWest", new Vector3(-hx, y, 0), new Vector3(0.2f, FenceHeight, Depth), FenceColor, collider: true);
+        Greybox.Solid(field, "FenceNorth", new Vector3(0, y, hz), new Vector3(Width, FenceHeight, FenceThickness), FenceColor, collider: true);
+        Greybox.Solid(field, "FenceEast", new Vector3(hx, y, 0), new Vector3(FenceThickness, FenceHeight, Depth), FenceColor, collider: true);
+        Greybox.Solid(field, "FenceWest", new Vector3(-hx, y, 0), new Vector3(FenceThickness, FenceHeight, Depth), FenceColor, collider: true);
         if (!gate)
         {
-            Greybox.Solid(field, "FenceSouth", new Vector3(0, y, -hz), new Vector3(Width, FenceHeight, 0.2f), FenceColor, collider: true);
+            Greybox.Solid(field, "FenceSouth", new Vector3(0, y, -hz), new Vector3(Width, FenceHeight, FenceThickness), FenceColor, collider: true);
             return;
         }
         float side = (Width - GateWidth) / 2;
-        Greybox.Solid(field, "FenceSouthWest", new Vector3(-(GateWidth + side) / 2, y, -hz), new Vector3(side, FenceHeight, 0.2f), FenceColor, collider: true);
-        Greybox.Solid(field, "FenceSouthEast", new Vector3((GateWidth + side) / 2, y, -hz), new Vector3(side, FenceHeight, 0.2f), FenceColor, collider: true);
+        Greybox.Solid(field, "FenceSouthWest", new Vector3(-(GateWidth + side) / 2, y, -hz), new Vector3(side, FenceHeight, FenceThickness), FenceColor, collider: true);
+        Greybox.Solid(field, "FenceSouthEast", new Vector3((GateWidth + side) / 2, y, -hz), new Vector3(side, FenceHeight, FenceThickness), FenceColor, collider: true);
     }
 
     static void Barn(Transform field, out Vector3 roofTop)
