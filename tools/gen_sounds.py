@@ -397,6 +397,36 @@ def music_day(rng):
     return normalize(seamless(body, seconds, 0.6, periodic=True), 0.5)
 
 
+def music_menu2(rng):
+    seconds = 6.0
+    # A music box in a minor key, slightly out of tune, over a low hum.
+    melody = (0, 3, 7, 10, 8, 7, 3, 5, 2, 3, 7, 3)
+    step = seconds / len(melody)
+    notes = [(k * step, gain(bell(note_hz(s + 3) * 1.004, 1.2, 0.4), 0.32)) for k, s in enumerate(melody)]
+    hum = gain(lowpass(mix(tone(49.0, seconds, "saw"), gain(tone(73.4, seconds), 0.4)), 180), 0.35)
+    body = mix(hum, *notes, length=n_of(seconds + 1.2))
+    return normalize(seamless(body, seconds, 1.0, periodic=True), 0.5)
+
+
+def music_night2(rng):
+    seconds = 4.0
+    # A slow heartbeat under a rising, dissonant pad.
+    drone = gain(lowpass(mix(tone(36.7, seconds, "saw"), gain(tone(38.9, seconds, "saw"), 0.5)), 160), 0.6)
+    beats = [(o, gain(thump(45, 0.3, 0.08, 0.3), 0.7)) for o in (0.0, 0.3, 2.0, 2.3)]
+    sting = [(1.0, gain(pad(note_hz(-14), 2.8), 0.1)), (1.0, gain(pad(note_hz(-13), 2.8), 0.09))]
+    return normalize(mix(drone, *beats, *sting, length=n_of(seconds)), 0.5)
+
+
+def music_day2(rng):
+    seconds = 4.0
+    step = seconds / 16
+    scale = (7, 4, 0, 4, 7, 9, 7, 4, 5, 9, 12, 9, 7, 4, 2, 4)
+    notes = [(k * step, gain(pluck(note_hz(s - 9), 0.5, 0.18), 0.45)) for k, s in enumerate(scale)]
+    bass = [(k * step * 4, gain(pluck(note_hz(b - 33), 1.5, 0.5, "sine"), 0.6)) for k, b in enumerate((0, 9, 5, 7))]
+    body = mix(*notes, *bass, length=n_of(seconds + 1.2))
+    return normalize(seamless(body, seconds, 0.6, periodic=True), 0.5)
+
+
 def clock_chime(rng):
     return normalize(fade(mix(bell(523.25, 2.0, 0.9), (0.6, gain(bell(392.0, 1.4, 0.9), 0.8)), length=n_of(2.0)), 0.001, 0.3), 0.55)
 
@@ -449,6 +479,7 @@ SOUNDS = [
     footstep_wood, footstep_grass, footstep_concrete, footstep_water, jump, land,
     scream, alarm, phone_ring, hum, static, camera_switch, valve, vent_bolt,
     power_down, power_up, eat, heartbeat, wind, music_menu, music_night, music_day,
+    music_menu2, music_night2, music_day2,
     clock_chime, coin, achievement, shot, explosion, hit, engine, splash, hang_up, error, parrot,
 ]
 

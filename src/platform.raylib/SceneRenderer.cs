@@ -180,6 +180,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         GatherLights(registry, frustum, pos, drawDistance);
         lit.SetFrame(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings);
 
+        // Terrain first: it hides much of what stands behind it, and the depth test then skips shading that.
+        try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
         transparent.Clear();
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -187,18 +189,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             var mr = renderers[i];
             if (!mr.enabled || (cam.cullingMask & (1 << mr.gameObject.layer)) == 0) continue;
             var m = mr.transform.localToWorldMatrix;
-            var b = WorldBounds(MeshBounds.Of(mr.mesh), m);
+            var b = MeshBounds.Of(mr.mesh).Transformed(m);
             float d2 = b.SqrDistance(pos);
             if (d2 > drawDistance * drawDistance || !frustum.Intersects(b)) continue;
             if (mr.sharedMaterial.color.a < 0.999f) { transparent.Add((Vector3.DistanceSquared(b.center, pos), mr, m)); continue; }
             DrawRenderer(cam, mr, m, b);
         }
-        try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
         if (transparent.Count > 0)
         {
             transparent.Sort(farFirst);
             Rlgl.DisableDepthMask();
-            foreach (var (_, mr, m) in transparent) DrawRenderer(cam, mr, m, WorldBounds(MeshBounds.Of(mr.mesh), m));
+            foreach (var (_, mr, m) in transparent) DrawRenderer(cam, mr, m, MeshBounds.Of(mr.mesh).Transformed(m));
             Rlgl.EnableDepthMask();
         }
 
@@ -312,7 +313,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (drawing == null) return;
         Rlgl.DrawRenderBatchActive();
-        DrawMaterial(drawing, mesh, mat, localToWorld, WorldBounds(MeshBounds.Of(mesh), localToWorld));
+        DrawMaterial(drawing, mesh, mat, localToWorld, MeshBounds.Of(mesh).Transformed(localToWorld));
     }
 
     void DrawRenderer(Camera cam, MeshRenderer mr, Matrix4x4 world, Bounds b)
@@ -351,18 +352,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetLocalLights(b);
         RL.DrawMesh(mesh, material, RenderSpace.ToRenderMatrix(world));
         DrawnLastFrame++;
-    }
-
-    static Bounds WorldBounds(Bounds local, Matrix4x4 m)
-    {
-        // The box of a transformed box: centre moves, extents grow by the absolute rotation-scale.
-        var c = Vector3.Transform(local.center, m);
-        var e = local.extents;
-        var ext = new Vector3(
-            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
-            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
-            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
-        return new Bounds(c, ext * 2f);
     }
 
     bool CollectPasses(World world, Camera cam)

@@ -46,7 +46,7 @@ public static class DayScene
         var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
         var services = new GameObject("LevelServices");
         services.Add<InitDeal>();
-        var music = MainMenuScene.Music(services, "music_day");
+        var music = MainMenuScene.Music(services, MainMenuScene.DayTracks);
         var ambience = services.Add<AudioSource>();
         ambience.clip = AudioClips.Load("wind");
         ambience.loop = true;

@@ -63,9 +63,14 @@ public static class MainMenuScene
         services.Add<InitDeal>();
         services.Add<InitializationAds>();
         services.Add<RewardDeal>();
-        Music(services, "music_menu");
+        Music(services, MenuTracks);
         AchievementsPanel.Popup();
     }
+
+    // Each scene's playlist has two tracks or more, so the shuffle never plays one track twice running.
+    public static readonly string[] MenuTracks = ["music_menu", "music_menu2"];
+    public static readonly string[] NightTracks = ["music_night", "music_night2"];
+    public static readonly string[] DayTracks = ["music_day", "music_day2"];
 
     /// <summary>The scene's music player with its playlist.</summary>
     public static MusicManager Music(GameObject host, params string[] tracks)

@@ -155,7 +155,7 @@ public static class NightScene
     static GameObject Sounds()
     {
         var root = new GameObject(NightSounds.RootName);
-        MainMenuScene.Music(root, "music_night");
+        MainMenuScene.Music(root, MainMenuScene.NightTracks);
         foreach (var (clip, volume) in new[] { ("hum", 0.25f), ("wind", 0.3f) })
         {
             var go = new GameObject("Ambience_" + clip);
@@ -165,8 +165,24 @@ public static class NightScene
             a.loop = true;
             a.volume = volume;
         }
+        // Now and then the house makes a noise of its own; it falls silent with the rest at the night's end.
+        var noises = new GameObject("HouseNoises");
+        noises.transform.SetParent(root.transform, false);
+        var source = noises.Add<AudioSource>();
+        source.playOnAwake = false;
+        source.volume = 0.45f;
+        var scare = noises.Add<scrimerSound>();
+        scare.clips = HouseNoiseClips.Select(AudioClips.Load).ToArray();
+        scare.krand = HouseNoiseChance;
+        scare.time1 = HouseNoiseDelay.X;
+        scare.time2 = HouseNoiseDelay.Y;
         return root;
     }
+
+    static readonly string[] HouseNoiseClips = ["door_slam", "footstep_wood", "heartbeat", "door_close"];
+    /// <summary>Per roll, in percent minus one: most rolls arm the next noise.</summary>
+    const int HouseNoiseChance = 69;
+    static readonly Vector2 HouseNoiseDelay = new(20, 55);
 
     static void Screens(CCTV tv, EnergyGG energy, deathScream scream, Inventory inventory, chekFirstNight first, lowPower power,
         NightRoom.Parts room, NightStations.Parts stations, NightHouse.Views views, Kind kind)

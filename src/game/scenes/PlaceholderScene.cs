@@ -57,7 +57,7 @@ public static class PlaceholderScene
     {
         var services = new GameObject("LevelServices");
         services.Add<InitDeal>();
-        MainMenuScene.Music(services, index == SceneIndex.Day || index == SceneIndex.Day4 ? "music_day" : "music_night");
+        MainMenuScene.Music(services, index == SceneIndex.Day || index == SceneIndex.Day4 ? MainMenuScene.DayTracks : MainMenuScene.NightTracks);
         var stars = HudStarBar.Build(canvas, lvlIndex: index);
         var pause = PausePanel.Build(canvas);
         var over = GameOverPanel.Build(canvas);

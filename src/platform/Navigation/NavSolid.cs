@@ -35,12 +35,7 @@ internal readonly struct NavSolid
     /// <summary>A box of half size <paramref name="half"/> turned by <paramref name="rotation"/> about <paramref name="center"/>.</summary>
     public static NavSolid OrientedBox(Vector3 center, Quaternion rotation, Vector3 half)
     {
-        var m = Matrix4x4.CreateFromQuaternion(rotation);
-        var ext = new Vector3(
-            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
-            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
-            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
-        return new NavSolid(new Bounds(center, ext * 2f), Kind.Box, center, half, rotation);
+        return new NavSolid(Bounds.OfTurnedBox(center, half, rotation), Kind.Box, center, half, rotation);
     }
 
     /// <summary>The solid of a static collider, or false when it has none to offer.</summary>

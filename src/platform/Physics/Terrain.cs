@@ -50,6 +50,7 @@ public sealed class Terrain : Component
                 if (!float.IsFinite(copy[z, x])) copy[z, x] = 0f;
         heights = copy;
         version++;
+        if (GetComponent<TerrainCollider>() != null) World.CurrentOrNull?.FindModule<PhysicsModule>()?.GroundChanged();
     }
 
     /// <summary>The normalized height at a grid sample (z row, x column).</summary>

@@ -14,6 +14,8 @@ public static class DayPrologue
     public const int SecondCheckpoint = 2;
     public const int StageLogs = 3;
     public const int StageFirewood = 3;
+    /// <summary>Two bags: the tray holds one pie more than a bag makes.</summary>
+    public const int StageFlour = 2;
 
     /// <summary>Where the stages' things lie: crates on the stations' row, pressed from the row's stand line.</summary>
     public const float LogsX = -11f, KettleX = -6f, FlourX = 2f;
@@ -36,7 +38,7 @@ public static class DayPrologue
         var stage0 = Stage(root, "PrologueStage0", "prologue.stage0");
         Crate(stage0.transform, "LogPile", LogsX, HandSlots.Logs, StageLogs, DayInventoryPanel.SlotColors[HandSlots.Logs]);
         Crate(stage0.transform, "KettlePickup", KettleX, HandSlots.Kettle, 1, DayInventoryPanel.SlotColors[HandSlots.Kettle]);
-        Crate(stage0.transform, "FlourBag", FlourX, HandSlots.Flour, 1, DayInventoryPanel.SlotColors[HandSlots.Flour]);
+        Crate(stage0.transform, "FlourBag", FlourX, HandSlots.Flour, StageFlour, DayInventoryPanel.SlotColors[HandSlots.Flour]);
         var porch = Checkpoint(stage0.transform, "Stage0Checkpoint", PorchAt, FirstCheckpoint);
         porch.SetActive(false);
         chores.bakedPies.GetComponent<EventTriggerBox>()!.eventT.AddListener(() => porch.SetActive(true));
@@ -80,7 +82,7 @@ public static class DayPrologue
     }
 
     /// <summary>Something to take, lying on a crate in the stations' row.</summary>
-    static void Crate(Transform stage, string name, float x, int slot, int count, Color color)
+    public static void Crate(Transform stage, string name, float x, int slot, int count, Color color)
     {
         Greybox.Solid(stage, name + "Crate", new Vector3(x, 0.4f, DayChores.FrontZ + 0.3f), new Vector3(0.6f, 0.8f, 0.6f), CrateColor, collider: true);
         var item = Greybox.Solid(stage, name, new Vector3(x, 0.93f, DayChores.FrontZ + 0.2f), new Vector3(0.42f, 0.26f, 0.4f), color,

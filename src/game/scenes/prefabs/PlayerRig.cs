@@ -52,7 +52,7 @@ public static class PlayerRig
 
     public static Parts Build(Vector3 feet, float yaw = 0f)
     {
-        var rig = new GameObject(RigName) { tag = "Player1", layer = Layers.Player };
+        var rig = new GameObject(RigName) { tag = "Player1", layer = GameLayers.Player };
         rig.transform.SetPositionAndRotation(feet, Quaternions.Euler(0f, yaw, 0f));
         var cc = rig.Add<CharacterController>();
         cc.height = Height;

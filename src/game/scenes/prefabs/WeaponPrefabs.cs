@@ -121,7 +121,7 @@ public static class WeaponPrefabs
         b.isGun = false;
         b.isHand = false;
         var hb = t.Add<HomingBullet>();
-        hb.hitMask = ~(1 << Layers.IgnoreRaycast | 1 << Layers.Ground);
+        hb.hitMask = ~(1 << Layers.IgnoreRaycast);
         return hb;
     }
 

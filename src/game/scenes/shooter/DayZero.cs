@@ -19,15 +19,20 @@ public static class DayZero
     public const int StageAMobs = 3;
     public const float StageAChase = 10f;
 
-    // Stage A is laid out from where the player stands at the day's start, looking along +z.
+    // Stage A, the farmyard, lies east of the field: laid out from the farmhouse, where the player starts looking
+    // west (the yard's +z) toward the field's gate.
+    public static readonly Vector3 YardAt = new(ShooterField.Width / 2 + 15f, 0, 0);
+    public const float YardYaw = -90f;
+    /// <summary>From the house to the field's east fence, along the yard's +z.</summary>
+    public const float YardLength = 15f;
+    public const float YardBehind = 3.2f;
     public static readonly Vector3 HouseSize = new(7f, 3f, 5f);
     public const float DoorWidth = 1.6f;
-    public static readonly Vector3 TableOffset = new(0, 0, 5.5f);
+    public static readonly Vector3 TableOffset = new(0, 0, 5f);
     public static readonly Vector3 TableSize = new(1.8f, 0.85f, 0.8f);
-    public static readonly Vector3 TroughOffset = new(0, 0, 9.4f);
-    public static readonly Vector3 StyOffset = new(0, 0, 11.6f);
+    public static readonly Vector3 TroughOffset = new(0, 0, 8.6f);
+    public static readonly Vector3 StyOffset = new(0, 0, 10.8f);
     public static readonly Vector3 StySize = new(4f, 0.9f, 3f);
-    public const float YardHalfWidth = 12f;
 
     public const int RifleDamage = 60;
     public const float RifleInterval = 0.8f;
@@ -36,8 +41,8 @@ public static class DayZero
     public const float PieThrow = 325f;
     public const float PieThrowPitch = 20f;
 
-    public static readonly Vector3[] PacingMobs = [new(-10, 0, 4), new(6, 0, 8), new(14, 0, -4)];
-    public static readonly Vector3 GateTriggerAt = new(0, 1.2f, -ShooterField.Depth / 2 + 2.5f);
+    public static readonly Vector3[] PacingMobs = [new(4, 0, 8), new(12, 0, -2), new(-4, 0, 2)];
+    public static readonly Vector3 GateTriggerAt = new(ShooterField.Width / 2 - 2.5f, 1.2f, ShooterField.GateZ);
 
     static readonly Color Wall = new(0.8f, 0.76f, 0.66f);
     static readonly Color Floor = new(0.5f, 0.36f, 0.2f);
@@ -58,31 +63,29 @@ public static class DayZero
     {
         var root = level.root.transform;
         var rig = level.frame.rig;
-        var start = DayFarm.PlayerStart - level.root.transform.position;
-        start.Y = 0f;
-
         var field = ShooterField.Build(root, gate: true, RampCeiling);
+        var origin = field.field.transform;
         var arsenal = SlotArsenal.Build(root, rig.camera, level.hud.transform);
         arsenal.kit.SetActive(false);
         arsenal.hud.SetActive(false);
 
-        var spawn = new GameObject("DayZeroStart");
-        spawn.transform.SetParent(root, false);
-        spawn.transform.localPosition = start + new Vector3(0, 0.05f, 0);
-        spawn.Add<playerSpawner>();
+        var yard = Node(origin, "Farmyard", YardAt);
+        yard.transform.localRotation = Quaternions.Euler(0, YardYaw, 0);
+        var start = Vector3.Zero;
+        Node(yard.transform, "DayZeroStart", new Vector3(0, 0.05f, 0)).Add<playerSpawner>();
 
-        House(root, start);
-        YardFences(root, start);
+        House(yard.transform, start);
+        YardFences(yard.transform);
         var stageA = UiFactory.Node(level.hud.transform, "StageAHud");
         stageA.GetRectTransform().Stretch();
         var (rifle, rifleKit) = Rifle(root, rig.camera, stageA.transform);
         var hand = PieHand(rifleKit.transform, stageA.transform);
-        DoughTable(root, start);
-        var gateHinge = Gate(root);
-        var trough = Sty(root, start, stageA.transform, gateHinge);
+        DoughTable(yard.transform, start);
+        var gateHinge = Gate(origin);
+        var trough = Sty(yard.transform, start, stageA.transform, gateHinge);
         for (int i = 0; i < StageAMobs; i++)
         {
-            var mob = EngineObject.Instantiate(field.mobTemplates[0], root, false);
+            var mob = EngineObject.Instantiate(field.mobTemplates[0], origin, false);
             mob.name = $"PacingMob{i}";
             mob.transform.localPosition = PacingMobs[i];
             mob.GetComponent<shooterAI_MOBnew>()!.distAttack = StageAChase;
@@ -94,11 +97,11 @@ public static class DayZero
         stageB.SetActive(false);
 
         var gate = new GameObject("GateTrigger") { layer = Layers.IgnoreRaycast };
-        gate.transform.SetParent(root, false);
+        gate.transform.SetParent(origin, false);
         gate.transform.localPosition = GateTriggerAt;
         var box = gate.Add<BoxCollider>();
         box.isTrigger = true;
-        box.size = new Vector3(ShooterField.GateWidth + 1f, 2.4f, 2f);
+        box.size = new Vector3(2f, 2.4f, ShooterField.GateWidth + 1f);
         var swap = gate.Add<otcrPlayer>();
         swap.otcr = [arsenal.kit, arsenal.hud, field.live, stageB];
         swap.podbor = [rifleKit, stageA];
@@ -138,14 +141,14 @@ public static class DayZero
         light.intensity = 0.45f;
     }
 
-    static void YardFences(Transform root, Vector3 s)
+    static void YardFences(Transform yard)
     {
-        float south = s.Z - HouseSize.Z / 2, north = -ShooterField.Depth / 2;
-        float len = north - south, mid = (north + south) / 2, y = ShooterField.FenceHeight / 2;
-        Greybox.Solid(root, "YardGround", new Vector3(0, ShooterField.GroundTop - 0.05f, mid), new Vector3(YardHalfWidth * 2, 0.1f, len), Yard, collider: true);
-        Greybox.Solid(root, "YardFenceWest", new Vector3(-YardHalfWidth, y, mid), new Vector3(ShooterField.FenceThickness, ShooterField.FenceHeight, len), Fence, collider: true);
-        Greybox.Solid(root, "YardFenceEast", new Vector3(YardHalfWidth, y, mid), new Vector3(ShooterField.FenceThickness, ShooterField.FenceHeight, len), Fence, collider: true);
-        Greybox.Solid(root, "YardFenceSouth", new Vector3(0, y, south), new Vector3(YardHalfWidth * 2, ShooterField.FenceHeight, ShooterField.FenceThickness), Fence, collider: true);
+        float back = -YardBehind, mid = (YardLength + back) / 2, len = YardLength - back, y = ShooterField.FenceHeight / 2;
+        float t = ShooterField.FenceThickness, hw = ShooterField.Depth / 2;
+        Greybox.Solid(yard, "YardGround", new Vector3(0, ShooterField.GroundTop - 0.05f, mid), new Vector3(hw * 2, 0.1f, len), Yard, collider: true);
+        Greybox.Solid(yard, "YardFenceNorth", new Vector3(hw, y, mid), new Vector3(t, ShooterField.FenceHeight, len), Fence, collider: true);
+        Greybox.Solid(yard, "YardFenceSouth", new Vector3(-hw, y, mid), new Vector3(t, ShooterField.FenceHeight, len), Fence, collider: true);
+        Greybox.Solid(yard, "YardFenceBack", new Vector3(0, y, back), new Vector3(hw * 2, ShooterField.FenceHeight, t), Fence, collider: true);
     }
 
     static (Shooting rifle, GameObject kit) Rifle(Transform root, Camera camera, Transform hud)
@@ -249,10 +252,11 @@ public static class DayZero
         }
     }
 
-    static GameObject Gate(Transform root)
+    /// <summary>The gate in the field's east fence; it swings open into the field.</summary>
+    static GameObject Gate(Transform field)
     {
-        var hinge = Node(root, "GateHinge", new Vector3(-ShooterField.GateWidth / 2, 0, -ShooterField.Depth / 2));
-        Greybox.Solid(hinge.transform, "GateLeaf", new Vector3(ShooterField.GateWidth / 2, ShooterField.FenceHeight / 2, 0), new Vector3(ShooterField.GateWidth, ShooterField.FenceHeight, 0.12f), Fence * 1.2f, collider: true);
+        var hinge = Node(field, "GateHinge", new Vector3(ShooterField.Width / 2, 0, ShooterField.GateZ - ShooterField.GateWidth / 2));
+        Greybox.Solid(hinge.transform, "GateLeaf", new Vector3(0, ShooterField.FenceHeight / 2, ShooterField.GateWidth / 2), new Vector3(0.12f, ShooterField.FenceHeight, ShooterField.GateWidth), Fence * 1.2f, collider: true);
         return hinge;
     }
 
@@ -295,7 +299,7 @@ public static class DayZero
         back.GetComponent<Image>()!.raycastTarget = false;
         Ui.Label(back.transform, "KormLabel", "day0.feed", 24).rectTransform.Stretch();
         var hint = Ui.Label(hud, "PieHint", "day0.hint_pies", 24, TextAnchor.MiddleCenter, new Color(1, 1, 1, 0.85f));
-        hint.At(Ui.Top, new Vector2(0, -110), new Vector2(1100, 40), new Vector2(0.5f, 1));
+        hint.At(Ui.Top, new Vector2(0, -200), new Vector2(1100, 40), new Vector2(0.5f, 1));
         hint.raycastTarget = false;
         feed.img = bar;
         return feed;

@@ -11,6 +11,7 @@ public static class FreeModeArena
 {
     /// <summary>The cap of live mobs climbs to one above this, a step every 7 s.</summary>
     public const int RampCeiling = 29;
+    public static readonly Vector3 StartAt = new(0, 0.05f, -6f);
 
     public sealed record Parts(ShooterField.Parts field, SlotArsenal.Parts arsenal);
 
@@ -19,6 +20,10 @@ public static class FreeModeArena
         var root = level.root.transform;
         var field = ShooterField.Build(root, gate: false, RampCeiling);
         field.live.SetActive(true);
+        var start = new GameObject("FreeModeStart");
+        start.transform.SetParent(field.field.transform, false);
+        start.transform.localPosition = StartAt;
+        start.Add<playerSpawner>();
         var arsenal = SlotArsenal.Build(root, level.frame.rig.camera, level.hud.transform);
         var title = Ui.Label(level.hud.transform, "FreeModeTitle", "free.title", 30, TextAnchor.MiddleCenter, UiStyle.dimText);
         title.At(Ui.Top, new Vector2(0, -30), new Vector2(700, 44), new Vector2(0.5f, 1));

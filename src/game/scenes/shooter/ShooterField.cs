@@ -11,26 +11,31 @@ namespace HungryNights.Game.Content;
 /// </summary>
 public static class ShooterField
 {
-    public const float Width = 56f, Depth = 40f;
+    /// <summary>Where the field lies on the farm (the south half, clear of the house, the chores and the lake),
+    /// whichever root builds it.</summary>
+    public static readonly Vector3 WorldCentre = new(-8f, 0f, -29f);
+    public const float Width = 50f, Depth = 28f;
     public const float FenceHeight = 1.3f;
     /// <summary>Thick enough that a mob's contact reach stops on its own side.</summary>
     public const float FenceThickness = 0.6f;
     public const float GateWidth = 3f;
+    /// <summary>The gate (when there is one) is in the east fence, this far north of the field's middle.</summary>
+    public const float GateZ = 6f;
     public const float GroundTop = 0.02f;
 
-    public static readonly Vector3 BarnCentre = new(-18f, 0f, 10f);
-    public static readonly Vector3 BarnSize = new(8f, 5f, 7f);
-    public static readonly Vector3 PorchCentre = new(18f, 0f, -13f);
+    public static readonly Vector3 BarnCentre = new(-15f, 0f, 5.5f);
+    public static readonly Vector3 BarnSize = new(8f, 5f, 6f);
+    public static readonly Vector3 PorchCentre = new(16f, 0f, -8.2f);
     public static readonly Vector3 PorchSize = new(6f, 0.3f, 4f);
 
     public static readonly Vector3[] SpawnPoints =
     [
-        new(-24, 0, 16), new(-4, 0, 17), new(12, 0, 17), new(25, 0, 14), new(-25, 0, -4), new(-14, 0, -16),
+        new(-22, 0, 11), new(-6, 0, 12), new(8, 0, 12), new(22, 0, 11), new(-22, 0, -6), new(-10, 0, -11),
     ];
 
     public static readonly Vector3[] GunPoints =
     [
-        new(-8, 0, -6), new(6, 0, 4), new(-12, 0, 1), new(10, 0, -4), new(0, 0, 10), new(-20, 0, -10),
+        new(-6, 0, -4), new(4, 0, 3), new(-10, 0, 0), new(9, 0, -3), new(0, 0, 8), new(-18, 0, -9),
     ];
 
     /// <summary>Ground mobs: two melee to one ranged.</summary>
@@ -49,14 +54,15 @@ public static class ShooterField
     static readonly Color TurretColor = new(0.22f, 0.25f, 0.28f);
     static readonly Color SafeColor = new(0.3f, 0.8f, 0.4f, 0.18f);
 
-    public sealed record Parts(GameObject live, SpawnerZors spawner, HybridWeaponSpawner pickups, Turret360Homing turret,
+    /// <summary>The built field; <see cref="field"/> is its origin, the frame every position of this builder is in.</summary>
+    public sealed record Parts(GameObject field, GameObject live, SpawnerZors spawner, HybridWeaponSpawner pickups, Turret360Homing turret,
         GameObject porch, GameObject[] mobTemplates);
 
-    /// <param name="gate">Leave a gap in the south fence (where the farmhouse yard joins the field).</param>
+    /// <param name="gate">Leave a gap in the east fence (where the farmhouse yard joins the field).</param>
     /// <param name="rampCeiling">The cap of live mobs ends one above this.</param>
     public static Parts Build(Transform root, bool gate, int rampCeiling)
     {
-        var field = Node(root, "Field", Vector3.Zero);
+        var field = Node(root, "Field", WorldCentre - root.position);
         Greybox.Solid(field.transform, "FieldGround", new Vector3(0, GroundTop - 0.05f, 0), new Vector3(Width, 0.1f, Depth), FieldColor, collider: true);
         Fence(field.transform, gate);
         Barn(field.transform, out var roofTop);
@@ -70,7 +76,7 @@ public static class ShooterField
         }
         for (int i = 0; i < GunPoints.Length; i++) Node(field.transform, $"gunPoint{i}", GunPoints[i]).tag = "gunPoint";
 
-        var live = Node(root, "FieldLive", Vector3.Zero);
+        var live = Node(field.transform, "FieldLive", Vector3.Zero);
         var shot = MobPrefab.EnemyShot();
         var templates = new[] { MobPrefab.Build("Mob"), MobPrefab.Build("RangedMob", shot) };
         foreach (var t in templates) t.GetComponent<shooterAI_MOBnew>()!.onKill.AddListener(CountKill);
@@ -89,7 +95,7 @@ public static class ShooterField
 
         var turret = Turret(live.transform, roofTop);
         live.SetActive(false);
-        return new Parts(live, spawner, pickups, turret, porch, templates);
+        return new Parts(field, live, spawner, pickups, turret, porch, templates);
     }
 
     /// <summary>Every credited kill counts on the level's weapon counter.</summary>
@@ -110,24 +116,23 @@ public static class ShooterField
     {
         float hx = Width / 2, hz = Depth / 2, y = FenceHeight / 2;
         Greybox.Solid(field, "FenceNorth", new Vector3(0, y, hz), new Vector3(Width, FenceHeight, FenceThickness), FenceColor, collider: true);
-        Greybox.Solid(field, "FenceEast", new Vector3(hx, y, 0), new Vector3(FenceThickness, FenceHeight, Depth), FenceColor, collider: true);
+        Greybox.Solid(field, "FenceSouth", new Vector3(0, y, -hz), new Vector3(Width, FenceHeight, FenceThickness), FenceColor, collider: true);
         Greybox.Solid(field, "FenceWest", new Vector3(-hx, y, 0), new Vector3(FenceThickness, FenceHeight, Depth), FenceColor, collider: true);
         if (!gate)
         {
-            Greybox.Solid(field, "FenceSouth", new Vector3(0, y, -hz), new Vector3(Width, FenceHeight, FenceThickness), FenceColor, collider: true);
+            Greybox.Solid(field, "FenceEast", new Vector3(hx, y, 0), new Vector3(FenceThickness, FenceHeight, Depth), FenceColor, collider: true);
             return;
         }
-        float side = (Width - GateWidth) / 2;
-        Greybox.Solid(field, "FenceSouthWest", new Vector3(-(GateWidth + side) / 2, y, -hz), new Vector3(side, FenceHeight, FenceThickness), FenceColor, collider: true);
-        Greybox.Solid(field, "FenceSouthEast", new Vector3((GateWidth + side) / 2, y, -hz), new Vector3(side, FenceHeight, FenceThickness), FenceColor, collider: true);
+        float north = hz - (GateZ + GateWidth / 2), south = GateZ - GateWidth / 2 + hz;
+        Greybox.Solid(field, "FenceEastNorth", new Vector3(hx, y, hz - north / 2), new Vector3(FenceThickness, FenceHeight, north), FenceColor, collider: true);
+        Greybox.Solid(field, "FenceEastSouth", new Vector3(hx, y, -hz + south / 2), new Vector3(FenceThickness, FenceHeight, south), FenceColor, collider: true);
     }
 
     static void Barn(Transform field, out Vector3 roofTop)
     {
-        // The barn is on the ground layer, which the turret's bullets fly through (they start on its roof).
         var barn = Greybox.Solid(field, "Barn", BarnCentre + new Vector3(0, BarnSize.Y / 2, 0), BarnSize, BarnColor, collider: true);
-        barn.layer = Layers.Ground;
-        Greybox.Solid(field, "BarnRoof", BarnCentre + new Vector3(0, BarnSize.Y + 0.1f, 0), new Vector3(BarnSize.X + 0.6f, 0.2f, BarnSize.Z + 0.6f), RoofColor, collider: true).layer = Layers.Ground;
+        // The turret's bullets start on the roof: they fly through it (it is not in their hit mask).
+        Greybox.Solid(field, "BarnRoof", BarnCentre + new Vector3(0, BarnSize.Y + 0.1f, 0), new Vector3(BarnSize.X + 0.6f, 0.2f, BarnSize.Z + 0.6f), RoofColor, collider: true).layer = Layers.IgnoreRaycast;
         Greybox.Solid(barn.transform, "BarnDoor", new Vector3(0, -0.2f, 0.501f), new Vector3(0.35f, 0.6f, 0.01f), new Color(0.35f, 0.1f, 0.08f));
         roofTop = BarnCentre + new Vector3(0, BarnSize.Y + 0.2f, 0);
     }
