@@ -13,6 +13,7 @@ public static class GameTexts
         PlayerTexts.All,
         NightTexts.All,
         StationTexts.All,
+        KitchenTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
         CombatTexts.All,

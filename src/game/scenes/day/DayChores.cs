@@ -17,6 +17,8 @@ public static class DayChores
 
     public const float BlockX = -8f, WellX = -4f, TableX = 0f, OvenX = 4f, LemonadeX = 11f;
     public const float StepSpacing = 0.7f;
+    /// <summary>Hints and oven messages stand in the middle, clear of the bars on the left and the stars on the right.</summary>
+    public const float HintWidth = 780f;
     /// <summary>Where the pieces split on the block land (a bench beside it) and how many a log gives.</summary>
     public static readonly Vector3[] SplitOffsets = [new(0.9f, 0, -0.325f), new(1.4f, 0, -0.325f)];
     public static readonly float[] LemonadeStepSeconds = [0.6f, 0.6f, 0.8f, 0.6f, 1f];
@@ -46,7 +48,7 @@ public static class DayChores
         var hud = UiFactory.Canvas("ChoreHud", sortingOrder: 12);
         hud.transform.SetParent(parent, false);
         var hints = UiFactory.Node(hud.transform, "Hints");
-        hints.GetRectTransform().Place(Ui.Center, new Vector2(0, 210), new Vector2(1100, 70));
+        hints.GetRectTransform().Place(Ui.Center, new Vector2(0, 200), new Vector2(HintWidth, 84));
 
         var block = Block(parent, hints.transform);
         var well = Well(parent, hints.transform);
@@ -75,7 +77,7 @@ public static class DayChores
         var strip = UiFactory.Image(hints, name, new Color(0, 0, 0, 0.6f), Sprite.Rounded);
         strip.rectTransform.Stretch();
         strip.raycastTarget = false;
-        var label = Ui.Label(strip.transform, name + "Text", key, 28, TextAnchor.MiddleCenter, new Color(1f, 0.9f, 0.5f));
+        var label = Ui.Label(strip.transform, name + "Text", key, 24, TextAnchor.MiddleCenter, new Color(1f, 0.9f, 0.5f));
         label.rectTransform.Stretch(16, 0, 16, 0);
         label.raycastTarget = false;
         strip.gameObject.SetActive(false);
@@ -261,7 +263,7 @@ public static class DayChores
         oven.barWaterObj = waterRow;
 
         var status = UiFactory.Node(hud, "OvenStatus");
-        status.GetRectTransform().Place(Ui.Center, new Vector2(0, 270), new Vector2(1100, 50));
+        status.GetRectTransform().Place(Ui.Center, new Vector2(0, 300), new Vector2(HintWidth, 44));
         oven.drovTxt = Status(status.transform, "drovTxt", "chore.baking_now");
         oven.drovTxtComplete = Status(status.transform, "drovTxtComplete", "chore.baked");
         oven.waterTxt = Status(status.transform, "waterTxt", "chore.boiling_now", 1);
@@ -295,9 +297,9 @@ public static class DayChores
     static GameObject Status(Transform parent, string name, string key, int row = 0)
     {
         var strip = UiFactory.Image(parent, name, new Color(0, 0, 0, 0.5f), Sprite.Rounded);
-        strip.rectTransform.Stretch(0, 0, -row * 56, row * 56);
+        strip.rectTransform.Stretch(0, 0, -row * 50, row * 50);
         strip.raycastTarget = false;
-        var label = Ui.Label(strip.transform, name + "Text", key, 26, TextAnchor.MiddleCenter, UiStyle.text);
+        var label = Ui.Label(strip.transform, name + "Text", key, 24, TextAnchor.MiddleCenter, UiStyle.text);
         label.rectTransform.Stretch(16, 0, 16, 0);
         label.raycastTarget = false;
         strip.gameObject.SetActive(false);

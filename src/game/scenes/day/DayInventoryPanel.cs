@@ -85,9 +85,9 @@ public static class DayInventoryPanel
         back.rectTransform.Stretch(5, 5, 5, 5);
         back.raycastTarget = false;
         var icon = UiFactory.Image(back.transform, $"SlotIcon{i}", SlotColors[i], Sprite.Rounded);
-        icon.rectTransform.Stretch(14, 30, 14, 10);
+        icon.rectTransform.Stretch(8, 30, 8, 10);
         icon.raycastTarget = false;
-        var name = Ui.Label(icon.transform, $"SlotName{i}", SlotKeys[i], 15, TextAnchor.MiddleCenter, Color.black);
+        var name = Ui.Label(icon.transform, $"SlotName{i}", SlotKeys[i], 13, TextAnchor.MiddleCenter, Color.black);
         name.rectTransform.Stretch();
         name.raycastTarget = false;
         var count = Ui.Plain(back.transform, $"SlotCount{i}", "0", 20, TextAnchor.LowerRight, UiStyle.text);

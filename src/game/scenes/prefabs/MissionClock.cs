@@ -15,10 +15,10 @@ public static class MissionClock
         var caption = Ui.Label(box.transform, "MissionCaption", captionKey, 24, TextAnchor.UpperCenter, UiStyle.dimText);
         caption.At(Ui.Top, new Vector2(0, -6), new Vector2(400, 34), new Vector2(0.5f, 1));
         var min = Ui.Plain(box.transform, "minutes_txt", "", 44, TextAnchor.MiddleRight, UiStyle.text);
-        min.At(Ui.Top, new Vector2(-30, -40), new Vector2(90, 60), new Vector2(0.5f, 1));
+        min.At(Ui.Top, new Vector2(-60, -40), new Vector2(90, 60), new Vector2(0.5f, 1));
         Ui.Plain(box.transform, "ClockColon", ":", 44, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Top, new Vector2(0, -40), new Vector2(30, 60), new Vector2(0.5f, 1));
         var sec = Ui.Plain(box.transform, "second_txt", "", 44, TextAnchor.MiddleLeft, UiStyle.text);
-        sec.At(Ui.Top, new Vector2(30, -40), new Vector2(90, 60), new Vector2(0.5f, 1));
+        sec.At(Ui.Top, new Vector2(60, -40), new Vector2(90, 60), new Vector2(0.5f, 1));
         var timer = host.Add<TimerMiss>();
         timer.minutes = minutes;
         timer.second = 0;
