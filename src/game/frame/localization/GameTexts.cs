@@ -15,6 +15,7 @@ public static class GameTexts
         StationTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
+        HelicopterTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);
