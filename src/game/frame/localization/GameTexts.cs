@@ -16,6 +16,7 @@ public static class GameTexts
         KitchenTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
+        CombatTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);
