@@ -13,6 +13,22 @@ internal static partial class GraphicsInfo
     [LibraryImport("opengl32.dll", EntryPoint = "glGetString")]
     private static partial IntPtr GetStringWindows(uint name);
 
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec { public long seconds, nanoseconds; }
+
+    [LibraryImport("libc.so.6", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    const int ThreadCpuClock = 3;
+
+    /// <summary>Processor time of the calling thread in ms (Linux), or negative where it cannot be read.</summary>
+    public static double ThreadCpuMs()
+    {
+        if (!OperatingSystem.IsLinux()) return -1;
+        try { return ClockGetTime(ThreadCpuClock, out var t) == 0 ? t.seconds * 1000.0 + t.nanoseconds / 1e6 : -1; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return -1; }
+    }
+
     /// <summary>True for a CPU rasteriser (Mesa's llvmpipe and softpipe, a generic software renderer).</summary>
     public static bool IsSoftware(string? renderer) =>
         renderer != null && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)

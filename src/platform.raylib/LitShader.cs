@@ -14,10 +14,18 @@ internal sealed unsafe class LitShader : IDisposable
     readonly int localCount, localPosRange, localColor, localSpot;
     readonly int fogMode, fogColor, fogParams;
 
-    public LitShader()
+    /// <param name="instanced">The variant for instanced draws: the model matrix comes per copy, not as a uniform.</param>
+    public LitShader(bool instanced = false)
     {
-        shader = RL.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        shader = RL.LoadShaderFromMemory(instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex, LitShaderSource.Fragment);
         Valid = RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        if (Valid && instanced)
+        {
+            // Raylib's instanced draw feeds the copies' matrices to the model-matrix slot.
+            int attrib = RL.GetShaderLocationAttrib(shader, "instanceTransform");
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = attrib;
+            Valid = attrib >= 0;
+        }
         emission = Loc("emission");
         unlit = Loc("unlit");
         texTiling = Loc("texTiling");

@@ -23,10 +23,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     readonly MeshCache meshes = new();
     readonly LitShader lit = new();
+    readonly LitShader litInstanced = new(instanced: true);
+    readonly DrawBatches batches = new();
     readonly TextureCache textures = new();
     readonly RenderTargets targets = new();
     readonly TerrainRenderer terrains = new();
     readonly Raylib_cs.Material material;
+    readonly Raylib_cs.Material instancedMaterial;
     readonly Texture2D white;
 
     // Per-camera scratch, reused so a frame allocates nothing.
@@ -36,7 +39,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly Vector4[] localPosRange = new Vector4[LitShaderSource.MaxLocal];
     readonly Vector3[] localColors = new Vector3[LitShaderSource.MaxLocal];
     readonly Vector4[] localSpots = new Vector4[LitShaderSource.MaxLocal];
-    readonly int[] nearest = new int[LitShaderSource.MaxLocal];
+    readonly int[] chosen = new int[LitShaderSource.MaxLocal];
     readonly float[] nearestDist = new float[LitShaderSource.MaxLocal];
     readonly List<(float distance, MeshRenderer renderer, Matrix4x4 world)> transparent = new();
     readonly List<object> activePasses = new();
@@ -54,6 +57,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         material = RL.LoadMaterialDefault();
         if (lit.Valid) material.Shader = lit.shader;
         else Log.Warning("the lit shader did not compile; drawing flat colours");
+        instancedMaterial = RL.LoadMaterialDefault();
+        if (litInstanced.Valid) instancedMaterial.Shader = litInstanced.shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Current = this;
         // The UI draws monitors from the cameras' images and shares this renderer's font atlases.
@@ -179,26 +184,33 @@ public sealed unsafe class SceneRenderer : IDisposable
         float drawDistance = settings.drawDistance > 0 ? settings.drawDistance : float.PositiveInfinity;
         GatherLights(registry, frustum, pos, drawDistance);
         lit.SetFrame(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings);
+        if (litInstanced.Valid) litInstanced.SetFrame(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings);
 
+        // Terrain first: it hides much of what stands behind it, and the depth test then skips shading that.
+        try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
         transparent.Clear();
+        batches.Clear();
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var mr = renderers[i];
             if (!mr.enabled || (cam.cullingMask & (1 << mr.gameObject.layer)) == 0) continue;
             var m = mr.transform.localToWorldMatrix;
-            var b = WorldBounds(MeshBounds.Of(mr.mesh), m);
+            var b = MeshBounds.Of(mr.mesh).Transformed(m);
             float d2 = b.SqrDistance(pos);
             if (d2 > drawDistance * drawDistance || !frustum.Intersects(b)) continue;
             if (mr.sharedMaterial.color.a < 0.999f) { transparent.Add((Vector3.DistanceSquared(b.center, pos), mr, m)); continue; }
-            DrawRenderer(cam, mr, m, b);
+            int n = ChooseLights(b);
+            batches.Add(mr.mesh, mr.sharedMaterial, RenderSpace.ToRenderMatrix(m), b, Inside(m, mr.sharedMaterial), chosen.AsSpan(0, n));
+            DrawnLastFrame++;
         }
-        try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
+        var groups = batches.Batches;
+        for (int i = 0; i < groups.Count; i++) DrawBatch(cam, groups[i]);
         if (transparent.Count > 0)
         {
             transparent.Sort(farFirst);
             Rlgl.DisableDepthMask();
-            foreach (var (_, mr, m) in transparent) DrawRenderer(cam, mr, m, WorldBounds(MeshBounds.Of(mr.mesh), m));
+            foreach (var (_, mr, m) in transparent) DrawRenderer(cam, mr, m, MeshBounds.Of(mr.mesh).Transformed(m));
             Rlgl.EnableDepthMask();
         }
 
@@ -268,12 +280,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             localLights.Add(l);
         }
         lit.SetDirectional(dirDirections.AsSpan(0, dirs), dirColors.AsSpan(0, dirs));
+        if (litInstanced.Valid) litInstanced.SetDirectional(dirDirections.AsSpan(0, dirs), dirColors.AsSpan(0, dirs));
     }
 
-    /// <summary>Chooses the nearest local lights that reach the object's box and loads them into the shader.</summary>
-    void SetLocalLights(Bounds b)
+    /// <summary>Chooses the nearest local lights (up to the shader's limit) that reach the box, into <see cref="chosen"/>, nearest first.</summary>
+    int ChooseLights(Bounds b)
     {
-        int n = 0, max = nearest.Length;
+        int n = 0, max = chosen.Length;
         for (int i = 0; i < localLights.Count; i++)
         {
             var l = localLights[i];
@@ -285,23 +298,30 @@ public sealed unsafe class SceneRenderer : IDisposable
             else slot = max - 1;
             while (slot > 0 && nearestDist[slot - 1] > d)
             {
-                nearest[slot] = nearest[slot - 1];
+                chosen[slot] = chosen[slot - 1];
                 nearestDist[slot] = nearestDist[slot - 1];
                 slot--;
             }
-            nearest[slot] = i;
+            chosen[slot] = i;
             nearestDist[slot] = d;
         }
+        return n;
+    }
+
+    /// <summary>Loads local lights of the pass (by index) into a shader.</summary>
+    void LoadLights(LitShader shader, ReadOnlySpan<int> lights)
+    {
+        int n = lights.Length;
         for (int k = 0; k < n; k++)
         {
-            var l = localLights[nearest[k]];
+            var l = localLights[lights[k]];
             localPosRange[k] = new Vector4(RenderSpace.ToRender(l.transform.position), l.range);
             localColors[k] = l.color.Rgb() * l.intensity;
             localSpots[k] = l.type == LightType.Spot
                 ? new Vector4(Vector3.Normalize(RenderSpace.ToRender(l.transform.forward)), MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f))
                 : new Vector4(0, 0, 0, -2f);
         }
-        lit.SetLocal(localPosRange.AsSpan(0, n), localColors.AsSpan(0, n), localSpots.AsSpan(0, n));
+        shader.SetLocal(localPosRange.AsSpan(0, n), localColors.AsSpan(0, n), localSpots.AsSpan(0, n));
     }
 
     /// <summary>
@@ -312,7 +332,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (drawing == null) return;
         Rlgl.DrawRenderBatchActive();
-        DrawMaterial(drawing, mesh, mat, localToWorld, WorldBounds(MeshBounds.Of(mesh), localToWorld));
+        DrawMaterial(drawing, mesh, mat, localToWorld, MeshBounds.Of(mesh).Transformed(localToWorld));
     }
 
     void DrawRenderer(Camera cam, MeshRenderer mr, Matrix4x4 world, Bounds b)
@@ -323,6 +343,35 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void DrawMaterial(Camera cam, PrimitiveMesh mesh, Material mat, Matrix4x4 world, Bounds b)
     {
+        BindSurface(cam, mat, lit, material);
+        LoadLights(lit, chosen.AsSpan(0, ChooseLights(b)));
+        bool inside = Inside(world, mat);
+        if (inside) Rlgl.SetCullFace(0);
+        RL.DrawMesh(meshes[mesh], material, RenderSpace.ToRenderMatrix(world));
+        if (inside) Rlgl.SetCullFace(1);
+    }
+
+    /// <summary>One group of look-alike draws: a plain draw for one, an instanced draw for more.</summary>
+    void DrawBatch(Camera cam, DrawBatches.Batch batch)
+    {
+        bool many = batch.count > 1 && litInstanced.Valid && lit.Valid;
+        var shader = many ? litInstanced : lit;
+        if (many) BindSurface(cam, batch.material, shader, instancedMaterial);
+        else BindSurface(cam, batch.material, shader, material);
+        LoadLights(shader, batch.lights.AsSpan(0, batch.lightCount));
+        if (batch.key.inside) Rlgl.SetCullFace(0);
+        var mesh = meshes[batch.key.mesh];
+        if (many) fixed (Matrix4x4* m = batch.world) RL.DrawMeshInstanced(mesh, instancedMaterial, m, batch.count);
+        else RL.DrawMesh(mesh, material, batch.world[0]);
+        if (batch.key.inside) Rlgl.SetCullFace(1);
+    }
+
+    /// <summary>A mirrored object (negative scale) turns its triangles inside out; a back-face material wants the inside.</summary>
+    static bool Inside(Matrix4x4 world, Material mat) => (world.GetDeterminant() < 0f) != mat.drawBackFaces;
+
+    /// <summary>Puts a material's texture, colour and surface values on a Raylib material (its maps are shared, so a copy will do) and its shader.</summary>
+    void BindSurface(Camera cam, Material mat, LitShader shader, Raylib_cs.Material target)
+    {
         var tex = white;
         bool flipped = false;
         if (mat.mainRenderTexture is { } rt)
@@ -331,15 +380,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (rt != cam.targetTexture && targets.TryPeek(rt, out var image)) { tex = image.Texture; flipped = true; }
         }
         else if (mat.mainTexture is { Length: > 0 } name && textures.TryGet(name, out var t)) tex = t;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
-        lit.SetSurface(mat.emission.Rgb(), mat.unlit, mat.mainTextureScale, flipped);
-        SetLocalLights(b);
-        // A mirrored object (negative scale) turns its triangles inside out; a back-face material wants the inside.
-        bool flip = (world.GetDeterminant() < 0f) != mat.drawBackFaces;
-        if (flip) Rlgl.SetCullFace(0);
-        RL.DrawMesh(meshes[mesh], material, RenderSpace.ToRenderMatrix(world));
-        if (flip) Rlgl.SetCullFace(1);
+        target.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
+        shader.SetSurface(mat.emission.Rgb(), mat.unlit, mat.mainTextureScale, flipped);
     }
 
     /// <summary>Draws a mesh of its own (render space) lit like a mesh renderer, with a texture and the material's colour.</summary>
@@ -348,21 +391,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
         lit.SetSurface(mat.emission.Rgb(), mat.unlit, Vector2.One, false);
-        SetLocalLights(b);
+        LoadLights(lit, chosen.AsSpan(0, ChooseLights(b)));
         RL.DrawMesh(mesh, material, RenderSpace.ToRenderMatrix(world));
         DrawnLastFrame++;
-    }
-
-    static Bounds WorldBounds(Bounds local, Matrix4x4 m)
-    {
-        // The box of a transformed box: centre moves, extents grow by the absolute rotation-scale.
-        var c = Vector3.Transform(local.center, m);
-        var e = local.extents;
-        var ext = new Vector3(
-            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
-            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
-            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
-        return new Bounds(c, ext * 2f);
     }
 
     bool CollectPasses(World world, Camera cam)
@@ -459,7 +490,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         targets.Dispose();
         Fonts.Dispose();
         ShaderLibrary.UnloadAll();
-        // The maps only borrow cached textures, so free the map array alone.
+        // The maps only borrow cached textures, so free the map arrays alone.
         RL.MemFree(material.Maps);
+        RL.MemFree(instancedMaterial.Maps);
+        litInstanced.Dispose();
     }
 }

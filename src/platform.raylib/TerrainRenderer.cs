@@ -27,6 +27,8 @@ internal sealed class TerrainRenderer : IDisposable
 
     readonly Dictionary<Terrain, Drawn> drawn = new();
     readonly List<Terrain> gone = new();
+    readonly List<(float distance, int index, Vector3 position)> nearTrees = new();
+    static readonly Comparison<(float distance, int index, Vector3 position)> nearFirst = (a, b) => a.distance.CompareTo(b.distance);
     Mesh tree;
     Texture2D treeColors;
     bool treeReady;
@@ -59,11 +61,18 @@ internal sealed class TerrainRenderer : IDisposable
         if (!treeReady) MakeTree();
         float reach2 = reach * reach;
         var trees = t.treeInstances;
+        nearTrees.Clear();
         for (int i = 0; i < trees.Count; i++)
         {
+            var p = t.TreeWorldPosition(trees[i]);
+            float d2 = Vector3.DistanceSquared(p, cameraPos);
+            if (d2 <= reach2) nearTrees.Add((d2, i, p));
+        }
+        // Near trees first, so the ones behind them fail the depth test before they are shaded.
+        nearTrees.Sort(nearFirst);
+        foreach (var (_, i, p) in nearTrees)
+        {
             var tree = trees[i];
-            var p = t.TreeWorldPosition(tree);
-            if (Vector3.DistanceSquared(p, cameraPos) > reach2) continue;
             float w = tree.widthScale > 0f ? tree.widthScale : 1f, h = tree.heightScale > 0f ? tree.heightScale : 1f;
             var b = new Bounds(p + new Vector3(0, TreeHeight * 0.5f * h, 0), new Vector3(2f * CrownRadius * w, TreeHeight * h, 2f * CrownRadius * w));
             if (!frustum.Intersects(b)) continue;

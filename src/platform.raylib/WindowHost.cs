@@ -64,6 +64,7 @@ public static class WindowHost
             }
             Warm(world, renderer);
             long top = Stopwatch.GetTimestamp();
+            double cpuTop = options.Bench ? GraphicsInfo.ThreadCpuMs() : -1;
             while (!RL.WindowShouldClose() && !world.Display.quitRequested)
             {
                 if (RL.IsKeyPressed(KeyboardKey.F11)) world.Display.fullScreen = !world.Display.fullScreen;
@@ -85,7 +86,10 @@ public static class WindowHost
                 if (options.Bench)
                 {
                     stats.AddRender(Stopwatch.GetElapsedTime(t1, now).TotalMilliseconds);
-                    stats.AddFrame(Stopwatch.GetElapsedTime(top, now).TotalMilliseconds, settled: world.Time.unscaledTime > SettleSeconds);
+                    double cpuNow = GraphicsInfo.ThreadCpuMs();
+                    stats.AddFrame(Stopwatch.GetElapsedTime(top, now).TotalMilliseconds, settled: world.Time.unscaledTime > SettleSeconds,
+                        cpuNow >= 0 && cpuTop >= 0 ? cpuNow - cpuTop : -1);
+                    cpuTop = cpuNow;
                 }
                 top = now;
                 if (last) break;

@@ -26,6 +26,7 @@ public static class GameScenes
         catalog.RegisterExtra(PhysicsBenchScene.Name, PhysicsBenchScene.Build);
         catalog.RegisterExtra(YardScene.Name, YardScene.Build);
         catalog.RegisterExtra(PlaceholderScene.LevelFrameName, PlaceholderScene.BuildLevelFrame);
+        catalog.RegisterExtra(ChoreYardScene.Name, ChoreYardScene.Build);
         return catalog;
     }
 }

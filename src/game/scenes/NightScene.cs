@@ -72,6 +72,7 @@ public static class NightScene
         var services = new GameObject("NightServices");
         services.Add<InitDeal>();
         services.Add<SaveManager>();
+        services.Add<MoneyController>();
         services.Add<CrachSet>().key = "night";
         services.Add<sound_Stop>().souns = Sounds();
 
@@ -228,6 +229,7 @@ public static class NightScene
         NightStationUi.Phone(phone, roomUi.transform, cameras1, NightCalls);
         phone.onTVOpen.AddListener(tv.Open);
         phone.onTVClose.AddListener(tv.Close);
+        NightKitchen.Build(stations, room.cam1, inventory, roomUi.transform, fl1, cameras1);
 
         var monitor = Monitor(total.transform, tv, views, phone);
         var hud = Hud(total.transform, tv, energy, inventory);
@@ -277,7 +279,6 @@ public static class NightScene
         Button(finale.transform, "FinaleMenu", "night.to_menu", () => Scenes.Load(SceneIndex.MainMenu), new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(420, 90));
         finale.SetActive(false);
         energy.win666KT = finale;
-        pauseHint.Add<HideUnderPanels>().panels = [death, win, finale];
 
         // First night: the opening, then the tutorial.
         var opening = Panel(ends.transform, "FirstKT", new Color(0, 0, 0, 1));
@@ -290,6 +291,7 @@ public static class NightScene
         Button(opening.transform, "StartShift", "night.start", opener.Finish, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(460, 90));
         // Shown by the first-night check only, so a later night never waits on it.
         opening.SetActive(false);
+        pauseHint.Add<HideUnderPanels>().panels = [death, win, finale, opening];
         // The tutorial waits behind the opening: one panel at a time.
         var afterOpening = UiFactory.Node(total.transform, "AfterOpening");
         afterOpening.GetRectTransform().Stretch();

@@ -38,7 +38,7 @@ public static class RenderTestScene
         cam.transform.eulerAngles = new Vector3(12f, 0, 0);
         var main = cam.Add<Camera>();
         main.backgroundColor = Background;
-        main.cullingMask = Layers.Everything & ~(1 << Layers.Hide);
+        main.cullingMask = Layers.Everything & ~(1 << GameLayers.Hide);
 
         var inset = new GameObject("Inset Camera");
         inset.transform.position = new Vector3(0, 6f, 0.5f);
@@ -70,7 +70,7 @@ public static class RenderTestScene
         Marker("Right Marker", new Vector3(2.2f, 0.35f, 0.2f), RightMarker);
         Marker("Left Marker", new Vector3(-2.2f, 0.35f, 0.2f), LeftMarker);
         var hidden = Solid("Hidden Box", PrimitiveMesh.Cube, new Vector3(0, 0.5f, -1.8f), new Vector3(0.5f, 0.5f, 0.5f), HiddenColor);
-        hidden.layer = Layers.Hide;
+        hidden.layer = GameLayers.Hide;
         hidden.GetComponent<MeshRenderer>()!.sharedMaterial.unlit = true;
 
         var feed = new RenderTexture(320, 180, "Monitor Feed");
@@ -80,7 +80,7 @@ public static class RenderTestScene
         var feedCam = monitorCam.Add<Camera>();
         feedCam.targetTexture = feed;
         feedCam.backgroundColor = MonitorBackground;
-        feedCam.cullingMask = Layers.Everything & ~(1 << Layers.Hide);
+        feedCam.cullingMask = Layers.Everything & ~(1 << GameLayers.Hide);
         var screen = Solid("Monitor", PrimitiveMesh.Quad, MonitorPosition, new Vector3(1.6f, 0.9f, 1f), Color.white);
         var screenMaterial = screen.GetComponent<MeshRenderer>()!.sharedMaterial;
         screenMaterial.mainRenderTexture = feed;

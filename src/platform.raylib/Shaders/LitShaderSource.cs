@@ -6,15 +6,14 @@ internal static class LitShaderSource
     public const int MaxDirectional = 4;
     public const int MaxLocal = 8;
 
-    public const string Vertex = """
+    // What both vertex stages share: the mesh's attributes, the camera and tiling uniforms, and the outputs.
+    const string VertexCommon = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
 
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec2 texTiling;
         uniform vec2 texOffset;
 
@@ -22,12 +21,35 @@ internal static class LitShaderSource
         out vec2 fragTexCoord;
         out vec3 fragNormal;
 
+        """;
+
+    public const string Vertex = VertexCommon + """
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * texTiling + texOffset;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The same surface for many copies of a mesh in one draw: each copy's model matrix is a vertex attribute.</summary>
+    public const string VertexInstanced = VertexCommon + """
+        in mat4 instanceTransform;
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * texTiling + texOffset;
+            // The inverse transpose up to scale: the cofactor matrix, cheaper than inverse() per vertex.
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = normalize(cofactor * vertexNormal) * sign(dot(m[0], cross(m[1], m[2])));
+            gl_Position = mvp * world;
         }
         """;
 

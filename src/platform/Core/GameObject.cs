@@ -11,6 +11,19 @@ public sealed class GameObject : EngineObject
     internal bool persistent;
     internal long creationSeq;
     internal bool registered;
+    internal World? world;
+
+    /// <summary>The object's name; a live object's world keeps its name index up to date.</summary>
+    public override string name
+    {
+        get => base.name;
+        set
+        {
+            var old = base.name;
+            base.name = value;
+            if (registered && !destroyed && world != null && !string.Equals(old, base.name, StringComparison.Ordinal)) world.Renamed(this, old);
+        }
+    }
     string tag_ = Tags.Untagged;
     int layer_;
 

@@ -1,6 +1,9 @@
 namespace HungryNights.Platform;
 
-/// <summary>The 32 named layers. "hide" is a render-only layer: physics treats it like "Default".</summary>
+/// <summary>
+/// The 32 layers: the built-in ones are named here; a game names its own with <see cref="Define"/>. A render-only
+/// layer is drawn or culled by cameras like any other, but physics treats it like "Default".
+/// </summary>
 public static class Layers
 {
     public const int Default = 0;
@@ -8,13 +11,10 @@ public static class Layers
     public const int IgnoreRaycast = 2;
     public const int Water = 4;
     public const int UI = 5;
-    public const int Hide = 8;
-    public const int Ground = 9;
-    public const int Player = 10;
-    public const int Enemy = 11;
-    public const int Monitor = 12;
 
     static readonly string[] names = new string[32];
+    static readonly bool[] renderOnly = new bool[32];
+    static readonly object gate = new();
 
     static Layers()
     {
@@ -23,12 +23,20 @@ public static class Layers
         names[IgnoreRaycast] = "Ignore Raycast";
         names[Water] = "Water";
         names[UI] = "UI";
-        names[Hide] = "hide";
-        names[Ground] = "Ground";
-        names[Player] = "Player";
-        names[Enemy] = "Enemy";
-        names[Monitor] = "Monitor";
     }
+
+    /// <summary>Names a layer (the game's own, from 8 up); a render-only one is "Default" to physics.</summary>
+    public static void Define(int layer, string name, bool isRenderOnly = false)
+    {
+        if (layer is < 0 or >= 32) throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers are 0 to 31");
+        lock (gate)
+        {
+            names[layer] = name;
+            renderOnly[layer] = isRenderOnly;
+        }
+    }
+
+    public static bool IsRenderOnly(int layer) => layer is >= 0 and < 32 && renderOnly[layer];
 
     public static int NameToLayer(string name) => Array.IndexOf(names, name);
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? names[layer] ?? "" : "";

@@ -1,17 +1,13 @@
 namespace HungryNights.Platform;
 
-/// <summary>The tags objects may carry. Scenes may define more with <see cref="Define"/>.</summary>
+/// <summary>The tags objects may carry: the built-in ones here; a game defines its own with <see cref="Define"/>.</summary>
 public static class Tags
 {
     public const string Untagged = "Untagged";
 
     static readonly HashSet<string> defined = new(StringComparer.Ordinal)
     {
-        Untagged, "Respawn", "Finish", "EditorOnly", "MainCamera", "GameController",
-        "Player", "Player1", "canvasGG", "mob", "Enemy", "Bullet", "PlayerBullet", "enBullet", "BulletMuzzle", "mug",
-        "Helicopter", "carPlayer", "carPlayer1", "boat", "Interactive", "pirog", "kakaxa",
-        "Ground", "ground", "Terrain", "Water", "flyPoint", "gunPoint", "point", "spawnKeys", "spawnPoint",
-        "wayp", "waypStreet", "CarWaypoint", "GhostTarget", "TraderHouse", "Target",
+        Untagged, "Respawn", "Finish", "EditorOnly", "MainCamera", "Player", "GameController",
     };
 
     static readonly object gate = new();

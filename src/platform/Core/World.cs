@@ -29,6 +29,8 @@ public sealed partial class World : IDisposable
     internal int qualityLevel = 2;
 
     readonly List<GameObject> objects = new();
+    // Live objects by name, each list in creation order, so finding by name never walks every object.
+    readonly Dictionary<string, List<GameObject>> byName = new(StringComparer.Ordinal);
     // Behaviours are walked per frame only through these: a scene holds far more behaviours than per-frame callbacks.
     readonly CallbackList updates = new(1), lateUpdates = new(2), fixedUpdates = new(4);
     readonly List<Behaviour> pendingStart = new();
@@ -96,6 +98,7 @@ public sealed partial class World : IDisposable
             go.destroyed = true;
         }
         objects.Clear();
+        byName.Clear();
         updates.Clear();
         lateUpdates.Clear();
         fixedUpdates.Clear();
@@ -271,7 +274,9 @@ public sealed partial class World : IDisposable
     {
         go.creationSeq = ++seq;
         go.registered = true;
+        go.world = this;
         objects.Add(go);
+        Named(go.name).Add(go);
     }
 
     /// <summary>Holds Awake/OnEnable of everything created until the matching end, so builders can set fields first.</summary>
@@ -495,6 +500,7 @@ public sealed partial class World : IDisposable
         }
         if (root.registered)
         {
+            foreach (var go in all) Unname(go, go.name);
             objects.RemoveAll(o => o.destroyed);
             pendingStart.RemoveAll(b => b.destroyed);
             deferredAwake.RemoveAll(c => c.destroyed);
@@ -527,13 +533,37 @@ public sealed partial class World : IDisposable
         int slash = path.IndexOf('/');
         string first = slash < 0 ? path : path[..slash];
         string? rest = slash < 0 ? null : path[(slash + 1)..];
-        foreach (var go in objects)
+        if (!byName.TryGetValue(first, out var named)) return null;
+        foreach (var go in named)
         {
-            if (go.destroyed || go.name != first || (rooted && go.transform.parent != null)) continue;
+            if (go.destroyed || (rooted && go.transform.parent != null)) continue;
             var found = rest == null ? go : go.transform.Find(rest)?.gameObject;
             if (found is not null && !found.destroyed && (!activeOnly || found.activeInHierarchy)) return found;
         }
         return null;
+    }
+
+    List<GameObject> Named(string name)
+    {
+        if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<GameObject>(1);
+        return list;
+    }
+
+    void Unname(GameObject go, string name)
+    {
+        if (!byName.TryGetValue(name, out var list)) return;
+        list.Remove(go);
+        if (list.Count == 0) byName.Remove(name);
+    }
+
+    /// <summary>Moves a renamed object in the name index, keeping each name's objects in creation order.</summary>
+    internal void Renamed(GameObject go, string oldName)
+    {
+        Unname(go, oldName);
+        var list = Named(go.name);
+        int at = list.Count;
+        while (at > 0 && list[at - 1].creationSeq > go.creationSeq) at--;
+        list.Insert(at, go);
     }
 
     internal GameObject? FindWithTag(string tag)

@@ -72,11 +72,18 @@ public sealed class FrameStats
 
     /// <summary>A whole frame of the window, loop top to loop top. The first is kept apart (it pays for the
     /// first draw of everything); frames of the settling-in period are left out of the percentiles.</summary>
-    public void AddFrame(double ms, bool settled)
+    /// <param name="loopCpuMs">Processor time the loop's own thread spent on the frame, where the host can read it (else negative).</param>
+    public void AddFrame(double ms, bool settled, double loopCpuMs = -1)
     {
         if (firstFrame < 0) firstFrame = ms;
-        else if (settled) frames.Add(ms);
+        else if (settled)
+        {
+            frames.Add(ms);
+            if (loopCpuMs >= 0) loopCpu.Add(loopCpuMs);
+        }
     }
+
+    readonly List<double> loopCpu = new();
 
     public string Report()
     {
@@ -88,6 +95,8 @@ public sealed class FrameStats
         if (update.Count > 0) sb.AppendLine($"allocated by frames: {allocated / 1024.0:F1} KB ({(double)allocated / update.Count:F0} B/frame)");
         sb.AppendLine($"peak memory MB: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F1}");
         sb.Append($"managed heap MB: {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1}");
+        // The loop thread's processor time is steadier than wall time on a busy machine (it leaves out waiting).
+        if (loopCpu.Count > 0) sb.AppendLine().Append("loop thread cpu ms: " + Percentiles(loopCpu));
         if (firstFrame >= 0) sb.AppendLine().Append(FrameLine());
         return sb.ToString();
     }

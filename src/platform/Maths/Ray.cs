@@ -53,6 +53,19 @@ public struct Bounds
         Encapsulate(b.max);
     }
 
+    /// <summary>The world box of this box carried by <paramref name="m"/> (rotation, scale and translation).</summary>
+    public readonly Bounds Transformed(Matrix4x4 m) => new(Vector3.Transform(center, m), TurnedExtents(extents, m) * 2f);
+
+    /// <summary>The world box of a box of half size <paramref name="half"/> turned by <paramref name="rotation"/> about <paramref name="center"/>.</summary>
+    public static Bounds OfTurnedBox(Vector3 center, Vector3 half, Quaternion rotation) =>
+        new(center, TurnedExtents(half, Matrix4x4.CreateFromQuaternion(rotation)) * 2f);
+
+    // Each world axis reaches as far as the absolute rotation-scale carries the local half sizes onto it.
+    static Vector3 TurnedExtents(Vector3 e, Matrix4x4 m) => new(
+        MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+        MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+        MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+
     public readonly Vector3 ClosestPoint(Vector3 p) => Vector3.Clamp(p, min, max);
     public readonly float SqrDistance(Vector3 p) => Vector3.DistanceSquared(ClosestPoint(p), p);
 

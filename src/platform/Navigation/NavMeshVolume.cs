@@ -16,18 +16,7 @@ public sealed class NavMeshVolume : Component
     /// <summary>World-space box around the volume.</summary>
     public Bounds bounds
     {
-        get
-        {
-            var m = transform.localToWorldMatrix;
-            var half = size * 0.5f;
-            var b = new Bounds(Vector3.Transform(center, m), Vector3.Zero);
-            for (int i = 0; i < 8; i++)
-            {
-                var corner = center + new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-                b.Encapsulate(Vector3.Transform(corner, m));
-            }
-            return b;
-        }
+        get => new Bounds(center, size).Transformed(transform.localToWorldMatrix);
     }
 
     /// <summary>The volume as the bake reads it: a box turned with its object.</summary>

@@ -32,13 +32,7 @@ public abstract partial class Collider : Component
             var d = Describe(transform.lossyScale);
             if (d.kind == ShapeKind.None) return new Bounds(transform.position, Vector3.Zero);
             WorldFrame(d, out var pos, out var rot);
-            var m = Matrix4x4.CreateFromQuaternion(rot);
-            var e = d.LocalExtents;
-            var ext = new Vector3(
-                MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
-                MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
-                MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
-            return new Bounds(pos, ext * 2f);
+            return Bounds.OfTurnedBox(pos, d.LocalExtents, rot);
         }
     }
 

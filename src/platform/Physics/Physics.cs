@@ -142,13 +142,7 @@ public static class Physics
         var results = new List<Collider>();
         var half = Vector3.Max(JitterConvert.Abs(halfExtents), new Vector3(1e-5f));
         var support = SupportPrimitives.CreateBox(half.ToJ());
-        var bounds = new Bounds(center, half * 2f);
-        var r = Matrix4x4.CreateFromQuaternion(orientation);
-        var ext = new Vector3(
-            MathF.Abs(r.M11) * half.X + MathF.Abs(r.M21) * half.Y + MathF.Abs(r.M31) * half.Z,
-            MathF.Abs(r.M12) * half.X + MathF.Abs(r.M22) * half.Y + MathF.Abs(r.M32) * half.Z,
-            MathF.Abs(r.M13) * half.X + MathF.Abs(r.M23) * half.Y + MathF.Abs(r.M33) * half.Z);
-        bounds.extents = ext;
+        var bounds = Bounds.OfTurnedBox(center, half, orientation);
         m.Overlap(ref support, new JBoundingBox(bounds.min.ToJ(), bounds.max.ToJ()), center, orientation, m.Filter(layerMask, queryTriggerInteraction), results);
         return results.ToArray();
     }
@@ -160,7 +154,7 @@ public static class Physics
 
     // ---------------------------------------------------------------- collision matrix
 
-    /// <summary>Stops (or restores) contacts and triggers between two layers. The "hide" layer counts as "Default".</summary>
+    /// <summary>Stops (or restores) contacts and triggers between two layers. A render-only layer counts as "Default".</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
     {
         if (layer1 is < 0 or > 31 || layer2 is < 0 or > 31) return;

@@ -94,8 +94,7 @@ internal sealed partial class PhysicsModule
             hits.Add(Hit(cs, origin + dir * lambda, n.ToV(), lambda));
         }
         filter = default;
-        hits.Sort((x, y) => x.distance.CompareTo(y.distance));
-        return hits.ToArray();
+        return NearestPerCollider(hits);
     }
 
     internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, in QueryFilter f, out RaycastHit hit)
@@ -138,7 +137,18 @@ internal sealed partial class PhysicsModule
             hits.Add(Hit(cs, pointB.ToV(), -n.ToV(), lambda));
         }
         filter = default;
+        return NearestPerCollider(hits);
+    }
+
+    readonly HashSet<Collider> seenColliders = new();
+
+    /// <summary>Hits nearest first, one per collider: a terrain is many triangles but one collider.</summary>
+    RaycastHit[] NearestPerCollider(List<RaycastHit> hits)
+    {
         hits.Sort((x, y) => x.distance.CompareTo(y.distance));
+        seenColliders.Clear();
+        hits.RemoveAll(h => !seenColliders.Add(h.collider!));
+        seenColliders.Clear();
         return hits.ToArray();
     }
 

@@ -78,7 +78,7 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
 
     public void Dispose() => solver.Dispose();
 
-    internal static int EffectiveLayer(int layer) => layer == Layers.Hide ? Layers.Default : layer;
+    internal static int EffectiveLayer(int layer) => Layers.IsRenderOnly(layer) ? Layers.Default : layer;
 
     internal bool LayersCollide(int a, int b) => (ignoredLayers[EffectiveLayer(a)] & (1u << EffectiveLayer(b))) == 0;
 
@@ -100,6 +100,13 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
         structureDirty = true;
         if (c is WheelCollider w) wheels.Add(w);
         else if (!c.isTrigger && c.isStatic) staticChanges++;
+    }
+
+    /// <summary>A terrain's heights changed: its collider is rebuilt before the next query, and the walkable surface baked again.</summary>
+    internal void GroundChanged()
+    {
+        structureDirty = true;
+        staticChanges++;
     }
 
     internal void Unregister(Collider c)

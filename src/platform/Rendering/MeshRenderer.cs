@@ -33,18 +33,7 @@ public sealed class MeshRenderer : Component
     /// <summary>World-space box around the mesh.</summary>
     public Bounds bounds
     {
-        get
-        {
-            var m = transform.localToWorldMatrix;
-            var local = MeshBounds.Of(mesh);
-            var b = new Bounds(Vector3.Transform(local.min, m), Vector3.Zero);
-            for (int i = 0; i < 8; i++)
-            {
-                var c = new Vector3((i & 1) == 0 ? local.min.X : local.max.X, (i & 2) == 0 ? local.min.Y : local.max.Y, (i & 4) == 0 ? local.min.Z : local.max.Z);
-                b.Encapsulate(Vector3.Transform(c, m));
-            }
-            return b;
-        }
+        get => MeshBounds.Of(mesh).Transformed(transform.localToWorldMatrix);
     }
 
     internal override void EngineActivated() => RenderRegistry.Of(World.Current).Add(this);

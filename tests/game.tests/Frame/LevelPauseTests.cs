@@ -20,6 +20,24 @@ public class LevelPauseTests
     }
 
     [Fact]
+    public void GameOversMenuButton_GoesThroughTheAdvertFlow_AndLoadsTheMenu()
+    {
+        using var g = new GameWorld();
+        g.World.SceneManager.Load(Content.PlaceholderScene.LevelFrameName);
+        g.Host.RunFrames(2);
+        g.Find("GameOverPanel").SetActive(true);
+        int ads = g.World.Counter("interstitials");
+        var button = g.Get<Button>("GameOverMenu");
+        button.onClick.Invoke();
+        button.onClick.Invoke();
+        g.Seconds(6f);
+        Assert.Equal(SceneIndex.MainMenu, g.World.SceneManager.activeScene.buildIndex);
+        // The flow ran (here no advert was ready in time, so it went on at once) and the menu loaded once.
+        Assert.True(g.World.Logs.Contains("[AdFlow]"));
+        Assert.InRange(g.World.Counter("interstitials"), ads, ads + 1);
+    }
+
+    [Fact]
     public void TheClearAllButton_WipesTheStore()
     {
         using var yard = new Yard();

@@ -7,11 +7,6 @@ public class AnimationTrackTests
 {
     const float Frame = 1f / 60f;
 
-    static void Run(World world, float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Round(seconds / Frame); i < n; i++) world.Frame(Frame);
-    }
-
     [Fact]
     public void Tracks_drive_child_properties_and_put_them_back_when_the_state_ends()
     {
@@ -48,19 +43,19 @@ public class AnimationTrackTests
         anim.SetBool("show", true);
         world.Frame(Frame);
         Assert.True(glow.activeSelf);
-        Run(world, 0.5f);
+        world.Seconds(0.5f);
         Assert.Equal(1f, icon.transform.localPosition.Y, 1);
         Assert.Equal(2f, icon.transform.localScale.X, 1);
         Assert.Equal(0.5f, icon.GetComponent<MeshRenderer>()!.material.color.r, 1);
         Assert.Equal(50f, marker, 0);
-        Run(world, 0.1f);
+        world.Seconds(0.1f);
         Assert.False(glow.activeSelf);
-        Run(world, 1f);
+        world.Seconds(1f);
         Assert.Equal(new Vector3(0, 2, 0), icon.transform.localPosition);
         Assert.Equal(100f, marker);
 
         anim.SetBool("show", false);
-        Run(world, 0.1f);
+        world.Seconds(0.1f);
         Assert.Equal(new Vector3(5, 5, 5), icon.transform.localPosition);
         Assert.Equal(Vector3.One, icon.transform.localScale);
         Assert.Equal(Color.white, icon.GetComponent<MeshRenderer>()!.material.color);
@@ -78,7 +73,7 @@ public class AnimationTrackTests
         using var world = new World();
         Animator anim = null!;
         world.Build(() => (anim = new GameObject("Feet").Add<Animator>()).runtimeAnimatorController = c);
-        Run(world, 2.1f);
+        world.Seconds(2.1f);
         Assert.Equal(5, steps);
     }
 
@@ -91,7 +86,7 @@ public class AnimationTrackTests
         using var world = new World();
         Animator anim = null!;
         world.Build(() => (anim = new GameObject("Head").Add<Animator>()).runtimeAnimatorController = c);
-        Run(world, 2f);
+        world.Seconds(2f);
         Assert.Equal(1f, anim.transform.localPosition.Y, 3);
         Assert.Single(world.Logs.Entries, e => e.Message.Contains("'Ghost'"));
     }

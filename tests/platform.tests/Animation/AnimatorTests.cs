@@ -7,11 +7,6 @@ public class AnimatorTests
 {
     const float Frame = 1f / 60f;
 
-    static void Run(World world, float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Round(seconds / Frame); i < n; i++) world.Frame(Frame);
-    }
-
     static Animator Make(World world, AnimatorController controller, Action<GameObject>? build = null)
     {
         Animator anim = null!;
@@ -39,7 +34,7 @@ public class AnimatorTests
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("idle"));
 
         anim.Play("run");
-        Run(world, 1f);
+        world.Seconds(1f);
         var before = anim.GetCurrentAnimatorStateInfo(0);
         Assert.True(before.IsName("run"));
         Assert.True(before.IsName("Base Layer.run"));
@@ -85,7 +80,7 @@ public class AnimatorTests
 
         anim.SetTrigger("shoot");
         anim.ResetTrigger("shoot");
-        Run(world, 0.5f);
+        world.Seconds(0.5f);
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("idle"), "a reset trigger fires nothing");
     }
 
@@ -101,23 +96,23 @@ public class AnimatorTests
         Transform leaf = null!;
         var anim = Make(world, c, go => leaf = new GameObject("Leaf") { }.transform);
         leaf.SetParent(anim.transform, false);
-        Run(world, 0.2f);
+        world.Seconds(0.2f);
         Assert.Equal(0f, Yaw(leaf), 1);
 
         anim.SetBool("opened", true);
-        Run(world, 0.25f);
+        world.Seconds(0.25f);
         Assert.True(anim.IsInTransition(0));
         Assert.True(anim.GetNextAnimatorStateInfo(0).IsName("open"));
         Assert.InRange(Yaw(leaf), 35f, 55f);
 
-        Run(world, 0.5f);
+        world.Seconds(0.5f);
         Assert.False(anim.IsInTransition(0));
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("open"));
         Assert.Equal(90f, Yaw(leaf), 1);
         Assert.True(anim.GetBool("opened"), "a bool stays set after its transition");
 
         anim.SetBool("opened", false);
-        Run(world, 1f);
+        world.Seconds(1f);
         Assert.Equal(0f, Yaw(leaf), 1);
     }
 
@@ -144,7 +139,7 @@ public class AnimatorTests
         if (type == AnimatorControllerParameterType.Int) anim.SetInteger("p", (int)value);
         else if (type == AnimatorControllerParameterType.Float) anim.SetFloat("p", value);
         else anim.SetBool("p", value != 0f);
-        Run(world, 0.1f);
+        world.Seconds(0.1f);
         Assert.Equal(fires, anim.GetCurrentAnimatorStateInfo(0).IsName("to"));
     }
 
@@ -159,15 +154,15 @@ public class AnimatorTests
         c.AddAnyStateTransition(die).NotEqual("death", 0);
         using var world = new World();
         var anim = Make(world, c);
-        Run(world, 0.75f);
+        world.Seconds(0.75f);
         anim.SetBool("tired", true);
-        Run(world, 0.5f);
+        world.Seconds(0.5f);
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("walk"), "waits for the half-way point of the next loop");
-        Run(world, 0.3f);
+        world.Seconds(0.3f);
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("rest"));
 
         anim.SetInteger("death", 3);
-        Run(world, 0.5f);
+        world.Seconds(0.5f);
         var info = anim.GetCurrentAnimatorStateInfo(0);
         Assert.True(info.IsName("die"));
         Assert.InRange(info.normalizedTime, 0.45f, 0.55f);
@@ -214,18 +209,18 @@ public class AnimatorTests
         fast.speed = 2f;
         var menu = Make(world, c);
         menu.updateMode = AnimatorUpdateMode.UnscaledTime;
-        Run(world, 1f);
+        world.Seconds(1f);
         Assert.Equal(0.5f, fast.GetCurrentAnimatorStateInfo(0).normalizedTime, 2);
         Assert.Equal(0.25f, menu.GetCurrentAnimatorStateInfo(0).normalizedTime, 2);
 
         world.Time.timeScale = 0f;
-        Run(world, 1f);
+        world.Seconds(1f);
         Assert.Equal(0.5f, fast.GetCurrentAnimatorStateInfo(0).normalizedTime, 2);
         Assert.Equal(0.5f, menu.GetCurrentAnimatorStateInfo(0).normalizedTime, 2);
 
         world.Time.timeScale = 1f;
         fast.enabled = false;
-        Run(world, 1f);
+        world.Seconds(1f);
         fast.enabled = true;
         Assert.Equal(0.5f, fast.GetCurrentAnimatorStateInfo(0).normalizedTime, 2);
     }

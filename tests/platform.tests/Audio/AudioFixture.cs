@@ -35,11 +35,7 @@ internal sealed class AudioFixture : IDisposable
         return src;
     }
 
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) World.Frame(Frame);
-    }
+    public void Run(float seconds) => World.Seconds(seconds);
 
     /// <summary>Runs frames until the condition holds; the real time it took, or infinity after the limit.</summary>
     public float RunUntil(Func<bool> condition, float limit = 30f)

@@ -42,6 +42,7 @@ public class FindTests
         if (door)
         {
             go.AddComponent<Door>();
+            Tags.Define("Interactive"); // a game's tag: the engine names only the built-in ones
             go.tag = "Interactive";
         }
         return go;
@@ -69,6 +70,39 @@ public class FindTests
     {
         using var world = Scene();
         Assert.Equal(expected, PathOf(GameObject.Find(query)));
+    }
+
+    [Fact]
+    public void FindByName_FollowsRenamesDestroysSpawnsAndSceneLoads_InCreationOrder()
+    {
+        var catalog = new SceneCatalog();
+        catalog.Register(0, "Rooms", () => { new GameObject("Lamp"); new GameObject("Fan"); });
+        catalog.Register(1, "Empty", () => { });
+        using var world = new World(new WorldOptions { Scenes = catalog });
+        world.SceneManager.LoadNow(0);
+        var lamp = GameObject.Find("Lamp")!;
+        var fan = GameObject.Find("Fan")!;
+        var keeper = new GameObject("Keeper");
+        EngineObject.DontDestroyOnLoad(keeper);
+
+        fan.name = "Lamp";   // two lamps now: the first made is found first, whatever the order of the renames
+        Assert.Same(lamp, GameObject.Find("Lamp"));
+        Assert.Null(GameObject.Find("Fan"));
+        lamp.name = "Old";
+        lamp.name = "Lamp";
+        Assert.Same(lamp, GameObject.Find("Lamp"));
+        EngineObject.Destroy(lamp);
+        world.Frames(1);
+        Assert.Same(fan, GameObject.Find("Lamp"));
+        var copy = EngineObject.Instantiate(fan);
+        copy.name = "Copy";
+        Assert.Same(copy, GameObject.Find("Copy"));
+
+        world.SceneManager.LoadNow(1);
+
+        Assert.Null(world.FindAnyByName("Lamp"));
+        Assert.Null(world.FindAnyByName("Copy"));
+        Assert.Same(keeper, GameObject.Find("Keeper"));
     }
 
     [Fact]
@@ -123,13 +157,15 @@ public class FindTests
         using var world = Scene();
         Assert.Equal(0, Layers.NameToLayer("Default"));
         Assert.Equal(2, Layers.NameToLayer("Ignore Raycast"));
-        Assert.Equal("hide", Layers.LayerToName(Layers.NameToLayer("hide")));
-        Assert.Equal((1 << 0) | (1 << Layers.Hide), Layers.GetMask("Default", "hide"));
+        Assert.Equal("hidden", Layers.LayerToName(TestLayers.Hidden));
+        Assert.Equal(TestLayers.Hidden, Layers.NameToLayer("hidden"));
+        Assert.Equal("", Layers.LayerToName(20));
+        Assert.Equal((1 << 0) | (1 << TestLayers.Hidden), Layers.GetMask("Default", "hidden"));
 
         var house = GameObject.Find("House")!;
-        house.SetLayerRecursively(Layers.Hide);
+        house.SetLayerRecursively(TestLayers.Hidden);
 
-        Assert.All(house.GetComponentsInChildren<Transform>(includeInactive: true), t => Assert.Equal(Layers.Hide, t.gameObject.layer));
+        Assert.All(house.GetComponentsInChildren<Transform>(includeInactive: true), t => Assert.Equal(TestLayers.Hidden, t.gameObject.layer));
         Assert.Equal(Layers.Default, GameObject.Find("Door4")!.layer);
     }
 }

@@ -42,4 +42,22 @@ public class MathsTests
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
         public int GetHashCode(Vector3 v) => 0;
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(0f, 90f, 0f, 2f, 1f, 3f)]
+    [InlineData(0f, 0f, 45f, 1f, 4f, 1f)]
+    [InlineData(30f, 45f, 60f, 1f, -2f, 0.5f)]
+    public void TheWorldBoxOfATurnedScaledBox_HoldsExactlyItsEightCorners(float x, float y, float z, float sx, float sy, float sz)
+    {
+        var local = new Bounds(new Vector3(0.5f, -1f, 2f), new Vector3(1f, 2f, 3f));
+        var m = Matrix4x4.CreateScale(sx, sy, sz) * Matrix4x4.CreateFromQuaternion(Quaternions.Euler(x, y, z)) * Matrix4x4.CreateTranslation(4f, 5f, -6f);
+        var expected = new Bounds(Vector3.Transform(local.min, m), Vector3.Zero);
+        for (int i = 0; i < 8; i++)
+            expected.Encapsulate(Vector3.Transform(new Vector3((i & 1) == 0 ? local.min.X : local.max.X, (i & 2) == 0 ? local.min.Y : local.max.Y, (i & 4) == 0 ? local.min.Z : local.max.Z), m));
+
+        var box = local.Transformed(m);
+
+        Assert.True(Vector3.Distance(expected.min, box.min) < 1e-4f && Vector3.Distance(expected.max, box.max) < 1e-4f, $"{box.min}..{box.max}, not {expected.min}..{expected.max}");
+    }
 }

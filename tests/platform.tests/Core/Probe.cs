@@ -43,10 +43,4 @@ public static class ProbeExtensions
         p.label = label;
         return p;
     }
-
-    /// <summary>Runs frames of 1/60 s.</summary>
-    public static void Frames(this World world, int n)
-    {
-        for (int i = 0; i < n; i++) world.Frame(1f / 60f);
-    }
 }

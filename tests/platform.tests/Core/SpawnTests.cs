@@ -138,8 +138,9 @@ public class SpawnTests
     {
         using var world = new World();
         var t = Build();
+        Tags.Define("Enemy");
         t.template.tag = "Enemy";
-        t.grandchild.layer = Layers.Hide;
+        t.grandchild.layer = TestLayers.Hidden;
         t.child.SetActive(false);
         var parent = new GameObject("Spawns");
         parent.transform.position = new(10, 0, 0);
@@ -152,7 +153,7 @@ public class SpawnTests
         Assert.Equal(new System.Numerics.Vector3(1, 2, 3), copy.transform.position);
         var gun = copy.transform.Find("Gun")!.gameObject;
         Assert.False(gun.activeSelf);
-        Assert.Equal(Layers.Hide, copy.transform.Find("Gun/Muzzle")!.gameObject.layer);
+        Assert.Equal(TestLayers.Hidden, copy.transform.Find("Gun/Muzzle")!.gameObject.layer);
         Assert.False(gun.GetComponent<Probe>()!.awoken);
         Assert.True(copy.GetComponent<Holder>()!.awoken);
     }

@@ -24,7 +24,7 @@ public class EffectsGeometryTests
             beam = new GameObject("Beam").Add<LineRenderer>();
             beam.SetPositions(new[] { new Vector3(-1, 0, 5), new Vector3(1, 0, 5) });
             beam.startWidth = beam.endWidth = 0.2f;
-            beam.gameObject.layer = Layers.Monitor;
+            beam.gameObject.layer = TestLayers.Screens;
         });
         world.Frame(1f / 60f);
         ps.Emit(1);
@@ -45,7 +45,7 @@ public class EffectsGeometryTests
         Assert.Equal(1f, line.c.X, 3);
         Assert.Equal(-5f, line.c.Z, 3);
 
-        cam.cullingMask = ~(1 << Layers.Monitor);
+        cam.cullingMask = ~(1 << TestLayers.Screens);
         g.Build(world, cam);
         Assert.Equal(1, g.blendedCount);
 

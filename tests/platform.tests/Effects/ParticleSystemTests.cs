@@ -7,11 +7,6 @@ public class ParticleSystemTests
 {
     const float Frame = 1f / 60f;
 
-    static void Run(World world, float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Round(seconds / Frame); i < n; i++) world.Frame(Frame);
-    }
-
     static ParticleSystem Emitter(World world, Action<ParticleSystem> setup)
     {
         ParticleSystem ps = null!;
@@ -32,24 +27,24 @@ public class ParticleSystemTests
             p.emission.rateOverTime = 20f;
             p.main.startLifetime = 10f;
         });
-        Run(world, 1f);
+        world.Seconds(1f);
         Assert.True(ps.isPlaying);
         Assert.True(ps.isEmitting);
         Assert.InRange(ps.particleCount, 19, 21);
 
         ps.Pause();
-        Run(world, 1f);
+        world.Seconds(1f);
         Assert.True(ps.isPaused);
         Assert.InRange(ps.particleCount, 19, 21);
         ps.Play();
-        Run(world, 1f);
+        world.Seconds(1f);
         Assert.InRange(ps.particleCount, 39, 41);
 
         ps.Stop();
         Assert.False(ps.isPlaying);
         Assert.False(ps.isEmitting);
         int left = ps.particleCount;
-        Run(world, 1f);
+        world.Seconds(1f);
         Assert.Equal(left, ps.particleCount);
         Assert.True(ps.IsAlive());
 
@@ -83,11 +78,11 @@ public class ParticleSystemTests
         puff.Play();
         world.Frame(Frame);
         Assert.Equal(25, puff.particleCount);
-        Run(world, 0.6f);
+        world.Seconds(0.6f);
         Assert.True(puff.isPlaying, "still playing while its particles live");
         Assert.False(puff.isEmitting);
         Assert.Equal(25, puff.particleCount);
-        Run(world, 1f);
+        world.Seconds(1f);
         Assert.Equal(0, puff.particleCount);
         Assert.False(puff.isPlaying);
 
@@ -111,7 +106,7 @@ public class ParticleSystemTests
         world.Frame(Frame);
         ps.Emit(1);
         ps.transform.position = new Vector3(0, 0, 50);
-        Run(world, 1f);
+        world.Seconds(1f);
         var buffer = new ParticleSystem.Particle[4];
         Assert.Equal(1, ps.GetParticles(buffer));
         var p = buffer[0];
@@ -126,7 +121,7 @@ public class ParticleSystemTests
     {
         using var world = new World();
         var ps = Emitter(world, p => p.emission.rateOverTime = 50f);
-        Run(world, 0.5f);
+        world.Seconds(0.5f);
         Assert.True(ps.particleCount > 0);
 
         world.Render.particles = false;
@@ -135,13 +130,13 @@ public class ParticleSystemTests
         Assert.Equal(0, ps.particleCount);
         ps.Play();
         ps.Emit(10);
-        Run(world, 0.5f);
+        world.Seconds(0.5f);
         Assert.False(ps.isPlaying);
         Assert.Equal(0, ps.particleCount);
 
         world.Render.particles = true;
         ps.Play();
-        Run(world, 0.5f);
+        world.Seconds(0.5f);
         Assert.True(ps.particleCount > 0);
     }
 

@@ -40,7 +40,7 @@ public class NavMeshAgentTests
         Assert.InRange(FlatDistance(agent.transform.position, goal), 0.3f, 0.7f);
         Assert.Equal(0f, agent.transform.position.Y, 3);
 
-        NavScene.Run(world, 0.5f);
+        world.Seconds(0.5f);
         Assert.True(agent.velocity.Length() < 1e-3f, "the agent stays put once within the stopping distance");
     }
 
@@ -58,7 +58,7 @@ public class NavMeshAgentTests
         });
         world.Frame(1f / 60f);
         agent.SetDestination(new Vector3(0, 0.9f, 5.5f));
-        NavScene.Run(world, 6f);
+        world.Seconds(6f);
         Assert.False(agent.hasPath);
         Assert.Equal(0.9f, agent.transform.position.Y, 3);
         Assert.True(FlatDistance(agent.transform.position, new Vector3(0, 0, 5.5f)) < 0.05f);
@@ -77,7 +77,7 @@ public class NavMeshAgentTests
         });
         world.Frame(1f / 60f);
         Assert.True(agent.SetDestination(new Vector3(4, 3.5f, 0)), "the crate top is on the surface, only out of reach");
-        NavScene.Run(world, 4f);
+        world.Seconds(4f);
         Assert.Equal(NavMeshPathStatus.PathPartial, agent.pathStatus);
         var p = agent.transform.position;
         Assert.Equal(0f, p.Y, 3);
@@ -99,25 +99,25 @@ public class NavMeshAgentTests
         });
         world.Frame(1f / 60f);
         agent.SetDestination(new Vector3(6, 0, 0));
-        NavScene.Run(world, 1f);
+        world.Seconds(1f);
         float x = agent.transform.position.X;
         Assert.True(x > -5f);
 
         agent.destination = agent.transform.position;
-        NavScene.Run(world, 1f);
+        world.Seconds(1f);
         Assert.True(agent.velocity.Length() < 1e-3f);
         float stoppedAt = agent.transform.position.X;
         Assert.InRange(stoppedAt, x - 0.01f, x + 0.01f);
 
         agent.isStopped = true;
         agent.SetDestination(new Vector3(6, 0, 0));
-        NavScene.Run(world, 1f);
+        world.Seconds(1f);
         Assert.True(agent.isStopped, "a new destination does not clear the stop");
         Assert.True(agent.hasPath);
         Assert.Equal(stoppedAt, agent.transform.position.X, 3);
 
         agent.isStopped = false;
-        NavScene.Run(world, 5f);
+        world.Seconds(5f);
         Assert.True(FlatDistance(agent.transform.position, new Vector3(6, 0, 0)) < 0.05f);
     }
 
@@ -141,14 +141,14 @@ public class NavMeshAgentTests
         agent.ResetPath();
         Assert.False(agent.hasPath);
         Assert.Equal(0f, agent.remainingDistance);
-        NavScene.Run(world, 0.5f);
+        world.Seconds(0.5f);
         Assert.Equal(Vector3.Zero, agent.transform.position);
 
         Assert.False(stray.isOnNavMesh);
         Assert.False(stray.SetDestination(new Vector3(5, 0, 5)));
         Assert.False(stray.Warp(new Vector3(0, 30, 0)));
         stray.Move(Vector3.UnitX);
-        NavScene.Run(world, 0.5f);
+        world.Seconds(0.5f);
         Assert.Equal(new Vector3(0, 40, 0), stray.transform.position);
 
         // A hop: moved by hand while disabled, then enabled again lands on the surface below.
@@ -176,7 +176,7 @@ public class NavMeshAgentTests
             boss.avoidancePriority = 10;
             minion.avoidancePriority = 60;
         });
-        NavScene.Run(world, 2f);
+        world.Seconds(2f);
         Assert.True(FlatDistance(a.transform.position, b.transform.position) >= a.radius + b.radius - 0.01f);
         Assert.True(FlatDistance(boss.transform.position, minion.transform.position) >= boss.radius + minion.radius - 0.01f);
         Assert.Equal(new Vector3(4, 0, 0), boss.transform.position);
@@ -217,12 +217,12 @@ public class NavMeshAgentTests
 
         GameObject crate = null!;
         world.Build(() => crate = Box("Crate", new Vector3(3, 1, 0), new Vector3(2, 2, 2)));
-        NavScene.Run(world, NavigationModule.RebakeInterval + 0.1f);
+        world.Seconds(NavigationModule.RebakeInterval + 0.1f);
         Assert.True(NavMesh.SamplePosition(new Vector3(3, 2, 0), out var top, 0.2f, NavMesh.AllAreas), "a crate set down later is walked on");
         Assert.Equal(2f, top.position.Y, 3);
 
         EngineObject.Destroy(crate);
-        NavScene.Run(world, NavigationModule.RebakeInterval + 0.1f);
+        world.Seconds(NavigationModule.RebakeInterval + 0.1f);
         Assert.False(NavMesh.SamplePosition(new Vector3(3, 2, 0), out _, 0.2f, NavMesh.AllAreas), "a removed crate leaves the surface");
     }
 }

@@ -25,10 +25,5 @@ static class NavScene
         return go.Add<NavMeshAgent>();
     }
 
-    public static void Run(World world, float seconds)
-    {
-        for (int i = 0, n = (int)MathF.Round(seconds * 60f); i < n; i++) world.Frame(1f / 60f);
-    }
-
     public static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 }

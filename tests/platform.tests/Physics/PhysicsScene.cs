@@ -14,16 +14,9 @@ internal sealed class PhysicsScene : IDisposable
 
     public void Build(Action build) => World.Build(build);
 
-    public void Run(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++) World.Frame(Frame);
-    }
+    public void Run(float seconds) => World.Seconds(seconds);
 
-    public void RunFrames(int frames)
-    {
-        for (int i = 0; i < frames; i++) World.Frame(Frame);
-    }
+    public void RunFrames(int frames) => World.Frames(frames);
 
     public static GameObject Box(string name, Vector3 position, Vector3 size, bool trigger = false)
     {

@@ -191,16 +191,16 @@ public class TriggerTests
         ContactLog zone = null!;
         s.Build(() =>
         {
-            PhysicsScene.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10)).layer = Layers.Ground;
+            PhysicsScene.Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10)).layer = TestLayers.Floor;
             zone = PhysicsScene.Box("Zone", new Vector3(0, 2, 0), new Vector3(10, 1, 10), trigger: true).AddComponent<ContactLog>();
             ghost = PhysicsScene.Ball("Ghost", new Vector3(-2, 4, 0));
-            ghost.gameObject.layer = Layers.Enemy;
+            ghost.gameObject.layer = TestLayers.Ghosts;
             solid = PhysicsScene.Ball("Solid", new Vector3(2, 4, 0));
             // The render-only layer behaves like Default.
-            solid.gameObject.layer = Layers.Hide;
+            solid.gameObject.layer = TestLayers.Hidden;
         });
-        Platform.Physics.IgnoreLayerCollision(Layers.Enemy, Layers.Ground);
-        Platform.Physics.IgnoreLayerCollision(Layers.Enemy, Layers.Default);
+        Platform.Physics.IgnoreLayerCollision(TestLayers.Ghosts, TestLayers.Floor);
+        Platform.Physics.IgnoreLayerCollision(TestLayers.Ghosts, Layers.Default);
         s.Run(2f);
         Assert.True(ghost.transform.position.Y < -2f);
         Assert.InRange(solid.transform.position.Y, 0.45f, 0.55f);

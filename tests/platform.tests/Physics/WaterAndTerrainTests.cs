@@ -124,5 +124,14 @@ public class WaterAndTerrainTests
         Assert.True(Platform.Physics.SphereCast(new Vector3(x, 20, z), 0.5f, -Vector3.UnitY, out var cast, 50f));
         Assert.InRange(cast.point.Y, ground - 0.3f, ground + 0.5f);
         Assert.Equal(ground, TerrainHeight.SampleHeight(new Vector3(x, 0, z)), 3);
+
+        // A long, low ray over the hill's flank crosses many triangles but meets one collider.
+        var across = Platform.Physics.RaycastAll(new Vector3(-19, 0.5f, z), Vector3.UnitX, 40f);
+        Assert.Single(across);
+
+        // New heights are new ground for rays too.
+        hill.SetHeights(new float[,] { { 0.5f, 0.5f }, { 0.5f, 0.5f } });
+        Assert.True(Platform.Physics.Raycast(new Vector3(x, 20, z), -Vector3.UnitY, out hit, 50f));
+        Assert.Equal(2f, hit.point.Y, 2);
     }
 }

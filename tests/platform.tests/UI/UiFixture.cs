@@ -25,10 +25,7 @@ internal sealed class UiFixture : IDisposable
 
     public void Build(Action build) => world.Build(build);
 
-    public void Frames(int n = 1)
-    {
-        for (int i = 0; i < n; i++) world.Frame(1f / 60f);
-    }
+    public void Frames(int n = 1) => world.Frames(n);
 
     /// <summary>Screen centre of a rectangle (pixels from the bottom-left).</summary>
     public static Vector2 Centre(Component c)

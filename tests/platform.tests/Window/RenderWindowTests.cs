@@ -140,4 +140,15 @@ public sealed class RenderWindowTests : IClassFixture<RenderWindowTests.Shots>
         Assert.True(top > 500, $"{top} green pixels at the top of the monitor");
         Assert.True(bottom < top / 5, $"{bottom} green pixels at the bottom of the monitor vs {top} at the top");
     }
+
+    [WindowFact]
+    public void Physics_bench_copies_drawn_together_are_lit_like_single_draws()
+    {
+        // Two hundred look-alike bodies go to the GPU as a few instanced draws; unlit they would read as black.
+        var img = shots.Shoot("physics-bench", 2f);
+        int blueBalls = Count(img, 300, 200, 1000, 600, p => p.b > 70 && p.b > p.r + 30);
+        int brownCrates = Count(img, 300, 200, 1000, 600, p => p.r > 60 && p.r > p.b + 25 && p.g > p.b);
+        Assert.True(blueBalls > 1500, $"{blueBalls} lit blue ball pixels");
+        Assert.True(brownCrates > 1500, $"{brownCrates} lit brown crate pixels");
+    }
 }

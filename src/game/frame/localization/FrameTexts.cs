@@ -48,7 +48,7 @@ public static class FrameTexts
             ("achiv.title", "Достижения", "Achievements"),
             ("achiv.count", "Открыто:", "Unlocked:"),
             ("achiv.of", "из 23", "of 23"),
-            ("achiv.pick", "Выберите достижение, чтобы узнать, как его получить.", "Pick an achievement to see how to earn it."),
+            ("achiv.pick", "Нажмите на достижение — узнаете о нём.", "Pick an achievement to see how to earn it."),
             ("achiv.unlocked", "Достижение получено!", "Achievement unlocked!"),
             ("quality.0", "Оч.низкое", "Very low"),
             ("quality.1", "Низкое", "Low"),

@@ -13,8 +13,10 @@ public static class GameTexts
         PlayerTexts.All,
         NightTexts.All,
         StationTexts.All,
+        KitchenTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
+        CombatTexts.All,
         HelicopterTexts.All,
     ];
 

@@ -15,8 +15,8 @@ public static class Day6Helicopter
     public static readonly Vector3 ChaseOffset = new(0f, 7f, -20f);
     public const float ChasePitch = 12f;
     /// <summary>The ground ray meets the pad, the valley and the terrain; the helicopter's own layer is outside it.</summary>
-    public const int GroundMask = (1 << Layers.Default) | (1 << Layers.Ground);
-    public const int Layer = Layers.Player;
+    public const int GroundMask = (1 << Layers.Default) | (1 << GameLayers.Ground);
+    public const int Layer = GameLayers.Player;
 
     static readonly Color Paint = new(0.25f, 0.4f, 0.3f);
     static readonly Color Glass = new(0.55f, 0.75f, 0.9f, 0.6f);
@@ -80,7 +80,7 @@ public static class Day6Helicopter
         ctrl.SubRotorController = tailRotor;
         ctrl.MainRotorController = mainRotor;
         ctrl.GroundMaskLayer = GroundMask;
-        ctrl.audioSource = Sound(heli, "heli_rotor", 0.6f, loop: true);
+        ctrl.audioSource = Sound(heli, "engine", 0.6f, loop: true);
         ctrl.audioSource.pitch = 0f;
         ctrl.hitSound = Sound(heli, "hit", 0.8f);
         ctrl.HelicopterExplosionParticle = Day6Shots.Blast("HeliExplosion", 6f, new Color(1f, 0.45f, 0.1f), "explosion");
@@ -93,9 +93,9 @@ public static class Day6Helicopter
         guns.FiringPoints_Missiles = [Point(t, "MissilePointL", new Vector3(-1.9f, -0.5f, 2.2f)), Point(t, "MissilePointR", new Vector3(1.9f, -0.5f, 2.2f))];
         guns.Bullet_Machinegun = Bullet();
         guns.Bullet_Missile = Missile();
-        guns.AudioSource_Gun = Sound(heli, "heli_gun", 0.7f);
-        guns.AudioClip_Machinegun_Fire = AudioClips.Load("heli_gun");
-        guns.AudioClip_Missile_Fire = AudioClips.Load("missile");
+        guns.AudioSource_Gun = Sound(heli, "shot", 0.5f);
+        guns.AudioClip_Machinegun_Fire = AudioClips.Load("shot");
+        guns.AudioClip_Missile_Fire = AudioClips.Load("power_up");
 
         var tank = heli.Add<Gasoline>();
         tank.enabled = false;

@@ -61,13 +61,13 @@ public static class Day6Valley
 
         var floor = Greybox.Solid(root, "ValleyFloor", FloorCentre, FloorSize, Dust, collider: true);
         floor.tag = "Ground";
-        floor.layer = Layers.Ground;
+        floor.layer = GameLayers.Ground;
         for (int i = 0; i < Rocks.Length; i++)
         {
             float h = 8f + (i * 7 % 13);
             var rock = Greybox.Solid(root, $"Rock{i}", Rocks[i] + new Vector3(0, h * 0.5f, 0), new Vector3(10f + i % 4 * 4f, h, 9f + i % 3 * 5f), RockColor, collider: true);
             rock.tag = "Ground";
-            rock.layer = Layers.Ground;
+            rock.layer = GameLayers.Ground;
             rock.Add<RadarItem>().TargetType = RadarTargetType.Rock;
         }
         for (int i = 0; i < Crates.Length; i++) Crate(root, i, Crates[i]);
@@ -96,7 +96,7 @@ public static class Day6Valley
         var c = p.Add<CollactableScript>();
         c.collactableType = kind;
         c.Amount = kind switch { CollactableType.Gasoline => FuelAmount, CollactableType.AmmoMissile => MissileAmount, _ => GunAmount };
-        c.audioClip = AudioClips.Load("pickup");
+        c.audioClip = AudioClips.Load("coin");
         p.Add<RadarItem>().TargetType = fuel ? RadarTargetType.Collactable_Gas : RadarTargetType.Collactable_Ammo;
     }
 }

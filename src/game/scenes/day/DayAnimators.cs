@@ -38,12 +38,17 @@ public static class DayAnimators
             closedClip.Active(view, (0, false));
             openClip.Active(view, (0, true));
         }
+        var (restPos, restRot) = Pose(hinge, width, 0f);
+        var restClip = new AnimationClip("shut").Position(leaf, (0, restPos)).Rotation(leaf, (0, restRot));
+        if (view != null) restClip.Active(view, (0, false));
         var c = new AnimatorController("Door").AddBool(DoorLeaf.OpenedBool);
-        // Shut at rest: the first state holds the last key of the closing swing.
-        var closed = c.AddState("closed", closedClip);
+        // At rest the leaf stands shut; it swings open on "opened" and back on its clearing.
+        var rest = c.AddState("shut", restClip);
         var open = c.AddState("open", openClip);
-        c.AddAnyStateTransition(open).If(DoorLeaf.OpenedBool);
-        c.AddAnyStateTransition(closed).IfNot(DoorLeaf.OpenedBool);
+        var closed = c.AddState("closed", closedClip);
+        rest.AddTransition(open).If(DoorLeaf.OpenedBool);
+        closed.AddTransition(open).If(DoorLeaf.OpenedBool);
+        open.AddTransition(closed).IfNot(DoorLeaf.OpenedBool);
         return c;
     }
 

@@ -25,7 +25,7 @@ public static class DayFarm
     public static Parts Build()
     {
         var ground = Greybox.Solid("FarmGround", new Vector3(0, -GroundThickness * 0.5f, 0), new Vector3(GroundSize, GroundThickness, GroundSize), Grass, collider: true);
-        ground.layer = Layers.Ground;
+        ground.layer = GameLayers.Ground;
         Fence();
         Lake();
         var hills = Hills();
@@ -42,7 +42,7 @@ public static class DayFarm
     static void Lake()
     {
         var shore = Greybox.Solid("LakeShore", LakeCentre + new Vector3(0, 0.005f, 0), new Vector3(LakeSize.X + 4f, 0.01f, LakeSize.Y + 4f), Sand);
-        shore.layer = Layers.Ground;
+        shore.layer = GameLayers.Ground;
         var water = Greybox.Solid("LakeWater", LakeCentre + new Vector3(0, 0.03f, 0), new Vector3(LakeSize.X, 0.02f, LakeSize.Y), LakeWater);
         water.layer = Layers.Water;
         water.tag = "Water";
@@ -60,7 +60,7 @@ public static class DayFarm
     /// <summary>Hills round the farm: flat (just under the farm ground) inside the fence, rising beyond it.</summary>
     static Terrain Hills()
     {
-        var go = new GameObject("Terrain") { layer = Layers.Ground };
+        var go = new GameObject("Terrain") { layer = GameLayers.Ground };
         go.transform.position = new Vector3(-TerrainSize * 0.5f, -0.02f, -TerrainSize * 0.5f);
         var terrain = go.Add<Terrain>();
         terrain.size = new Vector3(TerrainSize, HillHeight, TerrainSize);

@@ -14,6 +14,8 @@ public static class DayPrologue
     public const int SecondCheckpoint = 2;
     public const int StageLogs = 3;
     public const int StageFirewood = 3;
+    /// <summary>Two bags: the tray holds one pie more than a bag makes.</summary>
+    public const int StageFlour = 2;
 
     /// <summary>Where the stages' things lie: crates on the stations' row, pressed from the row's stand line.</summary>
     public const float LogsX = -11f, KettleX = -6f, FlourX = 2f;
@@ -36,7 +38,7 @@ public static class DayPrologue
         var stage0 = Stage(root, "PrologueStage0", "prologue.stage0");
         Crate(stage0.transform, "LogPile", LogsX, HandSlots.Logs, StageLogs, DayInventoryPanel.SlotColors[HandSlots.Logs]);
         Crate(stage0.transform, "KettlePickup", KettleX, HandSlots.Kettle, 1, DayInventoryPanel.SlotColors[HandSlots.Kettle]);
-        Crate(stage0.transform, "FlourBag", FlourX, HandSlots.Flour, 1, DayInventoryPanel.SlotColors[HandSlots.Flour]);
+        Crate(stage0.transform, "FlourBag", FlourX, HandSlots.Flour, StageFlour, DayInventoryPanel.SlotColors[HandSlots.Flour]);
         var porch = Checkpoint(stage0.transform, "Stage0Checkpoint", PorchAt, FirstCheckpoint);
         porch.SetActive(false);
         chores.bakedPies.GetComponent<EventTriggerBox>()!.eventT.AddListener(() => porch.SetActive(true));
@@ -80,7 +82,7 @@ public static class DayPrologue
     }
 
     /// <summary>Something to take, lying on a crate in the stations' row.</summary>
-    static void Crate(Transform stage, string name, float x, int slot, int count, Color color)
+    public static void Crate(Transform stage, string name, float x, int slot, int count, Color color)
     {
         Greybox.Solid(stage, name + "Crate", new Vector3(x, 0.4f, DayChores.FrontZ + 0.3f), new Vector3(0.6f, 0.8f, 0.6f), CrateColor, collider: true);
         var item = Greybox.Solid(stage, name, new Vector3(x, 0.93f, DayChores.FrontZ + 0.2f), new Vector3(0.42f, 0.26f, 0.4f), color,
@@ -127,7 +129,7 @@ public static class DayPrologue
     static LVLcompManager CompletePanel(GameObject root, Transform canvas)
     {
         var complete = root.Add<LVLcompManager>();
-        var panel = UiFactory.Panel(canvas, "LevelCompletePanel", new Color(0, 0, 0, 0.85f));
+        var panel = UiFactory.Panel(canvas, "LevelCompletePanel", new Color(0.02f, 0.02f, 0.03f, 0.96f));
         Ui.Label(panel.transform, "LevelCompleteTitle", "prologue.done_title", 80, TextAnchor.MiddleCenter, HudStarBar.Gold).At(Ui.Center, new Vector2(0, 200), new Vector2(1200, 110));
         Ui.Label(panel.transform, "LevelCompleteText", "prologue.done_text", 34, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 60), new Vector2(1200, 60));
         Ui.Button(panel.transform, "LevelCompleteMenu", "prologue.to_menu", () => Scenes.Load(SceneIndex.MainMenu), 36).At(Ui.Center, new Vector2(0, -100), new Vector2(480, 84));

@@ -1,0 +1,22 @@
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>The game's layers. "hide" is drawn only by the cameras that include it; physics treats it as "Default".</summary>
+public static class GameLayers
+{
+    public const int Hide = 8;
+    public const int Ground = 9;
+    public const int Player = 10;
+    public const int Enemy = 11;
+    public const int Monitor = 12;
+
+    internal static void Define()
+    {
+        Layers.Define(Hide, "hide", isRenderOnly: true);
+        Layers.Define(Ground, "Ground");
+        Layers.Define(Player, "Player");
+        Layers.Define(Enemy, "Enemy");
+        Layers.Define(Monitor, "Monitor");
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace HungryNights.Platform.Raylib;
+
+/// <summary>
+/// The opaque draws of one camera pass, grouped so that copies of a mesh that look the same and are lit by the
+/// same lights go to the GPU in one instanced draw. Groups keep the order in which their first member came.
+/// Reused from pass to pass, so a frame allocates nothing once the groups have grown.
+/// </summary>
+internal sealed class DrawBatches
+{
+    /// <summary>Everything that makes two draws of a mesh look the same, the lights that reach them included.</summary>
+    public readonly record struct Key(
+        PrimitiveMesh mesh, Color color, Color emission, bool unlit, string? texture, RenderTexture? renderTexture,
+        Vector2 tiling, bool inside, ulong lights, ulong moreLights);
+
+    public sealed class Batch
+    {
+        public Key key;
+        public Material material = null!;
+        public Bounds firstBounds;
+        public Matrix4x4[] world = new Matrix4x4[4];
+        public int count;
+        /// <summary>The local lights of the group (indices into the pass's light list), nearest first for the first member.</summary>
+        public readonly int[] lights = new int[Shaders.LitShaderSource.MaxLocal];
+        public int lightCount;
+
+        public void Add(Matrix4x4 m)
+        {
+            if (count == world.Length) Array.Resize(ref world, world.Length * 2);
+            world[count++] = m;
+        }
+    }
+
+    readonly Dictionary<Key, Batch> byKey = new();
+    readonly List<Batch> order = new();
+    readonly Stack<Batch> spare = new();
+
+    public IReadOnlyList<Batch> Batches => order;
+
+    public void Clear()
+    {
+        foreach (var b in order)
+        {
+            b.count = 0;
+            b.material = null!;
+            spare.Push(b);
+        }
+        order.Clear();
+        byKey.Clear();
+    }
+
+    /// <summary>Adds one draw; <paramref name="lights"/> are its chosen local lights, nearest first.</summary>
+    public void Add(PrimitiveMesh mesh, Material mat, Matrix4x4 world, Bounds bounds, bool inside, ReadOnlySpan<int> lights)
+    {
+        var key = new Key(mesh, mat.color, mat.emission, mat.unlit, mat.mainRenderTexture == null ? mat.mainTexture : null,
+            mat.mainRenderTexture, mat.mainTextureScale, inside, LightBits(lights), LightHash(lights));
+        if (!byKey.TryGetValue(key, out var batch))
+        {
+            batch = spare.Count > 0 ? spare.Pop() : new Batch();
+            batch.key = key;
+            batch.material = mat;
+            batch.firstBounds = bounds;
+            lights.CopyTo(batch.lights);
+            batch.lightCount = lights.Length;
+            byKey[key] = batch;
+            order.Add(batch);
+        }
+        batch.Add(world);
+    }
+
+    /// <summary>The set of lights as bits, one a light for the first 64 of the pass.</summary>
+    static ulong LightBits(ReadOnlySpan<int> lights)
+    {
+        ulong bits = 0;
+        foreach (int i in lights)
+            if (i < 64) bits |= 1UL << i;
+        return bits;
+    }
+
+    /// <summary>An order-free sum over the lights past the first 64 (rare: a pass rarely sees that many).</summary>
+    static ulong LightHash(ReadOnlySpan<int> lights)
+    {
+        ulong hash = 0;
+        foreach (int i in lights)
+            if (i >= 64) hash += (ulong)(i + 1) * 0x9E3779B97F4A7C15UL;
+        return hash;
+    }
+}
