@@ -9,7 +9,7 @@ namespace HungryNights.Game;
 internal static class PlayerScenarioSteps
 {
     static float Number(string s) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw new FormatException($"'{s}' is not a number");
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw new FormatException($"'{ScenarioText.Echo(s)}' is not a number");
 
     static string Text(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 

@@ -72,6 +72,7 @@ public static class NightScene
         var services = new GameObject("NightServices");
         services.Add<InitDeal>();
         services.Add<SaveManager>();
+        services.Add<MoneyController>();
         services.Add<CrachSet>().key = "night";
         services.Add<sound_Stop>().souns = Sounds();
 
@@ -228,6 +229,7 @@ public static class NightScene
         NightStationUi.Phone(phone, roomUi.transform, cameras1, NightCalls);
         phone.onTVOpen.AddListener(tv.Open);
         phone.onTVClose.AddListener(tv.Close);
+        NightKitchen.Build(stations, room.cam1, inventory, roomUi.transform, fl1, cameras1);
 
         var monitor = Monitor(total.transform, tv, views, phone);
         var hud = Hud(total.transform, tv, energy, inventory);

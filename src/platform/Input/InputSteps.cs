@@ -15,7 +15,7 @@ internal static class InputSteps
 
     internal static float Number(string s) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
-            ? v : throw new FormatException($"'{s}' is not a number");
+            ? v : throw new FormatException($"'{ScenarioText.Echo(s)}' is not a number");
 
     [ScenarioStep("key", Usage = "key down|up|press KEY...")]
     static string? Key(ScenarioContext ctx, string[] a)
@@ -25,7 +25,7 @@ internal static class InputSteps
         var keys = new List<KeyCode>();
         foreach (var name in a[1..])
         {
-            if (!KeyCodes.TryParse(name, out var k)) return $"unknown key '{name}' (key names as in KeyCode: W, Space, Escape, Alpha1, UpArrow ...)";
+            if (!KeyCodes.TryParse(name, out var k)) return $"unknown key '{ScenarioText.Echo(name)}' (key names as in KeyCode: W, Space, Escape, Alpha1, UpArrow ...)";
             keys.Add(k);
         }
         var input = Scripted(ctx);
@@ -63,7 +63,7 @@ internal static class InputSteps
     }
 
     static int Button(string[] a) =>
-        a.Length < 2 ? 0 : int.TryParse(a[1], out var b) && b is >= 0 and <= 2 ? b : throw new FormatException($"mouse button '{a[1]}' must be 0, 1 or 2");
+        a.Length < 2 ? 0 : int.TryParse(a[1], out var b) && b is >= 0 and <= 2 ? b : throw new FormatException($"mouse button '{ScenarioText.Echo(a[1])}' must be 0, 1 or 2");
 
     [ScenarioStep("touch", Usage = "touch down|move ID X Y | touch up ID")]
     static string? TouchStep(ScenarioContext ctx, string[] a)

@@ -112,9 +112,18 @@ internal sealed class NavGrid
     public void Prepare()
     {
         var m = new byte[nodeY.Length];
+        Span<bool> side = stackalloc bool[4];
         for (int n = 0; n < m.Length; n++)
-            for (int d = 0; d < 8; d++)
-                if (RawStep(n, DX[d], DZ[d]) >= 0) m[n] |= (byte)(1 << d);
+        {
+            // The four side steps once; a diagonal needs both of its sides (as RawStep), then its own link.
+            for (int d = 0; d < 4; d++)
+            {
+                side[d] = Link(n, DX[d], DZ[d]) >= 0;
+                if (side[d]) m[n] |= (byte)(1 << d);
+            }
+            for (int d = 4; d < 8; d++)
+                if (side[DX[d] > 0 ? 0 : 1] && side[DZ[d] > 0 ? 2 : 3] && Link(n, DX[d], DZ[d]) >= 0) m[n] |= (byte)(1 << d);
+        }
         moves = m;
         for (int d = 0; d < 8; d++) columnOffset[d] = DX[d] + DZ[d] * width;
         FloodRegions();

@@ -11,7 +11,7 @@ public sealed class NavMeshBuildSettings
     public float agentHeight = 1.8f;
     /// <summary>Largest step up or down between neighbouring cells.</summary>
     public float agentClimb = 0.4f;
-    /// <summary>Steepest slope in degrees (with box bounds, this only widens the climb on large cells).</summary>
+    /// <summary>Steepest walkable surface in degrees; steeper tops still block. It also widens the climb on large cells.</summary>
     public float agentSlope = 45f;
     /// <summary>Layers whose static colliders are baked.</summary>
     public int layerMask = Layers.Everything;

@@ -45,7 +45,7 @@ internal readonly struct NavSolid
         if (c is TerrainCollider tc)
         {
             if (tc.terrain is not { } t || !tc.HasShape) return false;
-            solid = new NavSolid(c.bounds, Kind.Terrain, terrain: t);
+            solid = new NavSolid(c.bounds, Kind.Terrain, t.GetPosition(), Vector3.Abs(t.size), terrain: t);
             return true;
         }
         var d = c.Describe(c.transform.lossyScale);
@@ -70,14 +70,12 @@ internal readonly struct NavSolid
             case Kind.Box: return BoxColumn(x, z, out bottom, out top, out upness);
             case Kind.Terrain:
                 {
-                    var origin = terrain!.GetPosition();
-                    var size = terrain.size;
-                    if (x < origin.X || z < origin.Z || x > origin.X + size.X || z > origin.Z + size.Z) return false;
-                    var p = new Vector3(x, 0f, z);
-                    top = origin.Y + terrain.SampleHeight(p);
+                    // The corner and size were taken when the solid was made (center and half).
+                    float lx = x - center.X, lz = z - center.Z;
+                    if (lx < 0f || lz < 0f || lx > half.X || lz > half.Z) return false;
+                    top = center.Y + terrain!.SampleLocal(lx, lz, out upness);
                     // Everything under the surface is ground.
-                    bottom = origin.Y - 1f;
-                    upness = terrain.GetNormal(p).Y;
+                    bottom = center.Y - 1f;
                     return true;
                 }
             default: return ShapeColumn(x, z, out bottom, out top, out upness);

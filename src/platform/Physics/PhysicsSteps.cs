@@ -21,7 +21,7 @@ internal static class PhysicsSteps
         {
             var ui = UiSteps.TapUi(ctx, a);
             if (ui == null) return null;
-            return go == null ? $"tap: no active object named '{name}' with a collider, and {ui}" : $"tap: '{name}' has no enabled collider to click, and {ui}";
+            return go == null ? $"tap: no active object named '{ScenarioText.Echo(name)}' with a collider, and {ui}" : $"tap: '{ScenarioText.Echo(name)}' has no enabled collider to click, and {ui}";
         }
         ColliderPointer.MouseDown(go!);
         ctx.Host.Frame();

@@ -56,6 +56,25 @@ public sealed class Terrain : Component
     /// <summary>The normalized height at a grid sample (z row, x column).</summary>
     public float GetHeight(int x, int z) => heights[Math.Clamp(z, 0, heights.GetLength(0) - 1), Math.Clamp(x, 0, heights.GetLength(1) - 1)];
 
+    /// <summary>
+    /// Height (relative to the terrain) at a point given relative to the terrain's corner, with the up part of the
+    /// surface normal there, from the one cell the point falls in: cheap enough to run for every column of a bake.
+    /// </summary>
+    internal float SampleLocal(float localX, float localZ, out float upness)
+    {
+        int nz = heights.GetLength(0), nx = heights.GetLength(1);
+        float cellX = MathF.Max(1e-6f, size.X) / (nx - 1), cellZ = MathF.Max(1e-6f, size.Z) / (nz - 1);
+        float fx = Math.Clamp(localX / cellX, 0f, nx - 1), fz = Math.Clamp(localZ / cellZ, 0f, nz - 1);
+        int x0 = Math.Min((int)fx, nx - 2), z0 = Math.Min((int)fz, nz - 2);
+        float tx = fx - x0, tz = fz - z0;
+        float h00 = heights[z0, x0], h10 = heights[z0, x0 + 1], h01 = heights[z0 + 1, x0], h11 = heights[z0 + 1, x0 + 1];
+        float a = h00 + (h10 - h00) * tx, b = h01 + (h11 - h01) * tx;
+        float slopeX = (h10 - h00 + (h11 - h01 - h10 + h00) * tz) * size.Y / cellX;
+        float slopeZ = (b - a) * size.Y / cellZ;
+        upness = 1f / MathF.Sqrt(1f + slopeX * slopeX + slopeZ * slopeZ);
+        return (a + (b - a) * tz) * size.Y;
+    }
+
     /// <summary>Surface normal under a world point (from the slope of the heights around it).</summary>
     public Vector3 GetNormal(Vector3 worldPosition)
     {

@@ -34,7 +34,7 @@ public sealed class ScenarioContext
             "<=" => c <= 0,
             ">" => c > 0,
             ">=" => c >= 0,
-            _ => throw new FormatException($"unknown operator '{op}' (use == != < <= > >=)"),
+            _ => throw new FormatException($"unknown operator '{ScenarioText.Echo(op)}' (use == != < <= > >=)"),
         };
     }
 

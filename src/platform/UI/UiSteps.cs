@@ -103,7 +103,7 @@ internal static class UiSteps
         if (candidates.Count == 0)
         {
             var shown = ctx.World.FindObjectsOfType<Button>(false).Where(b => b.IsInteractable()).Select(b => Label(b.gameObject)).Take(20);
-            return (null, default, $"no visible control named or labelled \"{wanted}\" (buttons: {string.Join(", ", shown)})");
+            return (null, default, $"no visible control named or labelled \"{ScenarioText.Echo(wanted)}\" (buttons: {string.Join(", ", shown)})");
         }
         string? blocked = null;
         foreach (var go in candidates)
@@ -128,7 +128,7 @@ internal static class UiSteps
         var wanted = string.Join(' ', a);
         if (ctx.World.Display.cursorLock == CursorLockMode.Locked) return "the cursor is locked: the mouse does not reach the UI";
         var (target, at, error) = FindClickable(ctx, wanted, anyGraphic: false);
-        if (target == null) return $"cannot click \"{wanted}\": {error}";
+        if (target == null) return $"cannot click \"{ScenarioText.Echo(wanted)}\": {error}";
         var input = InputSteps.Scripted(ctx);
         input.MoveMouseTo(at);
         input.PressMouse(0);
@@ -150,7 +150,7 @@ internal static class UiSteps
         {
             var wanted = string.Join(' ', a);
             var (target, p, error) = FindClickable(ctx, wanted, anyGraphic: true);
-            if (target == null) return $"cannot tap \"{wanted}\": {error}";
+            if (target == null) return $"cannot tap \"{ScenarioText.Echo(wanted)}\": {error}";
             at = p;
         }
         var input = InputSteps.Scripted(ctx);
@@ -180,7 +180,7 @@ internal static class UiSteps
         float dx = InputSteps.Number(a[n - 2]), dy = InputSteps.Number(a[n - 1]);
         var wanted = string.Join(' ', a[..(n - 2)]);
         var (target, at, error) = FindClickable(ctx, wanted, anyGraphic: true);
-        if (target == null) return $"cannot drag \"{wanted}\": {error}";
+        if (target == null) return $"cannot drag \"{ScenarioText.Echo(wanted)}\": {error}";
         var input = InputSteps.Scripted(ctx);
         input.MoveMouseTo(at);
         input.PressMouse(0);
@@ -206,7 +206,7 @@ internal static class UiSteps
         const string usage = "text NAME OP \"VALUE\"";
         if (a.Length < 3 || !ScenarioContext.IsOperator(a[1])) throw new FormatException($"usage: {usage}");
         ctx.World.MakeCurrent();
-        if (Find<Text>(ctx, a[0]) is not Text t) return new ConditionResult(false, $"no label '{a[0]}'");
+        if (Find<Text>(ctx, a[0]) is not Text t) return new ConditionResult(false, $"no label '{ScenarioText.Echo(a[0])}'");
         var seen = t.shownText;
         var expected = string.Join(' ', a[2..]);
         bool holds = a[1] is "==" or "!=" ? (seen == expected) == (a[1] == "==") : ScenarioContext.Compare(seen, a[1], expected);
@@ -238,7 +238,7 @@ internal static class UiSteps
         var go = ctx.FindObject(a[0]);
         var img = go?.GetComponent<Image>() is { type: Image.Type.Filled } own ? own
             : go?.GetComponentsInChildren<Image>(true).FirstOrDefault(i => i.type == Image.Type.Filled) ?? go?.GetComponent<Image>();
-        if (img == null) return new ConditionResult(false, $"no image '{a[0]}'");
+        if (img == null) return new ConditionResult(false, $"no image '{ScenarioText.Echo(a[0])}'");
         var seen = img.fillAmount.ToString("R", CultureInfo.InvariantCulture);
         return new ConditionResult(ScenarioContext.Compare(seen, a[1], a[2]), $"fill {seen}");
     }

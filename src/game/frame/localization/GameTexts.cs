@@ -13,8 +13,10 @@ public static class GameTexts
         PlayerTexts.All,
         NightTexts.All,
         StationTexts.All,
+        KitchenTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
+        CombatTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);

@@ -54,14 +54,15 @@ public partial class RoomControlsfl1 : Behaviour
     {
         if (!RingMove()) return;
         camPos = camPos == FirstStation ? 1 : camPos - 1;
-        chekPos();
+        // Mapped first, so the buttons of the new station show at once rather than a physics step later.
+        camPosChek();
     }
 
     public void OnRightButtonClick()
     {
         if (!RingMove()) return;
         camPos = camPos == 3 ? -1 : camPos + 1;
-        chekPos();
+        camPosChek();
     }
 
     bool RingMove()

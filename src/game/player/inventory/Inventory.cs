@@ -19,9 +19,6 @@ public class Inventory : Behaviour
     public int[] counts = Array.Empty<int>();
     public Text?[] txtCount = Array.Empty<Text?>();
 
-    /// <summary>Drops the carried tray in the kitchen, once the kitchen is in the night.</summary>
-    public static Action? trayDrop;
-
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -62,7 +59,7 @@ public class Inventory : Behaviour
         isGivePodnos = false;
         updatePodnos();
         Play(dropSound);
-        trayDrop?.Invoke();
+        PodnosScript.instance?.drop();
     }
 
     public void errorSoundPlay() => Play(errorSound);

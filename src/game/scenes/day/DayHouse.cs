@@ -34,7 +34,7 @@ public static class DayHouse
     {
         var hud = UiFactory.Canvas("FarmHud", sortingOrder: 12);
         var hints = UiFactory.Node(hud.transform, "FarmHints");
-        hints.GetRectTransform().Place(Ui.Center, new Vector2(0, 210), new Vector2(1100, 70));
+        hints.GetRectTransform().Place(Ui.Center, new Vector2(0, 200), new Vector2(DayChores.HintWidth, 84));
 
         var house = Building("House", HouseCentre, HouseWidth, HouseDepth, Plaster);
         var houseDoor = Leaf<Door>(house, "HouseDoor", HouseDoorAt);
@@ -120,10 +120,10 @@ public static class DayHouse
         cam.nearClipPlane = 0.05f;
         var canvas = UiFactory.Canvas("WardrobeCanvas", sortingOrder: 13);
         canvas.transform.SetParent(view.transform, false);
-        var shade = UiFactory.Image(canvas.transform, "WardrobeShade", new Color(0, 0, 0, 0.45f));
+        var shade = UiFactory.Image(canvas.transform, "WardrobeShade", new Color(0, 0, 0, 0.6f));
         shade.rectTransform.Stretch();
         shade.raycastTarget = false;
-        Ui.Label(canvas.transform, "WardrobeCaption", "wardrobe.hidden", 40, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Top, new Vector2(0, -120), new Vector2(1200, 60));
+        Ui.Label(canvas.transform, "WardrobeCaption", "wardrobe.hidden", 40, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 120), new Vector2(1000, 60));
         var leave = Ui.Button(canvas.transform, "LeaveWardrobe", "wardrobe.leave", shkaf.exitShkaf, 34);
         leave.At(Ui.Bottom, new Vector2(0, 120), new Vector2(420, 84), new Vector2(0.5f, 0));
         leave.gameObject.Add<EButton>().button = leave;

@@ -20,7 +20,7 @@ public static class NightStations
         (new(-0.6f, 1.65f, 0.6f), new(6, 88, 0)),            // 4 the right door
         (new(0, 1.7f, 5.2f), new(14, 0, 0)),                 // 5 the yard and the fireplace
         (new(-3.5f, 1.7f, 5.6f), new(24, -40, 0)),           // 6 the garden
-        (new(0, 1.65f, -4.6f), new(16, 180, 0)),             // 7 the kitchen
+        (new(0, 1.8f, -6.9f), new(28, 180, 0)),             // 7 the kitchen
     ];
     /// <summary>Slerp fraction of the view's turn per physics step.</summary>
     public const float SpeedRot = 0.12f;
