@@ -51,7 +51,7 @@ public static class DayInventoryPanel
         for (int i = 0; i < SlotCount; i++) Slot(panel.transform, hand.transform, inv, i, width);
 
         var noWater = UiFactory.Image(inv.imgs[HandSlots.Kettle]!.transform, "iconNoWater", new Color(0.9f, 0.2f, 0.15f), Sprite.Circle);
-        noWater.At(Ui.TopRight, new Vector2(-6, -6), new Vector2(22, 22), Ui.TopRight);
+        noWater.At(Ui.TopRight, new Vector2(6, 8), new Vector2(18, 18), Ui.TopRight);
         noWater.raycastTarget = false;
         inv.iconNoWater = noWater.gameObject;
 
