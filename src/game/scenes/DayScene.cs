@@ -16,10 +16,10 @@ public static class DayScene
 
     static readonly Color Sky = new(0.55f, 0.68f, 0.82f);
 
-    /// <summary>Where each day's quest is put (a copy of its root, except the day kept in place).</summary>
+    /// <summary>Where each day's quest is put (a copy of its root, except the day kept in place), clear of the lake.</summary>
     public static readonly Vector3[] DaySpawns =
     [
-        new(0, 0, 30), new(-30, 0, 30), Vector3.Zero, new(30, 0, 30), new(-30, 0, -30), new(30, 0, -30), new(0, 0, -35),
+        new(0, 0, 30), new(-30, 0, 30), Vector3.Zero, new(30, 0, 5), new(-30, 0, -30), new(30, 0, -30), new(0, 0, -35),
     ];
 
     public static void Build()

@@ -21,6 +21,7 @@ public static class GameScenes
             else catalog.Register(i, Names[i], () => PlaceholderScene.Build(index, Names[index]));
         }
         catalog.RegisterExtra(RenderTestScene.Name, RenderTestScene.Build);
+        catalog.RegisterExtra(ShadowTestScene.Name, ShadowTestScene.Build);
         catalog.RegisterExtra("ui-demo", UiDemoScene.Build);
         catalog.RegisterExtra(PlaygroundScene.Name, PlaygroundScene.Build);
         catalog.RegisterExtra(PhysicsBenchScene.Name, PhysicsBenchScene.Build);

@@ -6,11 +6,12 @@ namespace HungryNights.Game.Content;
 /// <summary>The one way scene builders place greybox geometry: a primitive of a colour, optionally solid to physics.</summary>
 public static class Greybox
 {
-    /// <summary>A primitive at <paramref name="localPosition"/> under <paramref name="parent"/> (the world when null).</summary>
+    /// <summary>A primitive at <paramref name="localPosition"/> under <paramref name="parent"/> (the world when null);
+    /// under a template it is part of the template.</summary>
     public static GameObject Solid(Transform? parent, string name, Vector3 localPosition, Vector3 scale, Color color,
         PrimitiveMesh mesh = PrimitiveMesh.Cube, bool collider = false)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name, template: parent != null && parent.gameObject.isTemplate);
         if (parent != null) go.transform.SetParent(parent, false);
         go.transform.localPosition = localPosition;
         go.transform.localScale = scale;

@@ -66,12 +66,22 @@ public static class PlaceholderScene
         Ui.Button(canvas, "DebugFinish", "scene.debug_finish", () => result.gameObject.SetActive(true), 30).At(Ui.BottomLeft, new Vector2(850, 60), new Vector2(300, 80), Ui.BottomLeft);
 
         var person = new GameObject("Person");
+        LoadingScreen.Build(Scenery());
         person.transform.position = new Vector3(1.6f, 0.9f, 0);
         person.transform.localScale = new Vector3(0.6f, 0.9f, 0.6f);
         var body = person.Add<MeshRenderer>();
         body.mesh = PrimitiveMesh.Capsule;
         body.sharedMaterial = new Material(Color.white);
         person.Add<SkinsChek>().skins = ShopPanel.SkinColors[0];
+    }
+
+    /// <summary>The stand-in room the level's frame stands in, switched on behind the loading screen.</summary>
+    static GameObject Scenery()
+    {
+        var root = new GameObject("Scenery");
+        foreach (var name in new[] { "Floor", "Bulb" })
+            if (World.Current.FindAnyByName(name) is { } go) go.transform.SetParent(root.transform, true);
+        return root;
     }
 
     static string DescribeKeys() => string.Join("\n", LaunchKeys.Select(k =>

@@ -16,7 +16,7 @@ public static class Ui
     public static Text Plain(Transform parent, string name, string text, float size, TextAnchor align = TextAnchor.MiddleCenter, Color? color = null) =>
         UiFactory.Text(parent, name, text, size, align, color);
 
-    public static Button Button(Transform parent, string name, string key, Action onClick, float fontSize = 34)
+    public static Button Button(Transform parent, string name, string key, Action? onClick, float fontSize = 34)
     {
         var b = UiFactory.Button(parent, name, "", onClick, fontSize);
         var label = b.GetComponentInChildren<Text>(true)!;

@@ -8,9 +8,10 @@ namespace HungryNights.Platform;
 /// </summary>
 public static class UiFactory
 {
+    /// <summary>A UI object under <paramref name="parent"/>; under a template it is part of the template.</summary>
     public static GameObject Node(Transform? parent, string name)
     {
-        var go = new GameObject(name) { layer = Layers.UI };
+        var go = new GameObject(name, template: parent != null && parent.gameObject.isTemplate) { layer = Layers.UI };
         if (parent != null) go.transform.SetParent(parent, false);
         go.AddComponent<RectTransform>();
         return go;

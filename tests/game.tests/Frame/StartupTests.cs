@@ -51,6 +51,7 @@ public class StartupTests
             loader.loadingScreen = screen;
             loader.useUnscaledTime = unscaled;
             loader.pauseGameDuringLoad = pause;
+            loader.progressBar = UiFactory.Image(UiFactory.Canvas("LoadingCanvas").transform, "LoadingBar", Color.white);
         });
         return (world, new HeadlessHost(world), loader, objs, screen);
     }
@@ -58,21 +59,27 @@ public class StartupTests
     [Fact]
     public void SmoothLoader_SwitchesBatchesBehindThePausedLoadingScreen()
     {
-        var (world, host, _, objs, screen) = Loader(10, 3);
+        var (world, host, loader, objs, screen) = Loader(10, 3);
         using var _w = world;
+        var bar = loader.progressBar!;
         host.Frame();
         Assert.Equal(0f, Time.timeScale);
         Assert.True(screen.activeSelf);
         Assert.All(objs, o => Assert.False(o.activeSelf));
+        Assert.Equal(0f, bar.fillAmount);
 
+        // The bar follows the objects switched on, not the clock.
         host.RunSeconds(0.32f);
         Assert.Equal(3, objs.Count(o => o.activeSelf));
+        Assert.Equal(0.3f, bar.fillAmount, 3);
         host.RunSeconds(0.1f);
         Assert.Equal(6, objs.Count(o => o.activeSelf));
+        Assert.Equal(0.6f, bar.fillAmount, 3);
         host.RunSeconds(0.2f);
         Assert.Equal(10, objs.Count(o => o.activeSelf));
         host.RunSeconds(0.1f);
         Assert.False(screen.activeSelf);
+        Assert.Equal(1f, bar.fillAmount);
         Assert.Equal(1f, Time.timeScale);
     }
 

@@ -5,11 +5,9 @@ namespace HungryNights.Game;
 /// <summary>What every mob reads of its scene each frame, looked up once a frame for all of them.</summary>
 public static class MobScene
 {
-    static World? cameraWorld, zoneWorld;
+    static World? cameraWorld;
     static int cameraFrame = -1;
     static Camera? camera;
-    static int zoneFrame = -1;
-    static Component? manager;
 
     /// <summary>The camera the culling service draws with, else the main camera.</summary>
     public static Camera? ActiveCamera()
@@ -24,17 +22,11 @@ public static class MobScene
     }
 
     /// <summary>The level's safe-zone flag; a scene without the level manager has no safe zone.</summary>
-    public static bool SafeZone()
-    {
-        if (zoneFrame != Time.frameCount || zoneWorld != World.Current)
-        {
-            zoneFrame = Time.frameCount;
-            zoneWorld = World.Current;
-            manager = OtherParts.Instance("GameManagerMain");
-        }
-        return OtherParts.Get(manager, "safezone") is true;
-    }
+    public static bool SafeZone() => GameManagerMain.instance != null && GameManagerMain.instance.safezone;
 
     /// <summary>Sets the level's safe-zone flag; nothing without the level manager.</summary>
-    public static void SetSafeZone(bool on) => OtherParts.Set(OtherParts.Instance("GameManagerMain"), "safezone", on);
+    public static void SetSafeZone(bool on)
+    {
+        if (GameManagerMain.instance != null) GameManagerMain.instance.safezone = on;
+    }
 }

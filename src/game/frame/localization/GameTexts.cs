@@ -16,6 +16,8 @@ public static class GameTexts
         KitchenTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
+        CombatTexts.All,
+        HelicopterTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);

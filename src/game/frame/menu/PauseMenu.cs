@@ -14,7 +14,7 @@ public class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) || SmoothLoader.IsLoading) return;
         bool was = pause;
         pause = !pause;
         if (was) pauseOff(); else pauseOn();

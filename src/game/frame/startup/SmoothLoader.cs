@@ -3,7 +3,10 @@ using HungryNights.Platform;
 
 namespace HungryNights.Game;
 
-/// <summary>Switches a scene's heavy objects on a few at a time behind a loading screen.</summary>
+/// <summary>
+/// Switches a scene's heavy objects on a few at a time behind a loading screen, whose bar (when given) shows the
+/// share of the listed objects switched on so far.
+/// </summary>
 public class SmoothLoader : Behaviour
 {
     public GameObject?[] objectsToEnable = [];
@@ -14,14 +17,21 @@ public class SmoothLoader : Behaviour
     public bool useUnscaledTime = true;
     public GameObject? loadingScreen;
     public bool pauseGameDuringLoad = true;
+    public Image? progressBar;
 
     bool loading;
+
+    /// <summary>Some loader is switching its scene on: the level is not playable yet (Escape does not pause).
+    /// Looked up only when asked (on a key press), never per frame.</summary>
+    public static bool IsLoading => EngineObject.FindObjectsOfType<SmoothLoader>().Any(l => l.loading);
 
     protected override void Start() => StartCoroutine(Load());
 
     IEnumerator Load()
     {
         loading = true;
+        int total = objectsToEnable.Count(go => go != null), done = 0;
+        Progress(0, total);
         if (pauseGameDuringLoad) Time.timeScale = 0f;
         if (loadingScreen != null) loadingScreen.SetActive(true);
         if (disableOnStart)
@@ -41,6 +51,8 @@ public class SmoothLoader : Behaviour
                 go.SetActive(true);
                 switched++;
             }
+            done += switched;
+            Progress(done, total);
             yield return Wait(interval);
         }
         Finish();
@@ -53,10 +65,16 @@ public class SmoothLoader : Behaviour
         return useUnscaledTime || pauseGameDuringLoad ? new WaitForSecondsRealtime(seconds) : new WaitForSeconds(seconds);
     }
 
+    void Progress(int done, int total)
+    {
+        if (progressBar != null) progressBar.fillAmount = total == 0 ? 0f : Maths.Clamp01((float)done / total);
+    }
+
     void Finish()
     {
         if (!loading) return;
         loading = false;
+        if (progressBar != null) progressBar.fillAmount = 1f;
         if (loadingScreen != null) loadingScreen.SetActive(false);
         if (pauseGameDuringLoad) Time.timeScale = 1f;
     }

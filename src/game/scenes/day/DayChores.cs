@@ -17,6 +17,9 @@ public static class DayChores
 
     public const float BlockX = -8f, WellX = -4f, TableX = 0f, OvenX = 4f, LemonadeX = 11f;
     public const float StepSpacing = 0.7f;
+    /// <summary>Hints and oven messages stand in the middle, clear of the bars on the left and the stars on the right.</summary>
+    public const float HintWidth = 780f;
+    const float StatusY = 300f;
     /// <summary>Where the pieces split on the block land (a bench beside it) and how many a log gives.</summary>
     public static readonly Vector3[] SplitOffsets = [new(0.9f, 0, -0.325f), new(1.4f, 0, -0.325f)];
     public static readonly float[] LemonadeStepSeconds = [0.6f, 0.6f, 0.8f, 0.6f, 1f];
@@ -46,7 +49,7 @@ public static class DayChores
         var hud = UiFactory.Canvas("ChoreHud", sortingOrder: 12);
         hud.transform.SetParent(parent, false);
         var hints = UiFactory.Node(hud.transform, "Hints");
-        hints.GetRectTransform().Place(Ui.Center, new Vector2(0, 210), new Vector2(1100, 70));
+        hints.GetRectTransform().Place(Ui.Center, new Vector2(0, 200), new Vector2(HintWidth, 84));
 
         var block = Block(parent, hints.transform);
         var well = Well(parent, hints.transform);
@@ -75,7 +78,7 @@ public static class DayChores
         var strip = UiFactory.Image(hints, name, new Color(0, 0, 0, 0.6f), Sprite.Rounded);
         strip.rectTransform.Stretch();
         strip.raycastTarget = false;
-        var label = Ui.Label(strip.transform, name + "Text", key, 28, TextAnchor.MiddleCenter, new Color(1f, 0.9f, 0.5f));
+        var label = Ui.Label(strip.transform, name + "Text", key, 24, TextAnchor.MiddleCenter, new Color(1f, 0.9f, 0.5f));
         label.rectTransform.Stretch(16, 0, 16, 0);
         label.raycastTarget = false;
         strip.gameObject.SetActive(false);
@@ -237,12 +240,8 @@ public static class DayChores
         }
         oven.drova = logs;
         var fire = Greybox.Solid(parent, "koster", new Vector3(OvenX, 0.35f, FrontZ - 0.02f), new Vector3(0.6f, 0.35f, 0.04f), Fire);
-        var glow = new GameObject("FireLight");
-        glow.transform.SetParent(fire.transform, false);
-        glow.transform.localPosition = new Vector3(0, 0, -6f);
-        var light = glow.Add<Light>();
-        light.color = Fire;
-        light.range = 4f;
+        // The fire glows by itself: a point light here costs more than the whole farm on a software renderer.
+        fire.GetComponent<MeshRenderer>()!.sharedMaterial!.unlit = true;
         fire.SetActive(false);
         oven.koster = fire;
 
@@ -251,21 +250,21 @@ public static class DayChores
         oven.txt_Drov = Ui.Plain(fuelRow.transform, "txt_Drov", "0", 24, TextAnchor.MiddleRight, UiStyle.text);
         oven.txt_Drov.At(Ui.TopRight, new Vector2(-10, 0), new Vector2(50, 56), Ui.TopRight);
 
-        oven.barPechka = Row(hud, "barPechka", "chore.baking", Pie, 2, out var bakeRow);
+        // Each progress bar's holder also holds its messages, so taking the pies or the tea clears both.
+        var bake = Holder(hud, "BakeStatus");
+        oven.barPechka = Row(bake, "barPechka", "chore.baking", Pie, 2, out _);
         oven.barPechka.fillAmount = 0f;
-        bakeRow.SetActive(false);
-        oven.barPechObj = bakeRow;
-        oven.waterBar = Row(hud, "waterBar", "chore.boiling", Water, 3, out var waterRow);
+        oven.drovTxt = Status(bake, "drovTxt", "chore.baking_now", 0);
+        oven.drovTxtComplete = Status(bake, "drovTxtComplete", "chore.baked", 0);
+        bake.gameObject.SetActive(false);
+        oven.barPechObj = bake.gameObject;
+        var boil = Holder(hud, "BoilStatus");
+        oven.waterBar = Row(boil, "waterBar", "chore.boiling", Water, 3, out _);
         oven.waterBar.fillAmount = 0f;
-        waterRow.SetActive(false);
-        oven.barWaterObj = waterRow;
-
-        var status = UiFactory.Node(hud, "OvenStatus");
-        status.GetRectTransform().Place(Ui.Center, new Vector2(0, 270), new Vector2(1100, 50));
-        oven.drovTxt = Status(status.transform, "drovTxt", "chore.baking_now");
-        oven.drovTxtComplete = Status(status.transform, "drovTxtComplete", "chore.baked");
-        oven.waterTxt = Status(status.transform, "waterTxt", "chore.boiling_now", 1);
-        oven.waterTxtComplete = Status(status.transform, "waterTxtComplete", "chore.boiled", 1);
+        oven.waterTxt = Status(boil, "waterTxt", "chore.boiling_now", 1);
+        oven.waterTxtComplete = Status(boil, "waterTxtComplete", "chore.boiled", 1);
+        boil.gameObject.SetActive(false);
+        oven.barWaterObj = boil.gameObject;
 
         var tray = Greybox.Solid(parent, "OvenTray", new Vector3(OvenX, 0.75f, FrontZ - 0.02f), new Vector3(0.9f, 0.04f, 0.5f), Metal);
         oven.pirozhki = PieRow(tray.transform, "OvenPie", TrayCapacity);
@@ -292,12 +291,21 @@ public static class DayChores
         return oven;
     }
 
-    static GameObject Status(Transform parent, string name, string key, int row = 0)
+    /// <summary>A node over the whole HUD that holds a bar row and its messages.</summary>
+    static Transform Holder(Transform hud, string name)
+    {
+        var node = UiFactory.Node(hud, name);
+        node.GetRectTransform().Stretch();
+        return node.transform;
+    }
+
+    /// <summary>An oven message in the middle of the screen; the boiling ones sit a line below the baking ones.</summary>
+    static GameObject Status(Transform parent, string name, string key, int line)
     {
         var strip = UiFactory.Image(parent, name, new Color(0, 0, 0, 0.5f), Sprite.Rounded);
-        strip.rectTransform.Stretch(0, 0, -row * 56, row * 56);
+        strip.At(Ui.Center, new Vector2(0, StatusY - line * 52), new Vector2(HintWidth, 44));
         strip.raycastTarget = false;
-        var label = Ui.Label(strip.transform, name + "Text", key, 26, TextAnchor.MiddleCenter, UiStyle.text);
+        var label = Ui.Label(strip.transform, name + "Text", key, 24, TextAnchor.MiddleCenter, UiStyle.text);
         label.rectTransform.Stretch(16, 0, 16, 0);
         label.raycastTarget = false;
         strip.gameObject.SetActive(false);
@@ -352,7 +360,7 @@ public static class DayChores
         box.raycastTarget = false;
         Ui.Label(box.transform, "LemonadeLabel", "chore.lemonade", 22, TextAnchor.MiddleLeft, UiStyle.text).At(Ui.TopLeft, new Vector2(12, 0), new Vector2(300, 56), Ui.TopLeft);
         craft.txtCount = Ui.Plain(box.transform, "txtCount", "0", 26, TextAnchor.MiddleRight, UiStyle.text);
-        craft.txtCount.At(Ui.TopRight, new Vector2(-60, 0), new Vector2(80, 56), Ui.TopRight);
+        craft.txtCount.At(Ui.TopRight, new Vector2(-66, 0), new Vector2(80, 56), Ui.TopRight);
         Ui.Plain(box.transform, "LemonadeTarget", "/ " + LimonadeCraft.Target, 26, TextAnchor.MiddleLeft, UiStyle.dimText).At(Ui.TopRight, new Vector2(-10, 0), new Vector2(50, 56), Ui.TopRight);
         box.gameObject.SetActive(false);
         row = box.gameObject;

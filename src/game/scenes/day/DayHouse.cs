@@ -34,7 +34,7 @@ public static class DayHouse
     {
         var hud = UiFactory.Canvas("FarmHud", sortingOrder: 12);
         var hints = UiFactory.Node(hud.transform, "FarmHints");
-        hints.GetRectTransform().Place(Ui.Center, new Vector2(0, 210), new Vector2(1100, 70));
+        hints.GetRectTransform().Place(Ui.Center, new Vector2(0, 200), new Vector2(DayChores.HintWidth, 84));
 
         var house = Building("House", HouseCentre, HouseWidth, HouseDepth, Plaster);
         var houseDoor = Leaf<Door>(house, "HouseDoor", HouseDoorAt);
@@ -67,12 +67,6 @@ public static class DayHouse
         Greybox.Solid(root, name + "WallWest", c + new Vector3(-w * 0.5f, h * 0.5f, 0), new Vector3(Wall, h, d), color, collider: true);
         Greybox.Solid(root, name + "WallEast", c + new Vector3(w * 0.5f, h * 0.5f, 0), new Vector3(Wall, h, d), color, collider: true);
         Greybox.Solid(root, name + "Roof", c + new Vector3(0, h + 0.1f, 0), new Vector3(w + 0.4f, 0.2f, d + 0.4f), Roof, collider: true);
-        var lamp = new GameObject(name + "Lamp");
-        lamp.transform.SetParent(root, false);
-        lamp.transform.position = c + new Vector3(0, h - 0.4f, 0);
-        var l = lamp.Add<Light>();
-        l.color = new Color(1f, 0.85f, 0.6f);
-        l.range = 6f;
         return root;
     }
 
@@ -120,10 +114,10 @@ public static class DayHouse
         cam.nearClipPlane = 0.05f;
         var canvas = UiFactory.Canvas("WardrobeCanvas", sortingOrder: 13);
         canvas.transform.SetParent(view.transform, false);
-        var shade = UiFactory.Image(canvas.transform, "WardrobeShade", new Color(0, 0, 0, 0.45f));
+        var shade = UiFactory.Image(canvas.transform, "WardrobeShade", new Color(0, 0, 0, 0.6f));
         shade.rectTransform.Stretch();
         shade.raycastTarget = false;
-        Ui.Label(canvas.transform, "WardrobeCaption", "wardrobe.hidden", 40, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Top, new Vector2(0, -120), new Vector2(1200, 60));
+        Ui.Label(canvas.transform, "WardrobeCaption", "wardrobe.hidden", 40, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 120), new Vector2(1000, 60));
         var leave = Ui.Button(canvas.transform, "LeaveWardrobe", "wardrobe.leave", shkaf.exitShkaf, 34);
         leave.At(Ui.Bottom, new Vector2(0, 120), new Vector2(420, 84), new Vector2(0.5f, 0));
         leave.gameObject.Add<EButton>().button = leave;

@@ -51,7 +51,7 @@ public static class DayInventoryPanel
         for (int i = 0; i < SlotCount; i++) Slot(panel.transform, hand.transform, inv, i, width);
 
         var noWater = UiFactory.Image(inv.imgs[HandSlots.Kettle]!.transform, "iconNoWater", new Color(0.9f, 0.2f, 0.15f), Sprite.Circle);
-        noWater.At(Ui.TopRight, new Vector2(-6, -6), new Vector2(22, 22), Ui.TopRight);
+        noWater.At(Ui.TopRight, new Vector2(6, 8), new Vector2(18, 18), Ui.TopRight);
         noWater.raycastTarget = false;
         inv.iconNoWater = noWater.gameObject;
 
@@ -85,9 +85,9 @@ public static class DayInventoryPanel
         back.rectTransform.Stretch(5, 5, 5, 5);
         back.raycastTarget = false;
         var icon = UiFactory.Image(back.transform, $"SlotIcon{i}", SlotColors[i], Sprite.Rounded);
-        icon.rectTransform.Stretch(14, 30, 14, 10);
+        icon.rectTransform.Stretch(8, 30, 8, 10);
         icon.raycastTarget = false;
-        var name = Ui.Label(icon.transform, $"SlotName{i}", SlotKeys[i], 15, TextAnchor.MiddleCenter, Color.black);
+        var name = Ui.Label(icon.transform, $"SlotName{i}", SlotKeys[i], 13, TextAnchor.MiddleCenter, Color.black);
         name.rectTransform.Stretch();
         name.raycastTarget = false;
         var count = Ui.Plain(back.transform, $"SlotCount{i}", "0", 20, TextAnchor.LowerRight, UiStyle.text);

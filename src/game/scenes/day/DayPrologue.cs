@@ -129,7 +129,7 @@ public static class DayPrologue
     static LVLcompManager CompletePanel(GameObject root, Transform canvas)
     {
         var complete = root.Add<LVLcompManager>();
-        var panel = UiFactory.Panel(canvas, "LevelCompletePanel", new Color(0, 0, 0, 0.85f));
+        var panel = UiFactory.Panel(canvas, "LevelCompletePanel", new Color(0.02f, 0.02f, 0.03f, 0.96f));
         Ui.Label(panel.transform, "LevelCompleteTitle", "prologue.done_title", 80, TextAnchor.MiddleCenter, HudStarBar.Gold).At(Ui.Center, new Vector2(0, 200), new Vector2(1200, 110));
         Ui.Label(panel.transform, "LevelCompleteText", "prologue.done_text", 34, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 60), new Vector2(1200, 60));
         Ui.Button(panel.transform, "LevelCompleteMenu", "prologue.to_menu", () => Scenes.Load(SceneIndex.MainMenu), 36).At(Ui.Center, new Vector2(0, -100), new Vector2(480, 84));

@@ -29,6 +29,7 @@ public static class PlayerRig
     public const float StaminaPerStep = 0.002f;
     public const float WalkBobRange = 0.035f;
     public const float IdleBobRange = 0.008f;
+    const float HoldLabelSize = 28f;
 
     /// <summary>The layer that counts as wooden ground for footsteps (floors, bridges, planks).</summary>
     public const int WoodLayer = 14;
@@ -168,7 +169,10 @@ public static class PlayerRig
     {
         var b = UiFactory.HoldButton(root, name, "", 170, binding);
         b.GetRectTransform().Place(Ui.BottomRight, fromBottomRight, new Vector2(170, 170));
-        b.GetComponentInChildren<Text>(true)!.gameObject.Add<TextLocalization>().key = key;
+        var label = b.GetComponentInChildren<Text>(true)!;
+        // Small enough for the longer Russian words ("Присесть") to stay on one line inside the circle.
+        label.fontSize = HoldLabelSize;
+        label.gameObject.Add<TextLocalization>().key = key;
         return b;
     }
 
