@@ -13,6 +13,11 @@ internal sealed unsafe class LitShader : IDisposable
     readonly int dirCount, dirDirection, dirColor;
     readonly int localCount, localPosRange, localColor, localSpot;
     readonly int fogMode, fogColor, fogParams;
+    readonly int shadowCount, shadowTile, shadowParams, shadowSource, shadowTexel, dirShadow, localShadow;
+    readonly int[] shadowMatrix = new int[LitShaderSource.MaxShadows];
+
+    /// <summary>The material map slot the shadow atlas is bound to (a slot the surfaces never use).</summary>
+    public const MaterialMapIndex ShadowAtlasMap = MaterialMapIndex.Brdf;
 
     /// <param name="instanced">The variant for instanced draws: the model matrix comes per copy, not as a uniform.</param>
     public LitShader(bool instanced = false)
@@ -42,6 +47,16 @@ internal sealed unsafe class LitShader : IDisposable
         fogMode = Loc("fogMode");
         fogColor = Loc("fogColor");
         fogParams = Loc("fogParams");
+        shadowCount = Loc("shadowCount");
+        shadowTile = Loc("shadowTile");
+        shadowParams = Loc("shadowParams");
+        shadowSource = Loc("shadowSource");
+        shadowTexel = Loc("shadowTexel");
+        dirShadow = Loc("dirShadow");
+        localShadow = Loc("localShadow");
+        for (int i = 0; i < shadowMatrix.Length; i++) shadowMatrix[i] = Loc($"shadowMatrix[{i}]");
+        if (Valid) shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Loc("shadowAtlas");
+        Set(shadowCount, 0);
     }
 
     /// <summary>False when the GPU refused the shader; the renderer then falls back to Raylib's default one.</summary>
@@ -80,6 +95,31 @@ internal sealed unsafe class LitShader : IDisposable
         fixed (Vector4* p = posRange) if (localPosRange >= 0) RL.SetShaderValueV(shader, localPosRange, p, ShaderUniformDataType.Vec4, n);
         fixed (Vector3* c = colors) if (localColor >= 0) RL.SetShaderValueV(shader, localColor, c, ShaderUniformDataType.Vec3, n);
         fixed (Vector4* s = spots) if (localSpot >= 0) RL.SetShaderValueV(shader, localSpot, s, ShaderUniformDataType.Vec4, n);
+    }
+
+    /// <summary>The shadow maps of the frame (none when <paramref name="count"/> is 0).</summary>
+    public void SetShadows(int count, ReadOnlySpan<Matrix4x4> matrices, ReadOnlySpan<Vector4> tiles, ReadOnlySpan<Vector3> parameters, ReadOnlySpan<Vector4> sources, float texel)
+    {
+        Set(shadowCount, count);
+        if (count == 0) return;
+        for (int i = 0; i < count; i++)
+            if (shadowMatrix[i] >= 0) RL.SetShaderValueMatrix(shader, shadowMatrix[i], matrices[i]);
+        fixed (Vector4* t = tiles) if (shadowTile >= 0) RL.SetShaderValueV(shader, shadowTile, t, ShaderUniformDataType.Vec4, count);
+        fixed (Vector3* p = parameters) if (shadowParams >= 0) RL.SetShaderValueV(shader, shadowParams, p, ShaderUniformDataType.Vec3, count);
+        fixed (Vector4* s = sources) if (shadowSource >= 0) RL.SetShaderValueV(shader, shadowSource, s, ShaderUniformDataType.Vec4, count);
+        if (shadowTexel >= 0) RL.SetShaderValue(shader, shadowTexel, &texel, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Which shadow map each directional light uses (-1 for none).</summary>
+    public void SetDirectionalShadows(ReadOnlySpan<int> maps) => SetInts(dirShadow, maps);
+
+    /// <summary>Which shadow map each local light of the draw uses (-1 for none).</summary>
+    public void SetLocalShadows(ReadOnlySpan<int> maps) => SetInts(localShadow, maps);
+
+    void SetInts(int loc, ReadOnlySpan<int> values)
+    {
+        if (loc < 0 || values.Length == 0) return;
+        fixed (int* v = values) RL.SetShaderValueV(shader, loc, v, ShaderUniformDataType.Int, values.Length);
     }
 
     /// <summary>A flipped surface reads an image stored bottom row first (a camera's render texture).</summary>

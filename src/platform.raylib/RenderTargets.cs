@@ -98,7 +98,7 @@ internal sealed class RenderTargets : IDisposable
 
     public static Rectangle FlippedSource(Texture2D t) => new(0, 0, t.Width, -t.Height);
 
-    static RenderTexture2D Create(int width, int height)
+    internal static RenderTexture2D Create(int width, int height)
     {
         var rt = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         if (rt.Id == 0) return RL.LoadRenderTexture(width, height);
@@ -146,7 +146,7 @@ internal sealed class RenderTargets : IDisposable
         Rlgl.DisableFramebuffer();
     }
 
-    static void Unload(RenderTexture2D rt)
+    internal static void Unload(RenderTexture2D rt)
     {
         if (rt.Id == 0) return;
         // Raylib frees the colour texture and the framebuffer with its depth attachment.

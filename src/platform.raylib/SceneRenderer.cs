@@ -25,6 +25,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly LitShader lit = new();
     readonly LitShader litInstanced = new(instanced: true);
     readonly DrawBatches batches = new();
+    readonly ShadowMaps shadows = new();
+    readonly int[] dirShadows = new int[LitShaderSource.MaxDirectional];
+    readonly int[] localShadows = new int[LitShaderSource.MaxLocal];
     readonly TextureCache textures = new();
     readonly RenderTargets targets = new();
     readonly TerrainRenderer terrains = new();
@@ -95,6 +98,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         // Index loops: foreach over the registry's read-only lists would allocate an enumerator each time.
         var cameras = registry.Cameras;
+        try { shadows.Render(world, registry, MainView(cameras), meshes, this, terrains); } catch (Exception e) { Report("shadows", e); }
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
@@ -185,6 +189,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         GatherLights(registry, frustum, pos, drawDistance);
         lit.SetFrame(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings);
         if (litInstanced.Valid) litInstanced.SetFrame(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings);
+        shadows.Apply(lit);
+        if (litInstanced.Valid) shadows.Apply(litInstanced);
+        var atlas = shadows.Count > 0 ? shadows.AtlasDepth : default;
+        material.Maps[(int)LitShader.ShadowAtlasMap].Texture = atlas;
+        instancedMaterial.Maps[(int)LitShader.ShadowAtlasMap].Texture = atlas;
 
         // Terrain first: it hides much of what stands behind it, and the depth test then skips shading that.
         try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
@@ -268,6 +277,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (l.type == LightType.Directional)
             {
                 if (dirs == dirDirections.Length) continue;
+                dirShadows[dirs] = shadows.IndexOf(l);
                 dirDirections[dirs] = Vector3.Normalize(RenderSpace.ToRender(l.transform.forward));
                 dirColors[dirs] = l.color.Rgb() * l.intensity;
                 dirs++;
@@ -281,6 +291,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         lit.SetDirectional(dirDirections.AsSpan(0, dirs), dirColors.AsSpan(0, dirs));
         if (litInstanced.Valid) litInstanced.SetDirectional(dirDirections.AsSpan(0, dirs), dirColors.AsSpan(0, dirs));
+        lit.SetDirectionalShadows(dirShadows.AsSpan(0, dirs));
+        if (litInstanced.Valid) litInstanced.SetDirectionalShadows(dirShadows.AsSpan(0, dirs));
     }
 
     /// <summary>Chooses the nearest local lights (up to the shader's limit) that reach the box, into <see cref="chosen"/>, nearest first.</summary>
@@ -320,8 +332,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             localSpots[k] = l.type == LightType.Spot
                 ? new Vector4(Vector3.Normalize(RenderSpace.ToRender(l.transform.forward)), MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f))
                 : new Vector4(0, 0, 0, -2f);
+            localShadows[k] = shadows.Count > 0 ? shadows.IndexOf(l) : -1;
         }
         shader.SetLocal(localPosRange.AsSpan(0, n), localColors.AsSpan(0, n), localSpots.AsSpan(0, n));
+        if (shadows.Count > 0) shader.SetLocalShadows(localShadows.AsSpan(0, n));
     }
 
     /// <summary>
@@ -388,12 +402,32 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws a mesh of its own (render space) lit like a mesh renderer, with a texture and the material's colour.</summary>
     internal void DrawLitMesh(Mesh mesh, Texture2D tex, Material mat, Matrix4x4 world, Bounds b)
     {
+        if (shadows.Drawing)
+        {
+            shadows.DrawDepth(mesh, RenderSpace.ToRenderMatrix(world));
+            return;
+        }
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
         lit.SetSurface(mat.emission.Rgb(), mat.unlit, Vector2.One, false);
         LoadLights(lit, chosen.AsSpan(0, ChooseLights(b)));
         RL.DrawMesh(mesh, material, RenderSpace.ToRenderMatrix(world));
         DrawnLastFrame++;
+    }
+
+    /// <summary>The camera the player looks through: the screen camera that covers most of the window (the first of equals).</summary>
+    static Camera? MainView(IReadOnlyList<Camera> cameras)
+    {
+        Camera? best = null;
+        float bestArea = 0f;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (c.targetTexture != null) continue;
+            float area = Math.Clamp(c.rect.Z, 0, 1) * Math.Clamp(c.rect.W, 0, 1);
+            if (area > bestArea) { best = c; bestArea = area; }
+        }
+        return best;
     }
 
     bool CollectPasses(World world, Camera cam)
@@ -485,6 +519,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (Current == this) Current = null;
         meshes.Dispose();
         terrains.Dispose();
+        shadows.Dispose();
         lit.Dispose();
         textures.Dispose();
         targets.Dispose();

@@ -21,9 +21,11 @@ public static class GameScenes
             else catalog.Register(i, Names[i], () => PlaceholderScene.Build(index, Names[index]));
         }
         catalog.RegisterExtra(RenderTestScene.Name, RenderTestScene.Build);
+        catalog.RegisterExtra(ShadowTestScene.Name, ShadowTestScene.Build);
         catalog.RegisterExtra("ui-demo", UiDemoScene.Build);
         catalog.RegisterExtra(PlaygroundScene.Name, PlaygroundScene.Build);
         catalog.RegisterExtra(PhysicsBenchScene.Name, PhysicsBenchScene.Build);
+        catalog.RegisterExtra(ShooterBenchScene.Name, ShooterBenchScene.Build);
         catalog.RegisterExtra(YardScene.Name, YardScene.Build);
         catalog.RegisterExtra(PlaceholderScene.LevelFrameName, PlaceholderScene.BuildLevelFrame);
         catalog.RegisterExtra(ChoreYardScene.Name, ChoreYardScene.Build);

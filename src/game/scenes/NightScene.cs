@@ -54,6 +54,8 @@ public static class NightScene
     /// <summary>The counters from this index on (the food and the peel) take the top row; the produce sits below.</summary>
     public const int FirstFoodItem = 4;
     public const float OpeningSeconds = 12f;
+    /// <summary>Camera sets switched on per step of the loading screen.</summary>
+    public const int LoadBatch = 3;
     /// <summary>Nights with a call of their own: night 1 to 5 and the one after (the phone takes the nearest beyond).</summary>
     public const int NightCalls = 6;
 
@@ -78,6 +80,8 @@ public static class NightScene
 
         var feed = new RenderTexture(FeedWidth, FeedHeight, "MonitorFeed");
         var views = NightHouse.Build(kind, feed);
+        // The house's sets come on behind the loading screen while the night already runs.
+        LoadingScreen.Build([.. views.scenery], pauseGame: false).batchSize = LoadBatch;
         var room = NightRoom.Build(kind);
         var stations = NightStations.Build(room);
         var screams = NightScreams.Build(kind);

@@ -5,6 +5,8 @@ internal static class LitShaderSource
 {
     public const int MaxDirectional = 4;
     public const int MaxLocal = 8;
+    /// <summary>Shadow maps a frame: one for the directional light and the rest for spot lights, tiles of one atlas.</summary>
+    public const int MaxShadows = 4;
 
     // What both vertex stages share: the mesh's attributes, the camera and tiling uniforms, and the outputs.
     const string VertexCommon = """
@@ -34,6 +36,28 @@ internal static class LitShaderSource
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
+        """;
+
+    /// <summary>Depth only, for shadow maps: where a surface is, nothing of how it looks.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthVertexInstanced = """
+        #version 330
+        in vec3 vertexPosition;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
         """;
 
     /// <summary>The same surface for many copies of a mesh in one draw: each copy's model matrix is a vertex attribute.</summary>
@@ -76,6 +100,16 @@ internal static class LitShaderSource
         uniform vec3 localColor[8];      // colour * intensity
         uniform vec4 localSpot[8];       // xyz direction, w cos(half angle); w < -1 for a point light
 
+        uniform sampler2D shadowAtlas;
+        uniform int shadowCount;
+        uniform mat4 shadowMatrix[4];    // render space to atlas texture coordinates and depth
+        uniform vec4 shadowTile[4];      // the map's rectangle in the atlas: min xy, max xy
+        uniform vec3 shadowParams[4];    // normal offset, its growth per metre from the light, depth bias
+        uniform vec4 shadowSource[4];    // xyz light position (spot lights), w 1 for a spot light
+        uniform float shadowTexel;       // one atlas texel in texture coordinates
+        uniform int dirShadow[4];        // shadow map of each directional light, -1 for none
+        uniform int localShadow[8];      // of each local light
+
         uniform int fogMode;             // 0 none, 1 linear, 2 exp, 3 exp2
         uniform vec3 fogColor;
         uniform vec3 fogParams;          // density, start, end
@@ -87,6 +121,27 @@ internal static class LitShaderSource
             float x = d / max(range, 0.0001);
             float w = clamp(1.0 - x * x * x * x, 0.0, 1.0);
             return (w * w) / (1.0 + 25.0 * x * x);
+        }
+
+        // How much of a light reaches this point: 1 lit, 0 in shadow, between at the edge of a 2x2 filter.
+        float shadowed(int k, vec3 n)
+        {
+            if (k < 0 || k >= shadowCount) return 1.0;
+            float offset = shadowParams[k].x;
+            if (shadowSource[k].w > 0.5) offset += shadowParams[k].y * length(fragPosition - shadowSource[k].xyz);
+            vec4 p = shadowMatrix[k] * vec4(fragPosition + n * offset, 1.0);
+            if (p.w <= 0.0) return 1.0;
+            vec3 c = p.xyz / p.w;
+            vec4 tile = shadowTile[k];
+            if (c.x < tile.x || c.y < tile.y || c.x > tile.z || c.y > tile.w || c.z >= 1.0) return 1.0;
+            float depth = c.z - shadowParams[k].z;
+            float lit = 0.0;
+            for (int i = 0; i < 4; i++)
+            {
+                vec2 at = clamp(c.xy + (vec2(i & 1, i >> 1) - 0.5) * shadowTexel, tile.xy, tile.zw);
+                lit += depth <= texture(shadowAtlas, at).r ? 1.0 : 0.0;
+            }
+            return lit * 0.25;
         }
 
         float fogVisibility(float dist)
@@ -107,7 +162,10 @@ internal static class LitShaderSource
                 if (!gl_FrontFacing) n = -n;
                 vec3 light = ambient;
                 for (int i = 0; i < dirCount; i++)
-                    light += dirColor[i] * max(dot(n, -dirDirection[i]), 0.0);
+                {
+                    float ndl = max(dot(n, -dirDirection[i]), 0.0);
+                    if (ndl > 0.0) light += dirColor[i] * ndl * shadowed(dirShadow[i], n);
+                }
                 for (int i = 0; i < localCount; i++)
                 {
                     vec3 toLight = localPosRange[i].xyz - fragPosition;
@@ -120,7 +178,8 @@ internal static class LitShaderSource
                         float cosInner = mix(cosOuter, 1.0, 0.25);
                         att *= smoothstep(cosOuter, cosInner, dot(-l, localSpot[i].xyz));
                     }
-                    light += localColor[i] * max(dot(n, l), 0.0) * att;
+                    float ndl = max(dot(n, l), 0.0) * att;
+                    if (ndl > 0.0) light += localColor[i] * ndl * shadowed(localShadow[i], n);
                 }
                 color *= light;
             }

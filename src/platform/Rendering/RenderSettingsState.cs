@@ -16,8 +16,9 @@ public sealed class RenderSettingsState
     public float renderScale = 1f;
     /// <summary>Objects farther than this from the camera are not drawn (0 = no limit).</summary>
     public float drawDistance = 0f;
-    /// <summary>Quality flag for shadows; the window renderer draws none yet (greybox).</summary>
-    public bool shadows = true;
+    /// <summary>Quality flag: the window draws shadow maps for the directional light and the nearest spot lights.
+    /// Off until a quality level turns it on, so a scene that applies no level draws as it always did.</summary>
+    public bool shadows;
     public bool particles = true;
     /// <summary>Full-screen passes drawn in order over each camera's view, after transparent objects and before UI.</summary>
     public readonly List<FullScreenPass> fullScreenPasses = new();

@@ -189,4 +189,62 @@ public class TriggerToolkitTests
         door.Interact();
         Assert.False(door.openBool);
     }
+
+    [Fact]
+    public void TapDoor_IgnoresTapsWhileOpen_AndShutsAfterTwoSeconds()
+    {
+        using var w = new DayWorld();
+        var (door, anim, hint) = w.Build(() =>
+        {
+            var go = new GameObject("Gate");
+            var a = go.Add<Animator>();
+            a.runtimeAnimatorController = new AnimatorController("Gate").AddBool(DoorLeaf.OpenedBool);
+            var h = new GameObject("TapHint");
+            var d = go.Add<DoorQarv>();
+            (d.doorAnim, d.pods) = (a, h);
+            return (d, a, h);
+        });
+        door.OnMouseDown();
+        Assert.True(anim.GetBool(DoorLeaf.OpenedBool));
+        Assert.False(hint.activeSelf);
+        w.Seconds(1f);
+        door.OnMouseDown();
+        w.Seconds(1.05f);
+        Assert.False(anim.GetBool(DoorLeaf.OpenedBool));
+        Assert.True(door.canOpen);
+        w.Seconds(2f);
+        Assert.False(anim.GetBool(DoorLeaf.OpenedBool));
+    }
+
+    [Fact]
+    public void TapEvent_FiresOnce_AndLockedDoorHint_HidesTwoSecondsAfterTheFirstPress()
+    {
+        using var w = new DayWorld();
+        int fired = 0;
+        var (tap, locked) = w.Build(() =>
+        {
+            var t = new GameObject("Tap");
+            t.Add<BoxCollider>();
+            var m = t.Add<mouseCallClick>();
+            var d = new GameObject("Locked").Add<DoorKey>();
+            d.podskazka = new GameObject("LockedHint");
+            d.podskazka.SetActive(false);
+            return (m, d);
+        });
+        tap.eventCall.AddListener(() => fired++);
+        tap.OnMouseDown();
+        tap.OnMouseDown();
+        Assert.Equal(1, fired);
+        Assert.False(tap.GetComponent<BoxCollider>()!.enabled);
+
+        locked.Interact();
+        w.Seconds(1f);
+        locked.Interact();
+        w.Seconds(1.05f);
+        Assert.False(locked.podskazka!.activeSelf);
+        Assert.False(locked.openBool);
+        locked.key = true;
+        locked.Interact();
+        Assert.True(locked.openBool);
+    }
 }

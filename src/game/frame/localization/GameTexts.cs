@@ -17,6 +17,7 @@ public static class GameTexts
         NightControlTexts.All,
         LevelTexts.All,
         CombatTexts.All,
+        HelicopterTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);

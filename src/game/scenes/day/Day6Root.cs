@@ -1,7 +1,65 @@
+using System.Numerics;
+using HungryNights.Platform;
+
 namespace HungryNights.Game.Content;
 
-/// <summary>Day 6's content. Until the day is authored it is a stand-in goal that ends in the result screen.</summary>
+/// <summary>
+/// Day 6, the air fight: the player walks to the helicopter on its pad at the farm's south side, takes off, and
+/// fights the giant, the launchers, the gun cars and the bomber ship in the valley beyond the hills until the
+/// giant's bar is empty (the result screen) or the helicopter explodes (the loss screen).
+/// </summary>
 public static class Day6Root
 {
-    public static void Build(DayLevel level) => DayStandIn.Build(level);
+    public const float HeliYaw = 180f;
+    public static readonly Vector3 SeatSize = new(14f, 5f, 16f);
+
+    public static void Build(DayLevel level)
+    {
+        var root = level.root.transform;
+        var valley = Day6Valley.Build(root);
+        var heliAt = Day6Valley.PadAt + new Vector3(0, Day6Valley.PadSize.Y - 0.2f + Day6Helicopter.BodySize.Y * 0.5f, 0);
+        var heli = Day6Helicopter.Build(root, heliAt, HeliYaw);
+        var hud = Day6Hud.Build(level, root);
+        // The kills count sits beside the radar, which takes the screen's lower-left corner.
+        level.stars.killsText?.At(Ui.BottomLeft, new Vector2(RadarSystem.ViewportPixels + 20, 12), new Vector2(200, 50), Ui.BottomLeft);
+
+        var manager = new GameObject("HelicopterSystemManager").Add<HelicopterSystemManager>();
+        manager.transform.SetParent(root, false);
+        manager.cameraFPS = heli.cameraFPS;
+        manager.cameraTPS = heli.cameraTPS;
+
+        heli.controller.hpBar = hud.heliBar;
+        heli.controller.ktDeath = hud.ktDeath;
+        var result = level.frame.result.gameObject;
+        if (result.GetComponent<CursorShow>() == null) result.Add<CursorShow>();
+        Day6Enemies.Build(root, hud.bossBar, result);
+
+        var seatGo = new GameObject("HeliSeat");
+        seatGo.transform.SetParent(root, false);
+        seatGo.transform.localPosition = Day6Valley.PadAt + new Vector3(0, SeatSize.Y * 0.5f, 0);
+        var trigger = seatGo.Add<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = SeatSize;
+        var seat = seatGo.Add<FreeSeatCopter>();
+        var rig = level.frame.rig;
+        seat.objPlayer = [rig.rig, rig.hud.gameObject];
+        seat.objHel = [heli.cockpitView, heli.chaseView, hud.gameUI, hud.radarRig];
+        seat.button = hud.leave;
+        seat.buttonGo = hud.buttonGo;
+        seat.script1 = heli.controller;
+        seat.script2 = heli.guns;
+        seat.script3 = heli.tank;
+        seat.player = rig.rig.transform;
+        seat.spawnPoint = valley.spawnPoint;
+
+        var heliT = heli.heli.transform;
+        var go = hud.buttonGo.GetComponent<Button>()!;
+        go.onClick.AddListener(seat.seat);
+        go.onClick.AddListener(hud.radar.SetPlayer, heliT);
+        go.onClick.AddListener(hud.gyro.SetPlayer, heliT);
+        var leave = hud.leave.GetComponent<Button>()!;
+        leave.onClick.AddListener(seat.leave);
+        leave.onClick.AddListener(hud.radar.DeletePlayer, heliT);
+        leave.onClick.AddListener(hud.gyro.DeletePlayer, heliT);
+    }
 }

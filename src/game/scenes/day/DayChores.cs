@@ -240,12 +240,8 @@ public static class DayChores
         }
         oven.drova = logs;
         var fire = Greybox.Solid(parent, "koster", new Vector3(OvenX, 0.35f, FrontZ - 0.02f), new Vector3(0.6f, 0.35f, 0.04f), Fire);
-        var glow = new GameObject("FireLight");
-        glow.transform.SetParent(fire.transform, false);
-        glow.transform.localPosition = new Vector3(0, 0, -6f);
-        var light = glow.Add<Light>();
-        light.color = Fire;
-        light.range = 4f;
+        // The fire glows by itself: a point light here costs more than the whole farm on a software renderer.
+        fire.GetComponent<MeshRenderer>()!.sharedMaterial!.unlit = true;
         fire.SetActive(false);
         oven.koster = fire;
 

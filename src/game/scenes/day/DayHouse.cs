@@ -67,12 +67,6 @@ public static class DayHouse
         Greybox.Solid(root, name + "WallWest", c + new Vector3(-w * 0.5f, h * 0.5f, 0), new Vector3(Wall, h, d), color, collider: true);
         Greybox.Solid(root, name + "WallEast", c + new Vector3(w * 0.5f, h * 0.5f, 0), new Vector3(Wall, h, d), color, collider: true);
         Greybox.Solid(root, name + "Roof", c + new Vector3(0, h + 0.1f, 0), new Vector3(w + 0.4f, 0.2f, d + 0.4f), Roof, collider: true);
-        var lamp = new GameObject(name + "Lamp");
-        lamp.transform.SetParent(root, false);
-        lamp.transform.position = c + new Vector3(0, h - 0.4f, 0);
-        var l = lamp.Add<Light>();
-        l.color = new Color(1f, 0.85f, 0.6f);
-        l.range = 6f;
         return root;
     }
 

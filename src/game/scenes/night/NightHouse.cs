@@ -46,6 +46,8 @@ public static class NightHouse
     public sealed class Views
     {
         public readonly List<CameraView> list = new();
+        /// <summary>Each view's set dressing alone (no behaviour), which the night's loading screen switches on.</summary>
+        public readonly List<GameObject> scenery = new();
         public RenderTexture feed = null!;
     }
 
@@ -54,17 +56,19 @@ public static class NightHouse
         var views = new Views { feed = feed };
         var root = new GameObject("House");
         root.transform.position = Origin;
-        for (int i = 0; i < Chain.Length; i++) views.list.Add(View(root.transform, i, Chain[i], kind, feed));
+        for (int i = 0; i < Chain.Length; i++) views.list.Add(View(root.transform, i, Chain[i], kind, feed, views.scenery));
         return views;
     }
 
     static bool Outdoor(Set s) => s is Set.Road or Set.Gate or Set.Yard or Set.Shed;
 
-    static CameraView View(Transform house, int index, Set set, NightScene.Kind kind, RenderTexture feed)
+    static CameraView View(Transform house, int index, Set set, NightScene.Kind kind, RenderTexture feed, List<GameObject> scenery)
     {
         var root = Node(house, $"View{index:00}_{set}", new Vector3(index * Spacing, 0, 0));
         var view = root.Add<CameraView>();
-        Scenery(root.transform, set, index);
+        var dressing = Node(root.transform, "Scenery", Vector3.Zero);
+        Scenery(dressing.transform, set, index);
+        scenery.Add(dressing);
 
         var camGo = Node(root.transform, "Cam", CameraAt, CameraEuler);
         var cam = camGo.Add<Camera>();

@@ -47,10 +47,10 @@ public static class NightUi
     public static void ValveHud(Transform parent, ValveController valve)
     {
         var hint = Ui.Label(parent, "ValveHint", "night.valve_hint", 24, TextAnchor.MiddleCenter, UiStyle.dimText);
-        hint.At(Top, new Vector2(0, -130), new Vector2(900, 40), Top);
-        Ui.Label(parent, "ValveCaption", "night.main_door", 28, TextAnchor.MiddleLeft, UiStyle.dimText).At(Top, new Vector2(-320, -85), new Vector2(200, 40), Top);
+        hint.At(Ui.Top, new Vector2(0, -130), new Vector2(900, 40), Ui.Top);
+        Ui.Label(parent, "ValveCaption", "night.main_door", 28, TextAnchor.MiddleLeft, UiStyle.dimText).At(Ui.Top, new Vector2(-320, -85), new Vector2(200, 40), Ui.Top);
         var bar = UiFactory.Slider(parent, "ValveProgress");
-        bar.At(Top, new Vector2(60, -85), new Vector2(520, 40), Top);
+        bar.At(Ui.Top, new Vector2(60, -85), new Vector2(520, 40), Ui.Top);
         bar.interactable = false;
         foreach (var g in bar.GetComponentsInChildren<Graphic>(true)) g.raycastTarget = false;
         if (bar.handleRect != null) bar.handleRect.gameObject.SetActive(false);
@@ -58,8 +58,6 @@ public static class NightUi
         var show = hint.gameObject.Add<ValveHint>();
         show.valve = valve;
     }
-
-    static readonly Vector2 Top = new(0.5f, 1);
 
     public static GameObject Panel(Transform parent, string name, Color color)
     {
