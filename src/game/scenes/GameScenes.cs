@@ -25,6 +25,7 @@ public static class GameScenes
         catalog.RegisterExtra("ui-demo", UiDemoScene.Build);
         catalog.RegisterExtra(PlaygroundScene.Name, PlaygroundScene.Build);
         catalog.RegisterExtra(PhysicsBenchScene.Name, PhysicsBenchScene.Build);
+        catalog.RegisterExtra(ShooterBenchScene.Name, ShooterBenchScene.Build);
         catalog.RegisterExtra(YardScene.Name, YardScene.Build);
         catalog.RegisterExtra(PlaceholderScene.LevelFrameName, PlaceholderScene.BuildLevelFrame);
         catalog.RegisterExtra(ChoreYardScene.Name, ChoreYardScene.Build);

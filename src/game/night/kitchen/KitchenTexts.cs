@@ -21,7 +21,7 @@ public static class KitchenTexts
         ("kitchen.done", "Готово", "Done"),
         ("kitchen.on_board", "На доске:", "On the board:"),
         ("kitchen.pie", "Пирожки", "Pies"),
-        ("kitchen.pie_what", "3 зерна — пирожок на доску; испечь на костре — еда Зори", "3 grain make a pie for the board; baked on the fire they feed Zori"),
+        ("kitchen.pie_what", "3 зерна — пирожок на доску; испечь на костре — еда Зори", "3 grain make a pie; baked on the fire, pies feed Zori"),
         ("kitchen.pancake", "Оладьи", "Pancakes"),
         ("kitchen.pancake_what", "1 банан и 2 зерна — оладушек; испечь — еда Бруска", "1 banana and 2 grain make a pancake; baked they feed Brusk"),
         ("kitchen.shuba", "Шуба", "Shuba salad"),

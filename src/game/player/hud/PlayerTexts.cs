@@ -8,7 +8,7 @@ public static class PlayerTexts
         ("player.sprint", "Бег", "Run"),
         ("player.jump", "Прыжок", "Jump"),
         ("player.crouch", "Присесть", "Crouch"),
-        ("player.use", "Открыть", "Use"),
+        ("player.use", "Действие", "Use"),
         ("player.stamina", "Выносливость", "Stamina"),
         ("player.health", "Здоровье", "Health"),
         ("player.dead", "Ты погиб", "You died"),

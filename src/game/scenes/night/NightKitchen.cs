@@ -43,23 +43,23 @@ public static class NightKitchen
         ui.GetRectTransform().Stretch();
         menu.craftUI = ui;
         var select = Panel(ui.transform, "CraftSelect", PanelColor);
-        select.GetRectTransform().Place(Ui.Center, new Vector2(0, -60), new Vector2(1240, 740), Ui.Center);
+        select.GetRectTransform().Place(Ui.Center, new Vector2(-230, -60), new Vector2(1060, 740), Ui.Center);
         menu.craftSelect = select;
-        Ui.Label(select.transform, "KitchenTitle", "kitchen.title", 40, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Top, new Vector2(0, -20), new Vector2(1100, 60), Ui.Top);
+        Ui.Label(select.transform, "KitchenTitle", "kitchen.title", 40, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Top, new Vector2(0, -20), new Vector2(1000, 60), Ui.Top);
         var tools = NightAnimators.Station();
         for (int i = 0; i < Recipes; i++)
         {
             int id = i;
             var b = Ui.Button(select.transform, $"Recipe{i}", KitchenTexts.Recipes[i].name, () => menu.selectSlot(id), 30);
-            b.At(Ui.Top, new Vector2(0, -90 - i * 76), new Vector2(1160, 68), Ui.Top);
+            b.At(Ui.Top, new Vector2(0, -90 - i * 76), new Vector2(1000, 68), Ui.Top);
             var img = b.GetComponent<Image>()!;
             img.color = Color.white;
             menu.butColors.Add(img);
             var name = b.GetComponentInChildren<Text>(true)!;
             name.color = RecipeText;
             name.alignment = TextAnchor.MiddleLeft;
-            name.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(330, 70), new Vector2(0, 0.5f));
-            Ui.Label(b.transform, "What", KitchenTexts.Recipes[i].what, 22, TextAnchor.MiddleLeft, RecipeText).At(new Vector2(0, 0.5f), new Vector2(360, 0), new Vector2(790, 70), new Vector2(0, 0.5f));
+            name.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(300, 70), new Vector2(0, 0.5f));
+            Ui.Label(b.transform, "What", KitchenTexts.Recipes[i].what, 22, TextAnchor.MiddleLeft, RecipeText).At(new Vector2(0, 0.5f), new Vector2(320, 0), new Vector2(670, 70), new Vector2(0, 0.5f));
             menu.craftObjects.Add(StationObject(stations.kitchen, i, tools));
             menu.craftPanels.Add(StationPanel(ui.transform, i, menu, error));
         }
@@ -145,9 +145,9 @@ public static class NightKitchen
     static GameObject StationPanel(Transform ui, int id, CraftMenu menu, AudioSource error)
     {
         var panel = Panel(ui, $"CraftPanel{id}", PanelColor);
-        panel.GetRectTransform().Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1100, 300), new Vector2(0.5f, 0));
-        Ui.Label(panel.transform, "Title", KitchenTexts.Recipes[id].name, 36, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Top, new Vector2(0, -14), new Vector2(1000, 50), Ui.Top);
-        Ui.Label(panel.transform, "What", KitchenTexts.Recipes[id].what, 24, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -66), new Vector2(1060, 40), Ui.Top);
+        panel.GetRectTransform().Place(new Vector2(0.5f, 0), new Vector2(-220, 30), new Vector2(1040, 300), new Vector2(0.5f, 0));
+        Ui.Label(panel.transform, "Title", KitchenTexts.Recipes[id].name, 36, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Top, new Vector2(0, -14), new Vector2(980, 50), Ui.Top);
+        Ui.Label(panel.transform, "What", KitchenTexts.Recipes[id].what, 24, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -66), new Vector2(1000, 40), Ui.Top);
         var bar = UiFactory.Bar(panel.transform, $"CraftBar{id}", UiStyle.accent);
         bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.Top, new Vector2(-130, -124), new Vector2(640, 34), Ui.Top);
         bar.fillAmount = 0f;

@@ -36,6 +36,7 @@ public static class NightRoom
     static readonly Color LampColor = new(1f, 0.78f, 0.45f);
     const float LampIntensity = 3.2f;
     const float LampRange = 4.5f;
+    const float LampCone = 150f;
     static readonly Color RoomLight = new(1f, 0.72f, 0.45f);
     const float RoomLightIntensity = 2f;
     const float RoomLightRange = 7.5f;
@@ -185,7 +186,10 @@ public static class NightRoom
         Solid(lever.transform, "Handle", new Vector3(0, 0.09f, 0), new Vector3(0.05f, 0.18f, 0.05f), Bulb);
         var lamp = Node(root.transform, "Lamp", new Vector3(0, DoorHeight + 0.15f, -0.6f));
         Glow(lamp.transform, "Bulb", Vector3.Zero, new Vector3(0.14f, 0.14f, 0.14f), Bulb);
-        Lamp(lamp.transform, "Light", new Vector3(0, -0.2f, -0.2f), LampColor, LampIntensity, LampRange);
+        // A wide cone down over the doorway, so what waits there throws a shadow where shadows are drawn.
+        var beam = Lamp(lamp.transform, "Light", new Vector3(0, -0.2f, -0.2f), LampColor, LampIntensity, LampRange, LightType.Spot);
+        beam.spotAngle = LampCone;
+        beam.transform.localEulerAngles = new Vector3(90f, 0, 0);
         lamp.SetActive(false);
         var light = root.Add<SwitchLight>();
         Clickable(root, sw.transform.localPosition, new Vector3(0.4f, 0.5f, 0.3f));

@@ -77,7 +77,7 @@ public static class NightStationUi
         Ui.Label(app.transform, "CamAppText", "night.cam_app", 34, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Center, Vector2.Zero, new Vector2(300, 60), Ui.Center);
 
         var scam = Screen(body.transform, "ScamScreen");
-        Ui.Label(scam.transform, "ScamText", "night.scam", 32, TextAnchor.MiddleCenter, Blood).At(Ui.Top, new Vector2(0, -110), new Vector2(300, 120), Ui.Top);
+        Ui.Label(scam.transform, "ScamText", "night.scam", 28, TextAnchor.MiddleCenter, Blood).At(Ui.Top, new Vector2(0, -110), new Vector2(300, 120), Ui.Top);
         var bar = UiFactory.Bar(scam.transform, "barVirus", Blood);
         bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.Center, new Vector2(0, 0), new Vector2(270, 34), Ui.Center);
         bar.fillAmount = 0f;

@@ -130,8 +130,9 @@ public static class ShooterField
 
     static void Barn(Transform field, out Vector3 roofTop)
     {
+        // The turret's bullets start on the roof and fly down past the barn: it is not in their hit mask.
         var barn = Greybox.Solid(field, "Barn", BarnCentre + new Vector3(0, BarnSize.Y / 2, 0), BarnSize, BarnColor, collider: true);
-        // The turret's bullets start on the roof: they fly through it (it is not in their hit mask).
+        barn.layer = Layers.IgnoreRaycast;
         Greybox.Solid(field, "BarnRoof", BarnCentre + new Vector3(0, BarnSize.Y + 0.1f, 0), new Vector3(BarnSize.X + 0.6f, 0.2f, BarnSize.Z + 0.6f), RoofColor, collider: true).layer = Layers.IgnoreRaycast;
         Greybox.Solid(barn.transform, "BarnDoor", new Vector3(0, -0.2f, 0.501f), new Vector3(0.35f, 0.6f, 0.01f), new Color(0.35f, 0.1f, 0.08f));
         roofTop = BarnCentre + new Vector3(0, BarnSize.Y + 0.2f, 0);
