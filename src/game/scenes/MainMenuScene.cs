@@ -412,6 +412,10 @@ public static class MainMenuScene
     {
         var dim = UiFactory.Panel(canvas, "loading", new Color(0, 0, 0, 0.96f));
         Ui.Label(dim.transform, "LoadingText", "menu.loading", 60, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Center, Vector2.Zero, new Vector2(800, 100));
+        var bar = UiFactory.Bar(dim.transform, "LoadingProgress", UiStyle.accent);
+        bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.Center, new Vector2(0, -90), new Vector2(720, 28));
+        bar.fillAmount = 0f;
+        dim.gameObject.Add<LoadProgress>().bar = bar;
         dim.gameObject.SetActive(false);
         return dim.gameObject;
     }

@@ -223,7 +223,10 @@ public static class NightScene
         Button(fl1.transform, "VentButton", "night.vent", () => room.vent.Tap(), Ui.BottomLeft, new Vector2(350, 30));
         var up = Button(fl1.transform, "UpButton", "night.upstairs", floor.changeRoom1, Ui.BottomRight, new Vector2(-350, 30)).gameObject;
         var phone = stations.controls;
-        var cameras1 = Button(fl1.transform, "CamerasButton1", "night.cameras", phone.OnOpenTVClick, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
+        // The phone shows and hides the button itself; the tray in hand and the kitchen hide its holder.
+        var phoneButton = UiFactory.Node(fl1.transform, "PhoneButton");
+        phoneButton.GetRectTransform().Stretch();
+        var cameras1 = Button(phoneButton.transform, "CamerasButton1", "night.cameras", phone.OnOpenTVClick, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
         NightStationUi.Groups(phone, fl1.transform, up);
         ValveHud(fl1.transform, room.valve);
         SwitchButton(fl2.transform, "Door4Button", "night.door_left", room.doors[2], null, Ui.BottomLeft, new Vector2(30, 30));
@@ -233,7 +236,7 @@ public static class NightScene
         NightStationUi.Phone(phone, roomUi.transform, cameras1, NightCalls);
         phone.onTVOpen.AddListener(tv.Open);
         phone.onTVClose.AddListener(tv.Close);
-        NightKitchen.Build(stations, room.cam1, inventory, roomUi.transform, fl1, cameras1);
+        NightKitchen.Build(stations, room.cam1, inventory, roomUi.transform, fl1, phoneButton);
 
         var monitor = Monitor(total.transform, tv, views, phone);
         var hud = Hud(total.transform, tv, energy, inventory);

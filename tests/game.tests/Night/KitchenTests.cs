@@ -132,4 +132,19 @@ public class KitchenTests
         Assert.True(fire.noFire);
         Assert.Equal(0f, fire.lightFire.intensity);
     }
+
+    [Fact]
+    public void PuttingTheTrayDown_BeforeTheCallIsDealtWith_KeepsThePhoneButtonHidden()
+    {
+        using var g = Night();
+        var board = Board(g, NightKitchen.PieRecipe);
+        Fill(g, board, 1);
+        board.finishBake();
+        EngineObject.FindObjectOfType<FireController>()!.takeTray();
+        var phone = RoomControlsfl1.instance!;
+        Assert.False(phone.iscall);
+        Assert.False(phone.camButton!.activeInHierarchy);
+        phone.calloff();
+        Assert.True(phone.camButton.activeInHierarchy);
+    }
 }

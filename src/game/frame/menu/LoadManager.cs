@@ -318,6 +318,8 @@ public class LoadManager : Behaviour
             CrashReports.Service.SetCustomKey("phase", phase);
             CrashReports.Service.Log(line ?? phase);
         }
-        Scenes.LoadAsync(scene);
+        var load = Scenes.LoadAsync(scene);
+        // The loading panel's bar, when it has one, follows this load.
+        if (instance != null && instance.loading != null && instance.loading.GetComponent<LoadProgress>() is { } shown) shown.load = load;
     }
 }

@@ -29,6 +29,7 @@ public static class NightKitchen
         public FireController fire = null!;
     }
 
+    /// <summary><paramref name="camerasButton"/> holds the phone's monitor button: hidden with a tray in hand and in the kitchen.</summary>
     public static Parts Build(NightStations.Parts stations, Camera cam1, Inventory inventory, Transform roomUi, GameObject fl1, GameObject camerasButton)
     {
         var p = new Parts();

@@ -86,11 +86,12 @@ public static class NightStations
         var yard = Node(floor, "Yard", YardCentre).transform;
         Solid(yard, "Ground", new Vector3(0, -0.06f, 0), new Vector3(16, 0.1f, 10), Grass);
         Solid(yard, "Path", new Vector3(0, -0.005f, -3.6f), new Vector3(1.4f, 0.02f, 2.6f), Shade(Stone, 0.7f));
-        for (int i = 0; i < 17; i++) Solid(yard, $"FenceN{i}", new Vector3(-8 + i, 0.6f, 4.8f), new Vector3(0.12f, 1.2f, 0.12f), Plank);
-        for (int i = 0; i < 10; i++)
+        // Posts every two metres: the yard is in view from the room, and every post is drawn.
+        for (int i = 0; i < 9; i++) Solid(yard, $"FenceN{i}", new Vector3(-8 + i * 2, 0.6f, 4.8f), new Vector3(0.12f, 1.2f, 0.12f), Plank);
+        for (int i = 0; i < 5; i++)
         {
-            Solid(yard, $"FenceE{i}", new Vector3(7.9f, 0.6f, -4.5f + i), new Vector3(0.12f, 1.2f, 0.12f), Plank);
-            Solid(yard, $"FenceW{i}", new Vector3(-7.9f, 0.6f, -4.5f + i), new Vector3(0.12f, 1.2f, 0.12f), Plank);
+            Solid(yard, $"FenceE{i}", new Vector3(7.9f, 0.6f, -4 + i * 2), new Vector3(0.12f, 1.2f, 0.12f), Plank);
+            Solid(yard, $"FenceW{i}", new Vector3(-7.9f, 0.6f, -4 + i * 2), new Vector3(0.12f, 1.2f, 0.12f), Plank);
         }
         Solid(yard, "RailN", new Vector3(0, 0.95f, 4.8f), new Vector3(16, 0.08f, 0.06f), Plank);
         Solid(yard, "RailE", new Vector3(7.9f, 0.95f, 0), new Vector3(0.06f, 0.08f, 10), Plank);
