@@ -164,7 +164,6 @@ public static class PieKitchenMode
         c.testoButtons = testo.gameObject;
         var zharka = Station(canvas, "ZharkaButtons", c, out var zharkaBar, out k.buttonZharka, "FryPie", "kitchen2.fry", k.zharkaPirog);
         k.textCanZhar = Row(zharka, "PiesToFry", "kitchen2.to_fry", 0);
-        Row(zharka, "PanBatches", "kitchen2.batches", 1);
         k.txtPredZharka = Warning(zharka, "ZharkaWarning", "kitchen2.no_dough");
         k.timerZharka = Bar(zharka, zharkaBar, ZharkaBar);
         c.zharkaButtons = zharka.gameObject;
