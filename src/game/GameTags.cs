@@ -13,6 +13,7 @@ public static class GameTags
         "Helicopter", "carPlayer", "carPlayer1", "boat", "Interactive", "pirog", "kakaxa",
         "Ground", "ground", "Terrain", "Water", "flyPoint", "gunPoint", "point", "spawnKeys", "spawnPoint",
         "wayp", "waypStreet", "CarWaypoint", "GhostTarget", "TraderHouse", "Target",
+        "keyspawn1", "keyspawn2", "keyspawn3", "keyspawn4",
     ];
 
 #pragma warning disable CA2255 // the game's names must exist before any of its objects, however it is started

@@ -85,6 +85,7 @@ public sealed class GameObject : EngineObject
         bool wasActive = activeInHierarchy;
         activeSelf_ = value;
         if (isTemplate) return;
+        World.Current.UiChanged();
         bool nowActive = activeInHierarchy;
         if (wasActive != nowActive) World.Current.OnHierarchyActiveChanged(this, nowActive);
     }

@@ -16,9 +16,26 @@ public sealed class Transform : Component
     Transform? parent_;
     internal readonly List<Transform> children = new();
 
-    public Vector3 localPosition { get => localPosition_; set => localPosition_ = value; }
-    public Quaternion localRotation { get => localRotation_; set => localRotation_ = Quaternion.Normalize(value); }
-    public Vector3 localScale { get => localScale_; set => localScale_ = value; }
+    /// <summary>Set on the transform of a UI object: its moves change what the UI draws.</summary>
+    internal bool ui;
+
+    void Moved()
+    {
+        if (ui) World.CurrentOrNull?.UiChanged();
+    }
+
+    public Vector3 localPosition
+    {
+        get => localPosition_;
+        set
+        {
+            if (ui && localPosition_ != value) Moved();
+            localPosition_ = value;
+        }
+    }
+
+    public Quaternion localRotation { get => localRotation_; set { localRotation_ = Quaternion.Normalize(value); Moved(); } }
+    public Vector3 localScale { get => localScale_; set { localScale_ = value; Moved(); } }
 
     public Transform? parent
     {
@@ -43,13 +60,13 @@ public sealed class Transform : Component
     public Vector3 position
     {
         get => parent_ == null ? localPosition_ : parent_.TransformPoint(localPosition_);
-        set => localPosition_ = parent_ == null ? value : parent_.InverseTransformPoint(value);
+        set { localPosition_ = parent_ == null ? value : parent_.InverseTransformPoint(value); Moved(); }
     }
 
     public Quaternion rotation
     {
         get => parent_ == null ? localRotation_ : Quaternion.Normalize(parent_.rotation * localRotation_);
-        set => localRotation_ = parent_ == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent_.rotation) * value);
+        set { localRotation_ = parent_ == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent_.rotation) * value); Moved(); }
     }
 
     public Vector3 eulerAngles
@@ -61,7 +78,7 @@ public sealed class Transform : Component
     public Vector3 localEulerAngles
     {
         get => Quaternions.ToEuler(localRotation_);
-        set => localRotation_ = Quaternions.Euler(value);
+        set { localRotation_ = Quaternions.Euler(value); Moved(); }
     }
 
     /// <summary>World scale, ignoring skew from rotated parents.</summary>
@@ -116,6 +133,7 @@ public sealed class Transform : Component
         parent_?.children.Remove(this);
         parent_ = newParent;
         newParent?.children.Add(this);
+        Moved();
         if (worldPositionStays)
         {
             position = p;
@@ -139,6 +157,7 @@ public sealed class Transform : Component
         if (parent_ == null) return;
         parent_.children.Remove(this);
         parent_.children.Insert(Math.Clamp(index, 0, parent_.children.Count), this);
+        Moved();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -217,5 +236,6 @@ public sealed class Transform : Component
         localPosition_ = other.localPosition_;
         localRotation_ = other.localRotation_;
         localScale_ = other.localScale_;
+        Moved();
     }
 }

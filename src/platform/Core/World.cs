@@ -28,6 +28,17 @@ public sealed partial class World : IDisposable
     internal readonly RenderSettingsState render = new();
     internal int qualityLevel = 2;
 
+    /// <summary>Counts changes that may change what the UI draws (objects switched, components added or gone,
+    /// UI objects moved), so the UI lays out and collects its draw list again only after one.</summary>
+    internal long uiVersion;
+    /// <summary>While the UI lays itself out its own writes are not changes.</summary>
+    internal bool uiBuilding;
+
+    internal void UiChanged()
+    {
+        if (!uiBuilding) uiVersion++;
+    }
+
     readonly List<GameObject> objects = new();
     // Live objects by name, each list in creation order, so finding by name never walks every object.
     readonly Dictionary<string, List<GameObject>> byName = new(StringComparer.Ordinal);
@@ -308,6 +319,8 @@ public sealed partial class World : IDisposable
     internal void OnComponentAdded(Component c)
     {
         c.seq = ++seq;
+        if (c is RectTransform) c.transform.ui = true;
+        UiChanged();
         if (deferDepth > 0) { HoldAwake(c); return; }
         if (c.gameObject.activeInHierarchy) Wake(c);
     }
@@ -361,6 +374,7 @@ public sealed partial class World : IDisposable
 
     internal void OnBehaviourEnabledChanged(Behaviour b)
     {
+        UiChanged();
         if (!b.awoken) return;
         if (b.enabled && !b.enableCalled && b.gameObject.activeInHierarchy) Enable(b);
         else if (!b.enabled && b.enableCalled) Disable(b);
@@ -368,6 +382,7 @@ public sealed partial class World : IDisposable
 
     internal void OnHierarchyActiveChanged(GameObject root, bool nowActive)
     {
+        UiChanged();
         bool holdNew = deferDepth > 0 && nowActive;
         // Only objects whose own flags lead down from root change state.
         foreach (var go in Subtree(root, activeOnly: true).ToList())
@@ -464,6 +479,7 @@ public sealed partial class World : IDisposable
 
     void DestroyComponent(Component c)
     {
+        UiChanged();
         if (c is Behaviour b && b.enableCalled) Disable(b);
         else if (c.awoken && c is not Behaviour && c.gameObject.activeInHierarchy) try { c.EngineDeactivated(); } catch (Exception e) { Log.Exception(e, "engine deactivate"); }
         if (c is Behaviour bb && bb.awoken) Call(bb, static x => x.OnDestroy(), "OnDestroy");
@@ -476,6 +492,7 @@ public sealed partial class World : IDisposable
 
     void DestroyTree(GameObject root)
     {
+        UiChanged();
         var all = Subtree(root, activeOnly: false).ToList();
         if (root.registered && root.activeInHierarchy) OnHierarchyActiveChanged(root, false);
         foreach (var go in all)

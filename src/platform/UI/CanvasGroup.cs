@@ -4,14 +4,17 @@ namespace HungryNights.Platform;
 public sealed class CanvasGroup : Behaviour
 {
     float alpha_ = 1f;
+    bool blocksRaycasts_ = true, ignoreParentGroups_;
 
-    public float alpha { get => alpha_; set => alpha_ = Maths.Clamp01(value); }
+    public float alpha { get => alpha_; set { alpha_ = Maths.Clamp01(value); Changed(); } }
     /// <summary>When off, buttons and other controls below do not react (they still block pointers).</summary>
     public bool interactable = true;
     /// <summary>When off, pointers pass through everything below to what is behind.</summary>
-    public bool blocksRaycasts = true;
+    public bool blocksRaycasts { get => blocksRaycasts_; set { blocksRaycasts_ = value; Changed(); } }
     /// <summary>Stops the groups above from affecting this subtree.</summary>
-    public bool ignoreParentGroups;
+    public bool ignoreParentGroups { get => ignoreParentGroups_; set { ignoreParentGroups_ = value; Changed(); } }
+
+    static void Changed() => World.CurrentOrNull?.UiChanged();
 
     /// <summary>False when an enabled group above (or on) the object switches interaction off.</summary>
     internal static bool AllowsInteraction(GameObject go)

@@ -20,15 +20,22 @@ public sealed class RectTransform : Component
     Vector2 written;
     bool synced;
 
-    public Vector2 anchorMin { get => anchorMin_; set { anchorMin_ = value; Apply(); } }
-    public Vector2 anchorMax { get => anchorMax_; set { anchorMax_ = value; Apply(); } }
-    public Vector2 pivot { get => pivot_; set { pivot_ = value; Apply(); } }
-    public Vector2 sizeDelta { get => sizeDelta_; set { sizeDelta_ = value; Apply(); } }
+    public Vector2 anchorMin { get => anchorMin_; set { anchorMin_ = value; Changed(); } }
+    public Vector2 anchorMax { get => anchorMax_; set { anchorMax_ = value; Changed(); } }
+    public Vector2 pivot { get => pivot_; set { pivot_ = value; Changed(); } }
+    public Vector2 sizeDelta { get => sizeDelta_; set { sizeDelta_ = value; Changed(); } }
+
+    /// <summary>A layout value was set: place the Transform and tell the UI to lay out again.</summary>
+    void Changed()
+    {
+        Apply();
+        World.CurrentOrNull?.UiChanged();
+    }
 
     public Vector2 anchoredPosition
     {
         get { PickUpMoves(); return anchoredPosition_; }
-        set { PickUpMoves(); anchoredPosition_ = value; Apply(); }
+        set { PickUpMoves(); anchoredPosition_ = value; Changed(); }
     }
 
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
@@ -40,7 +47,7 @@ public sealed class RectTransform : Component
             var d = value - offsetMin;
             sizeDelta_ -= d;
             anchoredPosition_ += d * (Vector2.One - pivot_);
-            Apply();
+            Changed();
         }
     }
 
@@ -53,7 +60,7 @@ public sealed class RectTransform : Component
             var d = value - offsetMax;
             sizeDelta_ += d;
             anchoredPosition_ += d * pivot_;
-            Apply();
+            Changed();
         }
     }
 
@@ -119,7 +126,7 @@ public sealed class RectTransform : Component
         if (horizontal) { amin.X = amax.X = a; sd.X = size; ap.X = offset; }
         else { amin.Y = amax.Y = a; sd.Y = size; ap.Y = offset; }
         anchorMin_ = amin; anchorMax_ = amax; sizeDelta_ = sd; anchoredPosition_ = ap;
-        Apply();
+        Changed();
     }
 
     // ---------------------------------------------------------------- layout

@@ -29,12 +29,28 @@ internal sealed class UiDrawList
     public readonly List<UiItem> items = new();
     public readonly List<Rect> clips = new();
     readonly List<Canvas> order = new();
+    readonly List<Selectable> tinted = new();
+
+    /// <summary>Moves the controls' tints on while the list itself stands (a tint fades over time).</summary>
+    public void UpdateTints()
+    {
+        for (int i = 0; i < tinted.Count; i++)
+        {
+            var s = tinted[i];
+            if (!s.IsDestroyed && s.enabled) s.UpdateTint();
+        }
+    }
+
+    /// <summary>How many times the list was laid out and collected.</summary>
+    public int Builds { get; private set; }
 
     public void Build(List<Canvas> canvases)
     {
+        Builds++;
         items.Clear();
         clips.Clear();
         order.Clear();
+        tinted.Clear();
         foreach (var c in canvases)
             if (c != null && c.isActiveAndEnabled && c.isRootCanvas) order.Add(c);
         order.Sort(static (a, b) =>
@@ -69,6 +85,7 @@ internal sealed class UiDrawList
                     return;
                 case Selectable s when s.enabled:
                     s.UpdateTint();
+                    tinted.Add(s);
                     break;
             }
         }

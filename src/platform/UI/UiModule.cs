@@ -18,6 +18,8 @@ public sealed class UiModule : IEngineModule
     readonly List<GameObject> chain = new();
     internal readonly List<ScreenLabel.Entry> labels = new();
     bool listValid;
+    long builtVersion = -1;
+    long builtLook;
     long registrations;
     bool lastTouchMode;
 
@@ -60,15 +62,46 @@ public sealed class UiModule : IEngineModule
     internal void AddSystem(EventSystem s) { if (!systems.Contains(s)) systems.Add(s); }
     internal void RemoveSystem(EventSystem s) => systems.Remove(s);
 
-    /// <summary>The draw list, rebuilt once per phase of the frame (and for every render).</summary>
+    /// <summary>
+    /// The draw list, laid out and collected again only after something that may change it: an object switched,
+    /// a component added or gone, a UI object moved or resized, the screen or a root canvas's settings changed.
+    /// A world-space canvas follows objects of the world, so while one is live the list is made at every query.
+    /// </summary>
     internal UiDrawList DrawList()
     {
-        if (!listValid)
+        var world = World.Current;
+        long look = RootCanvasLook(out bool worldSpace);
+        if (!listValid || worldSpace || builtVersion != world.uiVersion || builtLook != look)
         {
-            drawList.Build(canvases);
+            world.uiBuilding = true;
+            try { drawList.Build(canvases); }
+            finally { world.uiBuilding = false; }
             listValid = true;
+            builtVersion = world.uiVersion;
+            builtLook = look;
         }
+        else drawList.UpdateTints();
         return drawList;
+    }
+
+    /// <summary>What the root canvases' own settings and the screen add up to, to notice a change of either.</summary>
+    long RootCanvasLook(out bool worldSpace)
+    {
+        worldSpace = false;
+        var display = World.Current.display;
+        var h = new HashCode();
+        h.Add(display.width);
+        h.Add(display.height);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c == null || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            if (!c.isScreenSpace) worldSpace = true;
+            h.Add(c.renderMode);
+            h.Add(c.sortingOrder);
+            h.Add(c.scaleFactor);
+        }
+        return h.ToHashCode();
     }
 
     /// <summary>Forces the next query to lay out and collect again (the renderer does this every frame).</summary>
@@ -77,13 +110,8 @@ public sealed class UiModule : IEngineModule
     public void BeginFrame()
     {
         labels.Clear();
-        listValid = false;
         Route();
     }
-
-    public void AfterUpdate() => listValid = false;
-    public void LateFrame() => listValid = false;
-    public void EndFrame() => listValid = false;
 
     public void ComponentDestroyed(Component c)
     {

@@ -110,9 +110,6 @@ public class HealthTests
         Assert.Equal(1, Spawned(world, "Corpse(Clone)"));
     }
 
-    /// <summary>Stand-in for the enemy-kind marker, which another subsystem builds; found by its class name.</summary>
-    public sealed class TypeMob : Behaviour { public bool uchilka, zorvik, grondel, brusk; }
-
     [Theory]
     [InlineData(true, false, false, true, false)]
     [InlineData(true, true, false, true, true)]

@@ -146,9 +146,10 @@ public sealed class RenderWindowTests : IClassFixture<RenderWindowTests.Shots>
     {
         // Two hundred look-alike bodies go to the GPU as a few instanced draws; unlit they would read as black.
         var img = shots.Shoot("physics-bench", 2f);
-        int blueBalls = Count(img, 300, 200, 1000, 600, p => p.b > 70 && p.b > p.r + 30);
-        int brownCrates = Count(img, 300, 200, 1000, 600, p => p.r > 60 && p.r > p.b + 25 && p.g > p.b);
-        Assert.True(blueBalls > 1500, $"{blueBalls} lit blue ball pixels");
-        Assert.True(brownCrates > 1500, $"{brownCrates} lit brown crate pixels");
+        // How the pile settles varies from run to run; unlit, either count is near nothing.
+        int blueBalls = Count(img, 300, 200, 1000, 600, p => p.b > 50 && p.b > p.r + 20);
+        int brownCrates = Count(img, 300, 200, 1000, 600, p => p.r > 40 && p.r > p.b + 15 && p.g > p.b);
+        Assert.True(blueBalls > 3000, $"{blueBalls} lit blue ball pixels");
+        Assert.True(brownCrates > 10000, $"{brownCrates} lit brown crate pixels");
     }
 }

@@ -49,8 +49,8 @@ public class RewardDeal : Behaviour, IRewardedVideoListener
                 World.Current.Emit("ad", $"reward money +{MoneyReward}");
                 break;
             case "primer":
-                var test = OtherParts.Instance("Kontrolnaya");
-                if (test == null || !OtherParts.Call(test, "finished")) Log.Warning("RewardDeal: no school test is running; \"primer\" skipped");
+                var test = Kontrolnaya.instance;
+                if (test == null || !test.finished()) Log.Warning("RewardDeal: no school test is running; \"primer\" skipped");
                 break;
         }
     }

@@ -19,8 +19,7 @@ public class HPDruzhok : Behaviour
     public GameObject? controller;
     public Transform? deathPoint;
     public GameObject? kontroxa;
-    /// <summary>The teacher enemy: a component with a <c>stop</c> flag.</summary>
-    public Component? auich;
+    public AI_UCH? auich;
     public Image? imgHP;
     public float damage;
     public bool drug = true;
@@ -88,9 +87,11 @@ public class HPDruzhok : Behaviour
     public void primery()
     {
         if (this == null || dead) return;
-        OtherParts.Set(auich, "stop", true);
+        if (auich != null) auich.stop = true;
         if (kontroxa != null) kontroxa.SetActive(true);
-        OtherParts.CallInstance("Kontrolnaya", "startMiniGame");
+        var test = Kontrolnaya.instance;
+        if (test != null) test.startMiniGame();
+        else Log.Warning("[HPDruzhok] no school test in the scene");
         SetRigControl(false);
     }
 
@@ -102,7 +103,7 @@ public class HPDruzhok : Behaviour
             var points = GameObject.FindGameObjectsWithTag("wayp");
             if (points.Length > 0) auich.transform.position = points[Rand.Range(0, points.Length)].transform.position;
         }
-        OtherParts.Set(auich, "stop", false);
+        if (auich != null) auich.stop = false;
         if (kontroxa != null) kontroxa.SetActive(false);
         SetRigControl(true);
     }
@@ -117,16 +118,16 @@ public class HPDruzhok : Behaviour
             return;
         }
         if (!other.CompareTag("mob")) return;
-        var kind = OtherParts.ComponentNamed(other.gameObject, "TypeMob");
+        var kind = other.GetComponent<TypeMob>();
         if (kind == null) return;
         // Every flag is looked at in turn: a teacher capture does not stop a second kind's death.
-        if (OtherParts.Get(kind, "uchilka") is true)
+        if (kind.uchilka)
         {
             if (uchOneShoot) deathUch(); else primery();
         }
-        if (OtherParts.Get(kind, "zorvik") is true) deathZori();
-        if (OtherParts.Get(kind, "grondel") is true) deathGrond();
-        if (OtherParts.Get(kind, "brusk") is true) deathBrusk();
+        if (kind.zorvik) deathZori();
+        if (kind.grondel) deathGrond();
+        if (kind.brusk) deathBrusk();
     }
 
     bool BeginDeath()

@@ -7,7 +7,9 @@ public class KeyInteract : Interactive
 {
     public override void Interact()
     {
-        if (!OtherParts.CallInstance("KeyManager", "getKey")) Log.Warning("[KeyInteract] no key hunt in the scene");
+        var hunt = KeyManager.instance;
+        if (hunt != null) hunt.getKey();
+        else Log.Warning("[KeyInteract] no key hunt in the scene");
         Destroy(gameObject);
     }
 }

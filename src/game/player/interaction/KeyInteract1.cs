@@ -7,7 +7,9 @@ public class KeyInteract1 : Interactive
 {
     public override void Interact()
     {
-        if (!OtherParts.CallInstance("KeyManager1", "getKey")) Log.Warning("[KeyInteract1] no second key hunt in the scene");
+        var hunt = KeyManager1.instance;
+        if (hunt != null) hunt.getKey();
+        else Log.Warning("[KeyInteract1] no second key hunt in the scene");
         Destroy(gameObject);
     }
 }

@@ -53,7 +53,7 @@ public static class NightStationUi
         c.smartAnim = anim;
 
         var call = Screen(body.transform, "CallScreen");
-        Ui.Label(call.transform, "Incoming", "night.incoming", 30, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -50), new Vector2(300, 44), Ui.Top);
+        Ui.Label(call.transform, "Incoming", "night.incoming", 26, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -50), new Vector2(300, 44), Ui.Top);
         for (int i = 0; i < nights; i++)
         {
             var skin = UiFactory.Node(call.transform, $"Caller{i}");
