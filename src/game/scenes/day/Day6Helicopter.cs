@@ -11,7 +11,7 @@ public static class Day6Helicopter
     public const float MachinegunInterval = 0.1f;
     public const float MissileInterval = 0.8f;
     public const float FieldOfView = 70f;
-    public const float FarClip = 900f;
+    public const float FarClip = 1200f;
     public static readonly Vector3 ChaseOffset = new(0f, 7f, -20f);
     public const float ChasePitch = 12f;
     /// <summary>The ground ray meets the pad, the valley and the terrain; the helicopter's own layer is outside it.</summary>

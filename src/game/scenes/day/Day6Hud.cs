@@ -35,7 +35,8 @@ public static class Day6Hud
 
         var heliBar = Bar(root, "HeliHp", "heli.hp", HeliBar, Ui.TopLeft, new Vector2(40, -40), 380);
         var bossBar = Bar(root, "BossHp", "heli.boss", BossBar, Ui.Top, new Vector2(0, -40), 620);
-        Ui.Label(root, "HeliHint", "heli.hint", 22, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -130), new Vector2(1100, 34), new Vector2(0.5f, 1));
+        var hint = Ui.Label(root, "HeliHint", "heli.hint", 22, TextAnchor.UpperCenter, UiStyle.dimText);
+        hint.At(Ui.Top, new Vector2(0, -120), new Vector2(620, 64), new Vector2(0.5f, 1));
 
         // Fuel on the left, under the helicopter's bar.
         var fuel = UiFactory.Image(root, "GasolineUI", Panel, Sprite.Rounded);
@@ -125,7 +126,8 @@ public static class Day6Hud
         panel.At(Ui.Bottom, HelicopterSystemManager.CockpitFirstPerson, new Vector2(520, 260), new Vector2(0.5f, 0));
         canvas.CockpitUI = panel.gameObject;
         var dial = UiFactory.Image(panel.transform, "Attitude", new Color(0.15f, 0.3f, 0.5f, 0.9f), Sprite.Circle);
-        dial.At(Ui.Top, new Vector2(0, -14), new Vector2(170, 170), new Vector2(0.5f, 1));
+        // Pivot in the middle: the markers' local positions count from the dial's centre.
+        dial.At(Ui.Top, new Vector2(0, -14 - 85), new Vector2(170, 170), Ui.Center);
         var horizon = UiFactory.Image(dial.transform, "Horisontal", Horizon);
         horizon.At(Ui.Center, Vector2.Zero, new Vector2(150, 4));
         var pitch = UiFactory.Image(dial.transform, "Vertical", Fuel);
