@@ -19,6 +19,12 @@ internal sealed class RaylibInputSource : IInputSource
 {
     static readonly (KeyCode code, KeyboardKey key)[] map = BuildMap();
 
+    // Locking or freeing the cursor warps it (to the window's centre and back), and the warp reads as one large
+    // mouse move: the look would jump on every lock. The moves of the polls right after a change, and of the
+    // first polls of the window, are dropped.
+    const int PollsToSettle = 2;
+    int settlePolls = PollsToSettle;   // the first poll reads the pointer against the origin
+
     static (KeyCode, KeyboardKey)[] BuildMap()
     {
         var list = new List<(KeyCode, KeyboardKey)>();
@@ -58,7 +64,8 @@ internal sealed class RaylibInputSource : IInputSource
         into.mousePosition = new Vector2(p.X, h - p.Y);
         into.hasMousePosition = true;
         var d = RL.GetMouseDelta();
-        into.mouseDelta += new Vector2(d.X, -d.Y);
+        if (settlePolls > 0) settlePolls--;
+        else into.mouseDelta += new Vector2(d.X, -d.Y);
         into.scrollDelta += RL.GetMouseWheelMoveV();
         for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             foreach (var ch in char.ConvertFromUtf32(c)) into.AddChar(ch);
@@ -66,6 +73,7 @@ internal sealed class RaylibInputSource : IInputSource
 
     public void ApplyCursor(CursorLockMode mode, bool visible)
     {
+        settlePolls = PollsToSettle;
         if (mode == CursorLockMode.Locked)
         {
             RL.DisableCursor();

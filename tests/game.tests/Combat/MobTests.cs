@@ -153,3 +153,66 @@ public class MobTests
         Assert.Equal(2, far.shotsFired);
     }
 }
+
+/// <summary>The safe zone and the stuck hop, with the level manager that holds the safe-zone flag.</summary>
+public class MobZoneTests
+{
+    static shooterAI_MOBnew Mob(CombatField f, Vector3 at)
+    {
+        var template = f.Build(() => MobPrefab.Build("Mob"));
+        var mob = f.Spawn(template, at).GetComponent<shooterAI_MOBnew>()!;
+        f.Frames(2);
+        return mob;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePorchIsSafeWhileThePlayerIsOnIt_AndStopsBeingSoWhenThePlayerIsSwitchedOffThere(bool destroy)
+    {
+        using var f = new CombatField();
+        var manager = f.Build(() => new GameObject("GameManagerMain").Add<GameManagerMain>());
+        manager.enabled = false;
+        f.Do(() =>
+        {
+            var zone = new GameObject("SafeZone");
+            zone.transform.position = new Vector3(0, 1, 0);
+            var box = zone.Add<BoxCollider>();
+            box.isTrigger = true;
+            box.size = new Vector3(4, 2, 4);
+            zone.Add<safeZoneTrigger>();
+        });
+        var (rig, hp) = f.Player(new Vector3(0, 0.05f, 0));
+        var mob = Mob(f, new Vector3(1.2f, 0, 0));
+        f.Frames(3);
+        Assert.True(manager.safezone);
+        f.Seconds(2.5f);
+        Assert.Equal(0, mob.contactHits);
+        if (destroy) EngineObject.Destroy(rig);
+        else rig.SetActive(false);
+        f.Frames(3);
+        Assert.False(manager.safezone);
+        Assert.Equal(1f, hp.barhp!.fillAmount);
+    }
+
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(120f)]
+    public void AMobWalkingFreelyNeverCountsAsStuck_WhateverTheFrameRate(float fps)
+    {
+        using var f = new CombatField();
+        f.Game.Host.FrameTime = 1f / fps;
+        f.Do(() =>
+        {
+            // A ledge the player stands on, 1 m up, far enough that the mob is still walking toward it.
+            var ledge = Greybox.Solid("Ledge", new Vector3(0, 0.5f, 14), new Vector3(4, 1, 4), Color.gray, collider: true);
+        });
+        NavMesh.Bake();
+        f.Player(new Vector3(0, 1.05f, 14));
+        var mob = Mob(f, new Vector3(0, 0, -2));
+        mob.distAttack = 30f;
+        f.Seconds(3f);
+        Assert.Equal(0, mob.hops);
+        Assert.True(mob.transform.position.Z > 2f, "the mob walked toward the player");
+    }
+}

@@ -167,7 +167,9 @@ public class OddStoreFileTests
         Assert.Null(DataFolderLock.TryTake(dir.Path));
 
         first!.Dispose();
-        using var again = DataFolderLock.TryTake(dir.Path);
+        // A child process forked by another test in this run holds a copy of every open file until it execs,
+        // so the released lock can stay taken for a moment.
+        using var again = TakeWithin(dir.Path, TimeSpan.FromSeconds(5));
         Assert.NotNull(again);
     }
 
@@ -191,5 +193,16 @@ public class OddStoreFileTests
         Assert.Null(new FileInfo(path).LinkTarget);
         Assert.False(File.Exists(dir.File("nowhere")));
         Assert.Equal("precious", File.ReadAllText(target));
+    }
+
+    static DataFolderLock? TakeWithin(string folder, TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        while (true)
+        {
+            var taken = DataFolderLock.TryTake(folder);
+            if (taken != null || DateTime.UtcNow > until) return taken;
+            Thread.Sleep(20);
+        }
     }
 }

@@ -204,5 +204,8 @@ public class FlyingGunCarAI : Behaviour
         dmg.targetTag = helicopterTag;
     }
 
-    protected override void OnTriggerEnter(Collider other) => AirEnemyHealth.Hit(this, other, ref hp, anim, explosion, destroyObject);
+    protected override void OnTriggerEnter(Collider other) => TakeShot(other);
+
+    /// <summary>A contact of <paramref name="shot"/>: a player shot tagged "Bullet" takes 25; true on the one hit that kills.</summary>
+    public bool TakeShot(Collider shot) => AirEnemyHealth.Hit(this, shot, ref hp, anim, explosion, destroyObject);
 }

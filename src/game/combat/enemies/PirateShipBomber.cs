@@ -142,5 +142,8 @@ public class PirateShipBomber : Behaviour
         homing.Init(new HomingBomb.Settings(_target, _targetRb, maxSpeed, acceleration, turnRateDeg, aimErrorRadius, leadStrength, retargetInterval));
     }
 
-    protected override void OnTriggerEnter(Collider other) => AirEnemyHealth.Hit(this, other, ref hp, anim, explosion, destroyObject);
+    protected override void OnTriggerEnter(Collider other) => TakeShot(other);
+
+    /// <summary>A contact of <paramref name="shot"/>: a player shot tagged "Bullet" takes 25; true on the one hit that kills.</summary>
+    public bool TakeShot(Collider shot) => AirEnemyHealth.Hit(this, shot, ref hp, anim, explosion, destroyObject);
 }

@@ -41,10 +41,16 @@ public partial class shooterAI_MOBnew
             nav.isStopped = true;
         }
         Play("attack");
-        if (!attack) return;
+        // No blows in a safe zone; and one blow routine at a time, since the safe zone keeps re-arming the attack.
+        if (!attack || contactRunning || MobScene.SafeZone()) return;
         attack = false;
         StartCoroutine(ContactAttack());
     }
+
+    bool contactRunning;
+
+    // A blow routine stopped by switching the mob off never finishes; the next one may start.
+    protected override void OnEnable() => contactRunning = false;
 
     protected override void OnTriggerExit(Collider other)
     {
@@ -61,9 +67,11 @@ public partial class shooterAI_MOBnew
 
     IEnumerator ContactAttack()
     {
+        contactRunning = true;
         yield return new WaitForSeconds(ContactSeconds);
-        // Only a living mob hits, and only a player that is still there.
-        if (playerStay && !death && PlayerPresent && HpBarSimple.instance != null)
+        contactRunning = false;
+        // Only a living mob hits, only a player that is still there, and never in a safe zone.
+        if (playerStay && !death && PlayerPresent && !MobScene.SafeZone() && HpBarSimple.instance != null)
         {
             contactHits++;
             HpBarSimple.instance.hpMinus(damage);

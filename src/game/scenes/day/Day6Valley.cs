@@ -14,8 +14,8 @@ public static class Day6Valley
     public static readonly Vector3 FloorCentre = new(0f, -0.5f, -340f);
     public static readonly Vector3 FloorSize = new(520f, 1f, 550f);
     public const string PropTag = "Collapsable";
-    public const float FogStart = 150f;
-    public const float FogEnd = 650f;
+    public const float FogStart = 250f;
+    public const float FogEnd = 1000f;
     public const float NavCell = 1f;
     public const int FuelAmount = 50;
     public const int GunAmount = 120;

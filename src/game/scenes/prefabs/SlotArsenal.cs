@@ -173,7 +173,7 @@ public static class SlotArsenal
         hud.GetRectTransform().Stretch();
 
         var panel = UiFactory.Image(hud.transform, "AmmoPanel", new Color(0, 0, 0, 0.45f), Sprite.Rounded);
-        panel.At(Ui.BottomRight, new Vector2(-650, 40), new Vector2(300, 110), Ui.BottomRight);
+        panel.At(Ui.TopLeft, new Vector2(40, -170), new Vector2(300, 110), Ui.TopLeft);
         panel.raycastTarget = false;
         manager.ammo_Button = panel.gameObject.Add<CanvasGroup>();
         manager.weaponImg = UiFactory.Image(panel.transform, "WeaponIcon", Color.white);

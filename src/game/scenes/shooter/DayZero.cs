@@ -198,7 +198,7 @@ public static class DayZero
         return (rifle, kit);
     }
 
-    static PirogDrop1 PieHand(Transform kit, Transform hud)
+    internal static PirogDrop1 PieHand(Transform kit, Transform hud)
     {
         var hand = kit.gameObject.Add<PirogDrop1>();
         var point = Node(kit, "PieThrowPoint", new Vector3(0, -0.1f, 0.5f));
@@ -206,7 +206,7 @@ public static class DayZero
         hand.spawnPoint = point.transform;
         hand.SpeedAim = PieThrow;
         hand.pirog = PieTemplate().transform;
-        hand.pirogMesh = Greybox.Solid(kit, "PieInHand", new Vector3(-0.3f, -0.3f, 0.55f), new Vector3(0.22f, 0.06f, 0.22f), Pie, PrimitiveMesh.Cylinder);
+        hand.pirogMesh = Greybox.Solid(kit, "PieInHand", new Vector3(-0.22f, -0.2f, 0.6f), new Vector3(0.14f, 0.045f, 0.14f), Pie, PrimitiveMesh.Cylinder);
         hand.pirogMesh.SetActive(false);
         hand.aud = TemplateParts.Sound(kit.gameObject, "eat", 0.6f);
         hand.aud.spatialBlend = 0f;
@@ -219,7 +219,7 @@ public static class DayZero
     }
 
     /// <summary>A pie: it lands and lies (a solid body) and is caught by walking near it (a wider trigger).</summary>
-    static GameObject PieTemplate()
+    internal static GameObject PieTemplate()
     {
         var t = GameObject.CreateTemplate("Pie");
         t.tag = "pirog";

@@ -10,7 +10,7 @@ namespace HungryNights.Game.Content;
 /// </summary>
 public static class ShooterDeath
 {
-    static readonly Color Shade = new(0.12f, 0f, 0f, 0.86f);
+    static readonly Color Shade = new(0.1f, 0f, 0f, 1f);
     static readonly Color Title = new(0.85f, 0.1f, 0.08f);
 
     public static GameObject GameOver()
@@ -62,7 +62,7 @@ public static class ShooterDeath
             row.GetRectTransform().Place(Ui.Center, new Vector2(0, y), new Vector2(900, 70));
             Ui.Label(row.transform, name + "Label", key, 40, TextAnchor.MiddleRight).At(Ui.Center, new Vector2(-120, 0), new Vector2(560, 70));
             var value = Ui.Plain(row.transform, name + "Value", "0", 48, TextAnchor.MiddleLeft, HudStarBar.Gold);
-            value.At(Ui.Center, new Vector2(260, 0), new Vector2(200, 70));
+            value.At(Ui.Center, new Vector2(290, 0), new Vector2(200, 70));
             return value;
         }
         return (Row("RunRow", currentKey, 130), Row("BestRow", bestKey, 50));

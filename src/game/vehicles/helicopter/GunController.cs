@@ -71,14 +71,13 @@ public class GunController : Behaviour
 
     public void Fire_Missile()
     {
-        if (Time.time <= LastTime_Missile_Fire + Missile_Firing_Interval || Ammo_Missile <= 0) return;
+        // With no launch points there is nowhere to launch from: nothing is fired or spent.
+        if (Time.time <= LastTime_Missile_Fire + Missile_Firing_Interval || Ammo_Missile <= 0 || FiringPoints_Missiles.Length == 0) return;
         LastTime_Missile_Fire = Time.time;
         Missile_Firing_Point_Index++;
         Ammo_Missile--;
         ShowAmmo(GameCanvas.Instance?.Text_Ammo_Missile, Ammo_Missile);
         PlayOnce(AudioClip_Missile_Fire);
-        // With no launch points there is nowhere to launch from; the count still alternates over however many there are.
-        if (FiringPoints_Missiles.Length == 0) return;
         int at = Missile_Firing_Point_Index % FiringPoints_Missiles.Length;
         var point = FiringPoints_Missiles[at];
         if (Bullet_Missile == null || point == null) return;

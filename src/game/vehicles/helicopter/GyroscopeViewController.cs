@@ -28,13 +28,16 @@ public class GyroscopeViewController : Behaviour
             var h = Horisontal != null ? Horisontal.transform.localPosition : Vector3.Zero;
             Vertical.transform.localPosition = new Vector3(h.X, PitchMarkerScale * pitch, h.Z);
         }
-        if (VerticalAngle != null) Show(VerticalAngle, (int)pitch, ref shownPitch);
+        if (VerticalAngle != null) Show(VerticalAngle, Whole(pitch), ref shownPitch);
         float roll = Vectors.Angle(Vector3.UnitY, TargetPlayer.right) - 90f;
         if (Horisontal != null) Horisontal.transform.localRotation = Quaternions.AngleAxis(-roll, Vector3.UnitZ);
-        if (HorisontalAngle != null) Show(HorisontalAngle, (int)roll, ref shownRoll);
+        if (HorisontalAngle != null) Show(HorisontalAngle, Whole(roll), ref shownRoll);
     }
 
     int? shownPitch, shownRoll;
+
+    /// <summary>Whole degrees toward zero; a hair of float error (9.99999 for a 10-degree tilt) does not lose a degree.</summary>
+    static int Whole(float degrees) => (int)(degrees + MathF.CopySign(1e-3f, degrees));
 
     /// <summary>Writes the read-out only when its whole degrees change, so a steady flight makes no new strings.</summary>
     static void Show(Text label, int degrees, ref int? shown)
