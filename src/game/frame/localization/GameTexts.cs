@@ -18,6 +18,7 @@ public static class GameTexts
         LevelTexts.All,
         CombatTexts.All,
         HelicopterTexts.All,
+        CarTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);
