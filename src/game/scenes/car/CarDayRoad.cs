@@ -15,15 +15,16 @@ public static class CarDayRoad
         new(0f, -14f), new(0f, 70f), new(30f, 110f), new(30f, 190f), new(0f, 230f), new(0f, 268f),
     ];
     public const float RoadWidth = 9f;
-    public static readonly Vector3 VanAt = new(0f, 0.32f, -8f);
+    /// <summary>In the left lane, so driving straight on from the garage passes the ramp.</summary>
+    public static readonly Vector3 VanAt = new(-2f, 0.32f, -8f);
     public static readonly Vector3 PlayerStart = new(-7f, 0.05f, -9.5f);
     public const float PlayerStartYaw = 90f;
 
-    public static readonly Vector3 RampFoot = new(0f, 0f, 30f);
+    public static readonly Vector3 RampFoot = new(2.25f, 0f, 46f);
     public const float RampDegrees = 14f;
     public const float RampLength = 7f;
     public const float RampWidth = 4.5f;
-    public const float KerbZ = 52f;
+    public const float KerbZ = 64f;
     public const float KerbHeight = 0.15f;
     public const float WallHeight = 1.2f;
     public const float HouseHeight = 4f;
