@@ -42,7 +42,7 @@ public class BulletRocketAir : Behaviour
     {
         if (!ok) return;
         var other = collision.gameObject;
-        if (other != null && (other.GetComponent<BulletRocketAir>() != null || OtherParts.ComponentNamed(other, "AirplaneBomber") != null)) return;
+        if (other != null && (other.GetComponent<BulletRocketAir>() != null || other.GetComponent<AirplaneBomber>() != null)) return;
         Explode();
     }
 

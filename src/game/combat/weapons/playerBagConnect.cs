@@ -12,6 +12,6 @@ public class playerBagConnect : Behaviour
         if (WeaponManager.instance != null) WeaponManager.instance.connectWeapon();
         foreach (var o in falseObjects)
             if (o != null) o.SetActive(false);
-        OtherParts.CallInstance("BonusManager", "connectOnEnable_Player");
+        if (BonusManager.instance != null) BonusManager.instance.connectOnEnable_Player();
     }
 }

@@ -17,8 +17,10 @@ public static class GameTexts
         GardenTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
+        ModeTexts.All,
         CombatTexts.All,
         HelicopterTexts.All,
+        CarTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);

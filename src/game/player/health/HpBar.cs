@@ -4,7 +4,7 @@ namespace HungryNights.Game;
 
 /// <summary>
 /// The health of the pie-gun level: the bar with damage and heal flashes, and the three pie power-ups (big pies,
-/// fast fire, shield) timed by duration bars. The duration bars are another subsystem's components, reached by name.
+/// fast fire, shield) timed by duration bars.
 /// </summary>
 public class HpBar : Behaviour
 {
@@ -21,8 +21,8 @@ public class HpBar : Behaviour
     public GameObject? addHPPlane;
     public Transform? deathPoint;
     public GameObject? deathDruzhok;
-    /// <summary>Duration bars (big pie, fast fire, shield): components with <c>starttimer()</c> and <c>timerOver</c>.</summary>
-    public Component? timebSize, timebSpeed, timebShet;
+    /// <summary>Duration bars (big pie, fast fire, shield), without end flags: this bar reads their <c>timerOver</c>.</summary>
+    public TimerBonus? timebSize, timebSpeed, timebShet;
     public GameObject? smollPirog, biglPirog;
     public GameObject? shitObject;
     public ShootScriptMod? shootScript;
@@ -67,7 +67,7 @@ public class HpBar : Behaviour
     public void sizePirogBonus()
     {
         SetShot(biglPirog);
-        OtherParts.Call(timebSize, "starttimer");
+        if (timebSize != null) timebSize.starttimer();
         PlayPickup();
     }
 
@@ -75,14 +75,14 @@ public class HpBar : Behaviour
     {
         if (shootScript != null) shootScript.scorostrlenost = FastFireInterval;
         if (animGun != null) animGun.speed = 2f;
-        OtherParts.Call(timebSpeed, "starttimer");
+        if (timebSpeed != null) timebSpeed.starttimer();
         PlayPickup();
     }
 
     public void sheetBonus()
     {
         if (shitObject != null) shitObject.SetActive(true);
-        OtherParts.Call(timebShet, "starttimer");
+        if (timebShet != null) timebShet.starttimer();
         PlayPickup();
     }
 
@@ -97,7 +97,7 @@ public class HpBar : Behaviour
         if (Over(timebShet) && shitObject != null) shitObject.SetActive(false);
     }
 
-    static bool Over(Component? bar) => OtherParts.Get(bar, "timerOver") is true;
+    static bool Over(TimerBonus? bar) => bar != null && bar.timerOver;
 
     void SetShot(GameObject? template)
     {

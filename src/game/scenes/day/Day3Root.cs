@@ -1,7 +1,7 @@
 namespace HungryNights.Game.Content;
 
-/// <summary>Day 3's content. Until the day is authored it is a stand-in goal that ends in the result screen.</summary>
+/// <summary>Day 3's content: the school.</summary>
 public static class Day3Root
 {
-    public static void Build(DayLevel level) => DayStandIn.Build(level);
+    public static void Build(DayLevel level) => SchoolDay.Build(level);
 }

@@ -71,7 +71,7 @@ public static class Day6Helicopter
         var fps = new GameObject("cameraFPS");
         fps.transform.SetParent(cockpit.transform, false);
         fps.transform.localPosition = new Vector3(0, 0.55f, 2.3f);
-        Camera(fps);
+        Camera(fps).cullingMask = Layers.Everything & ~(1 << Layers.TransparentFX);
         fps.SetActive(false);
 
         var ctrl = heli.Add<HelicopterController>();
@@ -101,6 +101,9 @@ public static class Day6Helicopter
         tank.enabled = false;
         tank.audioSource_Gasoline = Sound(heli, "alarm", 0.5f);
         heli.SetLayerRecursively(Layer);
+        // The cockpit camera leaves the blades out: spinning just over it, they would sweep across the view.
+        main.SetLayerRecursively(Layers.TransparentFX);
+        tail.SetLayerRecursively(Layers.TransparentFX);
 
         var chase = new GameObject("ChaseView");
         chase.transform.SetParent(parent, false);
@@ -119,7 +122,7 @@ public static class Day6Helicopter
         return new Parts(heli, body, ctrl, guns, tank, fps, rig, cockpit, chase);
     }
 
-    static void Camera(GameObject on)
+    static Camera Camera(GameObject on)
     {
         var cam = on.Add<Camera>();
         cam.fieldOfView = FieldOfView;
@@ -127,6 +130,7 @@ public static class Day6Helicopter
         cam.nearClipPlane = 0.2f;
         cam.backgroundColor = Day6Valley.Sky;
         on.Add<AudioListener>();
+        return cam;
     }
 
     static Transform Point(Transform parent, string name, Vector3 at)
@@ -168,22 +172,9 @@ public static class Day6Helicopter
     /// <summary>The helicopter's missile: a player shot whose collider wakes just after launch.</summary>
     public static GameObject Missile()
     {
-        var shot = GameObject.CreateTemplate("HeliMissile");
+        var shot = Day6Shots.Missile("HeliMissile", new Vector3(0.3f, 0.3f, 1.4f), MissileBody, enemy: false);
         shot.tag = "Bullet";
         shot.layer = Layer;
-        TemplateParts.Shape(shot.transform, "MissileBody", Vector3.Zero, new Vector3(0.3f, 0.3f, 1.4f), MissileBody);
-        var col = shot.Add<CapsuleCollider>();
-        col.radius = 0.25f;
-        col.height = 1.4f;
-        col.direction = 2;
-        col.enabled = false;
-        var rb = shot.Add<Rigidbody>();
-        rb.useGravity = false;
-        rb.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
-        var script = shot.Add<MissileScript>();
-        script.collider = col;
-        script.rigidbody = rb;
-        script.explosionPrefab = Day6Shots.Blast("MissileBlast", 4f, new Color(1f, 0.55f, 0.15f), "explosion");
         shot.Add<BulletRocket>();
         return shot;
     }

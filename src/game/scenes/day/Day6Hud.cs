@@ -35,8 +35,10 @@ public static class Day6Hud
 
         var heliBar = Bar(root, "HeliHp", "heli.hp", HeliBar, Ui.TopLeft, new Vector2(40, -40), 380);
         var bossBar = Bar(root, "BossHp", "heli.boss", BossBar, Ui.Top, new Vector2(0, -40), 620);
-        var hint = Ui.Label(root, "HeliHint", "heli.hint", 22, TextAnchor.UpperCenter, UiStyle.dimText);
-        hint.At(Ui.Top, new Vector2(0, -120), new Vector2(620, 64), new Vector2(0.5f, 1));
+        var hintBack = UiFactory.Image(root, "HintPanel", Panel, Sprite.Rounded);
+        hintBack.At(Ui.Top, new Vector2(0, -112), new Vector2(640, 76), new Vector2(0.5f, 1));
+        hintBack.raycastTarget = false;
+        Ui.Label(hintBack.transform, "HeliHint", "heli.hint", 22, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Center, Vector2.Zero, new Vector2(620, 70));
 
         // Fuel on the left, under the helicopter's bar.
         var fuel = UiFactory.Image(root, "GasolineUI", Panel, Sprite.Rounded);
@@ -46,6 +48,8 @@ public static class Day6Hud
         fuelText.At(Ui.TopRight, new Vector2(-16, -6), new Vector2(120, 38), Ui.TopRight);
         var fuelSlider = UiFactory.Slider(fuel.transform, "Slider_CurrentFuel", 0, 100, 100);
         fuelSlider.interactable = false;
+        // A read-out, not a control: no handle to grab.
+        if (fuelSlider.handleRect != null) fuelSlider.handleRect.gameObject.SetActive(false);
         fuelSlider.At(Ui.Bottom, new Vector2(0, 10), new Vector2(340, 40), new Vector2(0.5f, 0));
         canvas.GasolineUI = fuel.gameObject;
         canvas.Slider_CurrentFuel = fuelSlider;
@@ -175,7 +179,8 @@ public static class Day6Hud
         cam.cullingMask = (1 << GameLayers.Ground) | (1 << Layers.Default);
         cam.backgroundColor = new Color(0.05f, 0.12f, 0.06f);
 
-        var pixels = UiFactory.Canvas("RadarHud", sortingOrder: 12);
+        // Under the day's own canvas, so the loss screen covers it.
+        var pixels = UiFactory.Canvas("RadarHud", sortingOrder: 10);
         pixels.transform.SetParent(rig.transform, false);
         var scaler = pixels.GetComponent<CanvasScaler>()!;
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ConstantPixelSize;

@@ -56,23 +56,26 @@ public static class Day6Shots
     public static GameObject Bomb() => EnemyShot("HomingBomb", new Vector3(1.1f), BombColor, BombDamage, PrimitiveMesh.Sphere, unlit: false);
 
     /// <summary>A launcher's missile: it drains the helicopter's missile health, not the bar.</summary>
-    public static GameObject EnemyMissile()
+    public static GameObject EnemyMissile() => Missile("EnemyMissile", new Vector3(0.4f, 0.4f, 1.6f), new Color(0.6f, 0.15f, 0.1f), enemy: true);
+
+    /// <summary>A missile body whose collider wakes just after launch, bursting into a blast.</summary>
+    public static GameObject Missile(string name, Vector3 size, Color color, bool enemy)
     {
-        var t = GameObject.CreateTemplate("EnemyMissile");
-        TemplateParts.Shape(t.transform, "Body", Vector3.Zero, new Vector3(0.4f, 0.4f, 1.6f), new Color(0.6f, 0.15f, 0.1f));
+        var t = GameObject.CreateTemplate(name);
+        TemplateParts.Shape(t.transform, "Body", Vector3.Zero, size, color);
         var col = t.Add<CapsuleCollider>();
-        col.radius = 0.3f;
-        col.height = 1.6f;
+        col.radius = size.X * 0.75f;
+        col.height = size.Z;
         col.direction = 2;
         col.enabled = false;
         var rb = t.Add<Rigidbody>();
         rb.useGravity = false;
         rb.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
         var m = t.Add<MissileScript>();
-        m.isEnemyMissile = true;
+        m.isEnemyMissile = enemy;
         m.collider = col;
         m.rigidbody = rb;
-        m.explosionPrefab = Blast("EnemyMissileBlast", 3f, new Color(1f, 0.5f, 0.1f), "explosion");
+        m.explosionPrefab = Blast(name + "Blast", enemy ? 3f : 4f, new Color(1f, 0.5f, 0.1f), "explosion");
         return t;
     }
 }

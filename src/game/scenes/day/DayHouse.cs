@@ -45,7 +45,7 @@ public static class DayHouse
         inside.Add<BoxCollider>().isTrigger = true;
         // The lake cannot be seen from inside the house: the camera stops drawing water there.
         inside.Add<LayerOFFScript>().mainCamera = playerCamera;
-        var wardrobe = Wardrobe(house);
+        var wardrobe = Wardrobe(house, WardrobeAt);
 
         var shed = Building("Shed", ShedCentre, ShedWidth, ShedDepth, Planks);
         var shedDoor = Leaf<DoorKey>(shed, "ShedDoor", ShedDoorAt);
@@ -85,9 +85,9 @@ public static class DayHouse
         return go.Add<T>();
     }
 
-    static shkafHide Wardrobe(Transform house)
+    /// <summary>A wardrobe facing -z at <paramref name="at"/>, under a holder that stands at the world origin.</summary>
+    internal static shkafHide Wardrobe(Transform house, Vector3 at)
     {
-        var at = WardrobeAt;
         Greybox.Solid(house, "WardrobeBody", at + new Vector3(0, WardrobeHeight * 0.5f, 0.03f), new Vector3(WardrobeWidth, WardrobeHeight, WardrobeDepth - 0.06f), WardrobeColor, collider: true);
         var doorAt = at + new Vector3(0, WardrobeHeight * 0.5f, -WardrobeDepth * 0.5f);
         var go = Greybox.Solid(house, "Wardrobe", doorAt, new Vector3(WardrobeWidth - 0.04f, WardrobeHeight - 0.04f, 0.05f), WardrobeDoorColor, collider: true);

@@ -3,17 +3,20 @@ using HungryNights.Platform;
 namespace HungryNights.Game.Content;
 
 /// <summary>
-/// The air over day 6's valley: a far fog, and a coarser walking surface so the valley's wide floor bakes quickly.
-/// The surface settings outlive the scene, so the old ones come back when the day ends.
+/// The air over day 6's valley: a far fog, a view long enough for an air fight whatever the quality level's draw
+/// distance, and a coarser walking surface so the valley's wide floor bakes quickly. The draw distance and the
+/// surface settings outlive the scene, so the old ones come back when the day ends.
 /// </summary>
 public class ValleyAir : Behaviour
 {
     NavMeshBuildSettings? before;
+    float drawBefore;
 
     protected override void Awake()
     {
         RenderSettings.fogStartDistance = Day6Valley.FogStart;
         RenderSettings.fogEndDistance = Day6Valley.FogEnd;
+        drawBefore = RenderSettings.drawDistance;
         before = NavMesh.buildSettings.Copy();
         var nav = before.Copy();
         nav.cellSize = Day6Valley.NavCell;
@@ -21,8 +24,20 @@ public class ValleyAir : Behaviour
         NavMesh.MarkDirty();
     }
 
+    protected override void Update()
+    {
+        // A low quality level draws only 60 m: the giant and the launchers start hundreds of metres away.
+        float draw = RenderSettings.drawDistance;
+        if (draw > 0f && draw < Day6Valley.FogEnd)
+        {
+            drawBefore = draw;
+            RenderSettings.drawDistance = Day6Valley.FogEnd;
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (before != null) NavMesh.buildSettings = before;
+        if (RenderSettings.drawDistance == Day6Valley.FogEnd) RenderSettings.drawDistance = drawBefore;
     }
 }

@@ -198,7 +198,7 @@ public static class DayZero
         return (rifle, kit);
     }
 
-    static PirogDrop1 PieHand(Transform kit, Transform hud)
+    internal static PirogDrop1 PieHand(Transform kit, Transform hud)
     {
         var hand = kit.gameObject.Add<PirogDrop1>();
         var point = Node(kit, "PieThrowPoint", new Vector3(0, -0.1f, 0.5f));
@@ -219,7 +219,7 @@ public static class DayZero
     }
 
     /// <summary>A pie: it lands and lies (a solid body) and is caught by walking near it (a wider trigger).</summary>
-    static GameObject PieTemplate()
+    internal static GameObject PieTemplate()
     {
         var t = GameObject.CreateTemplate("Pie");
         t.tag = "pirog";

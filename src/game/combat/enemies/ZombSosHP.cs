@@ -1,0 +1,40 @@
+using System.Collections;
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>The boat-defence zombie: one shot kills it; its root goes <see cref="destroyTimer"/> s later, or at once at the boat.</summary>
+public class ZombSosHP : Behaviour
+{
+    public GameObject? parentObject;
+    public Animator? animZomb;
+    public float destroyTimer;
+    public bool isZomb = true;
+    bool dead;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other == null || !other.CompareTag("Bullet")) return;
+        BulletRocket.Of(other.gameObject);
+        // Two shots in one step both arrive before the collider is off: the zombie dies once.
+        if (dead) return;
+        dead = true;
+        if (isZomb && animZomb != null) animZomb.SetInteger("death", Rand.Range(1, 3));
+        var box = GetComponent<BoxCollider>();
+        if (box != null) box.enabled = false;
+        StartCoroutine(RemoveLater());
+        if (SpawnerFly.instance != null) SpawnerFly.instance.x--;
+    }
+
+    /// <summary>Removes the zombie's root at once; the boat calls it when a zombie reaches it.</summary>
+    public void destroyObj()
+    {
+        if (parentObject != null) Destroy(parentObject);
+    }
+
+    IEnumerator RemoveLater()
+    {
+        yield return new WaitForSeconds(destroyTimer);
+        destroyObj();
+    }
+}
