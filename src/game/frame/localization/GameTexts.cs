@@ -19,6 +19,7 @@ public static class GameTexts
         ModeTexts.All,
         CombatTexts.All,
         HelicopterTexts.All,
+        CarTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);
