@@ -40,11 +40,13 @@ public static class NightGarden
         pm.sound = snd;
         var group = stations.controls.growButtons!.transform;
         Ui.Label(group, "GardenHowTo", "garden.how_to", 26, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Top, new Vector2(0, -240), new Vector2(1100, 40), Ui.Top);
+        Lamp(stations.garden, "GardenLamp", new Vector3(0, 3.2f, -0.6f), new Color(0.8f, 0.85f, 1f), 2.4f, 9f);
         var animator = PlotAnimator();
         for (int i = 0; i < Plots; i++) pm.slotPlants.Add(Plot(stations.garden, group, i, animator));
 
         var choice = Panel(fl1, "PlantChoice", PanelColor);
-        choice.GetRectTransform().Place(Ui.Center, new Vector2(0, 40), new Vector2(760, 470), Ui.Center);
+        // Left of centre: the phone in hand stands to the right.
+        choice.GetRectTransform().Place(Ui.Center, new Vector2(-260, -40), new Vector2(760, 470), Ui.Center);
         Ui.Label(choice.transform, "PlantTitle", "garden.choose", 36, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Top, new Vector2(0, -20), new Vector2(700, 56), Ui.Top);
         for (int k = 0; k < PlantKeys.Length; k++)
         {
