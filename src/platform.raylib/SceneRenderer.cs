@@ -415,6 +415,44 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawnLastFrame++;
     }
 
+    readonly DrawBatches copies = new();
+
+    /// <summary>
+    /// Draws copies of a mesh of its own (render space), each with its colour, lit like mesh renderers: copies of one
+    /// colour lit by the same lights go in one instanced draw, in the order the first of each came.
+    /// </summary>
+    internal void DrawLitCopies(Mesh mesh, Texture2D tex, Material mat, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Bounds> bounds, ReadOnlySpan<Color> colors)
+    {
+        if (shadows.Drawing)
+        {
+            for (int i = 0; i < worlds.Length; i++) shadows.DrawDepth(mesh, RenderSpace.ToRenderMatrix(worlds[i]));
+            return;
+        }
+        copies.Clear();
+        var surface = mat.color;
+        for (int i = 0; i < worlds.Length; i++)
+        {
+            mat.color = colors[i];
+            copies.Add(PrimitiveMesh.Cube, mat, RenderSpace.ToRenderMatrix(worlds[i]), bounds[i], false, chosen.AsSpan(0, ChooseLights(bounds[i])));
+        }
+        mat.color = surface;
+        var groups = copies.Batches;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var batch = groups[g];
+            bool many = batch.count > 1 && litInstanced.Valid && lit.Valid;
+            var shader = many ? litInstanced : lit;
+            var target = many ? instancedMaterial : material;
+            target.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+            target.Maps[(int)MaterialMapIndex.Albedo].Color = batch.key.color.ToRaylib();
+            shader.SetSurface(batch.key.emission.Rgb(), batch.key.unlit, Vector2.One, false);
+            LoadLights(shader, batch.lights.AsSpan(0, batch.lightCount));
+            if (many) fixed (Matrix4x4* m = batch.world) RL.DrawMeshInstanced(mesh, instancedMaterial, m, batch.count);
+            else RL.DrawMesh(mesh, material, batch.world[0]);
+            DrawnLastFrame += batch.count;
+        }
+    }
+
     /// <summary>The camera the player looks through: the screen camera that covers most of the window (the first of equals).</summary>
     static Camera? MainView(IReadOnlyList<Camera> cameras)
     {

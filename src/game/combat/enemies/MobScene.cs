@@ -12,7 +12,9 @@ public static class MobScene
     /// <summary>The camera the culling service draws with, else the main camera.</summary>
     public static Camera? ActiveCamera()
     {
-        if (cameraFrame == Time.frameCount && cameraWorld == World.Current && (camera is null || camera != null)) return camera;
+        // Looked up once a frame; a camera destroyed within the frame is looked up again.
+        bool gone = camera is not null && camera == null;
+        if (cameraFrame == Time.frameCount && cameraWorld == World.Current && !gone) return camera;
         cameraFrame = Time.frameCount;
         cameraWorld = World.Current;
         var culling = OtherParts.Instance("CameraCullingManager");

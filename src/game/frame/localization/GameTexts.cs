@@ -20,6 +20,7 @@ public static class GameTexts
         CombatTexts.All,
         ShooterTwoTexts.All,
         HelicopterTexts.All,
+        CarTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);
