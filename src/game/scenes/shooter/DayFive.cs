@@ -81,16 +81,14 @@ public static class DayFive
         var stage2 = Node(root, "TruckFight", Vector3.Zero);
         var timer = MissionClock.Build(hud1.transform, "day5.field", stage1, Minutes, stage2);
         timer.second = Seconds;
-        var open = stage2.Add<SwitchOffOnEnable>();
-        open.objects = [gate, stage1, hud1];
+        stage2.Add<SwitchOnEnable>().off = [gate, stage1, hud1];
 
         var stage3 = Node(root, "BossFight", Vector3.Zero);
         var truck = Truck(stage2.transform, level.hud.transform, stage3);
         var boss = Boss(stage3.transform, level.hud.transform, level.frame.result.gameObject);
         stage2.SetActive(false);
         stage3.SetActive(false);
-        var off2 = stage3.Add<SwitchOffOnEnable>();
-        off2.objects = [stage2];
+        stage3.Add<SwitchOnEnable>().off = [stage2];
 
         root.gameObject.Add<LevelDeathScreen>().template = ShooterDeath.GameOver();
         ShooterLevel.ConnectBag(rig.rig);
