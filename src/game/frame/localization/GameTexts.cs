@@ -19,6 +19,7 @@ public static class GameTexts
         LevelTexts.All,
         ModeTexts.All,
         CombatTexts.All,
+        ShooterTwoTexts.All,
         HelicopterTexts.All,
         CarTexts.All,
     ];
