@@ -199,6 +199,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
         transparent.Clear();
         batches.Clear();
+        float pixelsPerUnitAtOne = vh / (2f * MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f));
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -210,7 +211,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (d2 > drawDistance * drawDistance || !frustum.Intersects(b)) continue;
             if (mr.sharedMaterial.color.a < 0.999f) { transparent.Add((Vector3.DistanceSquared(b.center, pos), mr, m)); continue; }
             int n = ChooseLights(b);
-            batches.Add(mr.mesh, mr.sharedMaterial, RenderSpace.ToRenderMatrix(m), b, Inside(m, mr.sharedMaterial), chosen.AsSpan(0, n));
+            // Across the view: the box's size over its distance, in pixels of this viewport.
+            bool coarse = !cam.orthographic && b.size.Length() * pixelsPerUnitAtOne < MeshCache.CoarseBelowPixels * MathF.Sqrt(MathF.Max(d2, 1e-4f));
+            batches.Add(mr.mesh, mr.sharedMaterial, RenderSpace.ToRenderMatrix(m), b, Inside(m, mr.sharedMaterial), chosen.AsSpan(0, n), coarse);
             DrawnLastFrame++;
         }
         var groups = batches.Batches;
@@ -374,7 +377,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         else BindSurface(cam, batch.material, shader, material);
         LoadLights(shader, batch.lights.AsSpan(0, batch.lightCount));
         if (batch.key.inside) Rlgl.SetCullFace(0);
-        var mesh = meshes[batch.key.mesh];
+        var mesh = meshes.Get(batch.key.mesh, batch.key.coarse);
         if (many) fixed (Matrix4x4* m = batch.world) RL.DrawMeshInstanced(mesh, instancedMaterial, m, batch.count);
         else RL.DrawMesh(mesh, material, batch.world[0]);
         if (batch.key.inside) Rlgl.SetCullFace(1);

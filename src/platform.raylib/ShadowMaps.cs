@@ -203,7 +203,8 @@ internal sealed unsafe class ShadowMaps : IDisposable
         {
             int n = countByMesh[mesh];
             if (n == 0) continue;
-            var gpuMesh = meshes[(PrimitiveMesh)mesh];
+            // Shadows are soft-edged and seen at a map's resolution: the coarse forms do.
+            var gpuMesh = meshes.Get((PrimitiveMesh)mesh, coarseForm: true);
             if (n == 1) RL.DrawMesh(gpuMesh, depthMaterial, byMesh[mesh][0]);
             else fixed (Matrix4x4* m = byMesh[mesh]) RL.DrawMeshInstanced(gpuMesh, depthInstancedMaterial, m, n);
         }
