@@ -22,7 +22,8 @@ public static class FogDay
     public static readonly Vector3 BarnCentre = new(17f, 0f, -4f);
     public static readonly Vector3 BarnSize = new(8f, 4f, 6f);
     public const float DoorWidth = 1.6f, DoorHeight = 2.4f;
-    public static readonly Vector3[] OrchardMobs = [new(-10, 0, -12), new(-16, 0, -8), new(-20, 0, -14), new(-14, 0, 0)];
+    /// <summary>Melee mobs always chase: these start by the key shed, far enough to be seen coming through the fog.</summary>
+    public static readonly Vector3[] OrchardMobs = [new(-24, 0, -12), new(-26, 0, -2), new(-20, 0, 2)];
     public static readonly Vector3[] OrchardGhosts = [new(-8, 2, -6), new(-18, 2, -2), new(-24, 2, -10)];
     /// <summary>Where stage 1's mobs walk in from, round the barn.</summary>
     public static readonly Vector3[] BarnSpawns = [new(17, 0, -20), new(30, 0, -6), new(4, 0, -16), new(28, 0, 8)];
@@ -99,7 +100,8 @@ public static class FogDay
         var hint0 = Ui.Label(hud, "FogKeyHint", "day2.find_key", 26, TextAnchor.MiddleCenter, new Color(1, 1, 1, 0.85f));
         hint0.At(Ui.Top, new Vector2(0, -60), new Vector2(1000, 44), new Vector2(0.5f, 1));
         hint0.raycastTarget = false;
-        hint0.transform.SetParent(stage0.transform, true);
+        hint0.gameObject.SetActive(false);
+        stage0.Add<SwitchOnWith>().objects = [hint0.gameObject];
 
         var entry = Node(root, "BarnEntry", BarnCentre + new Vector3(0, 1.2f, 0.5f));
         entry.layer = Layers.IgnoreRaycast;
@@ -234,14 +236,17 @@ public static class FogDay
     {
         var m = root.Add<LevelManager>();
         var box = UiFactory.Image(hud, "FogCounter", new Color(0, 0, 0, 0.4f), Sprite.Rounded);
-        box.At(Ui.TopLeft, new Vector2(40, -300), new Vector2(260, 50), Ui.TopLeft);
+        box.At(Ui.TopLeft, new Vector2(40, -160), new Vector2(380, 50), Ui.TopLeft);
         box.raycastTarget = false;
         var label = Ui.Label(box.transform, "FogKillsLabel", "day2.kills", 22, TextAnchor.MiddleLeft);
-        label.rectTransform.Stretch(12, 0, 120, 0);
-        m.txt_kill = Ui.Plain(box.transform, "FogKills", "0", 24, TextAnchor.MiddleRight, UiStyle.text);
-        m.txt_kill.rectTransform.Stretch(0, 0, 100, 0);
+        label.rectTransform.Stretch(14, 0, 250, 0);
+        m.txt_kill = Ui.Plain(box.transform, "FogKills", "0", 24, TextAnchor.MiddleLeft, UiStyle.text);
+        m.txt_kill.rectTransform.Stretch(135, 0, 170, 0);
+        var coin = UiFactory.Image(box.transform, "FogCoin", new Color(1f, 0.8f, 0.2f), Sprite.Circle);
+        coin.At(new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(28, 28));
+        coin.raycastTarget = false;
         m.txt_money = Ui.Plain(box.transform, "FogMoney", "0", 24, TextAnchor.MiddleRight, UiStyle.text);
-        m.txt_money.rectTransform.Stretch(150, 0, 12, 0);
+        m.txt_money.rectTransform.Stretch(250, 0, 14, 0);
         return m;
     }
 }
