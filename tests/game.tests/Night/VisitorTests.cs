@@ -52,6 +52,7 @@ public class VisitorTests
         var m = OboronaZoriBrusk.instance!;
         // A slow clock, so the win at 6 AM does not end the night first.
         EnergyGG.instance!.speed_am = 1000f;
+        BruskEnemy.instance!.StopAllCoroutines();
         g.Seconds(89.5f);
         Assert.False(m.bruskb || m.grondb);
         g.Seconds(140f - 89.4f);
