@@ -16,6 +16,7 @@ public static class GameTexts
         KitchenTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
+        IslandTexts.All,
         ModeTexts.All,
         CombatTexts.All,
         HelicopterTexts.All,
