@@ -63,10 +63,14 @@ public static class IslandQuests
         var hud = c.level.hud.transform;
         IslandHud.Task(HudGroup(hud, "Quest0Hint", starts[0]!), "Quest0Task", "island.q0");
 
-        var landing = Boatman(c, progress[0]!, starts[1]!);
-        Islander(c, progress[1]!, starts[2]!);
-        Friend(c, progress[2]!, starts[3]!.transform);
+        var (landing, fishHud) = Boatman(c, progress[0]!, starts[1]!);
+        var islandHud = Islander(c, progress[1]!, starts[2]!);
+        var (friendHud, zombies) = Friend(c, progress[2]!, starts[3]!.transform);
         Defence(c, progress[3]!);
+        // Each giver takes the task line of the quest before it off the screen (and the defence the friend's zombies).
+        starts[1]!.Add<otcrPlayer>().podbor = [fishHud];
+        starts[2]!.Add<otcrPlayer>().podbor = [islandHud];
+        starts[3]!.Add<otcrPlayer>().podbor = [friendHud, .. zombies];
         landing.transform.SetParent(c.lake, false);
         (manager.questsStarts, manager.questsProgress) = (starts, progress);
         return manager;
@@ -74,7 +78,7 @@ public static class IslandQuests
 
     // ---------------------------------------------------------------- 1: the boatman
 
-    static GameObject Boatman(Context c, GameObject quest, GameObject islander)
+    static (GameObject landing, GameObject fishHud) Boatman(Context c, GameObject quest, GameObject islander)
     {
         var rig = c.level.frame.rig;
         var boat = c.boat;
@@ -107,7 +111,8 @@ public static class IslandQuests
         controller.finishKT = spots;
         var fishing = spots.Add<FishChange>();
         var rod = spots.Add<FishingMechanic>();
-        IslandHud.Task(HudGroup(hud, "FishHint", spots), "FishTask", "island.fish_task");
+        var fishHud = HudGroup(hud, "FishHint", spots);
+        IslandHud.Task(fishHud, "FishTask", "island.fish_task");
         var spotMarks = new GameObject?[SpotZ.Length];
         var spotTrigs = new GameObject?[SpotZ.Length];
         for (int i = 0; i < SpotZ.Length; i++)
@@ -148,7 +153,7 @@ public static class IslandQuests
         islander.transform.SetParent(landing.transform, true);
         islander.SetActive(true);
         landing.SetActive(false);
-        return landing;
+        return (landing, fishHud.parent!.gameObject);
     }
 
     static void Ship(Transform lake, Transform route)
@@ -177,7 +182,7 @@ public static class IslandQuests
 
     // ---------------------------------------------------------------- 2: the islander
 
-    static void Islander(Context c, GameObject quest, GameObject friendGiver)
+    static GameObject Islander(Context c, GameObject quest, GameObject friendGiver)
     {
         var hud = c.level.hud.transform;
         var rig = c.level.frame.rig;
@@ -228,6 +233,7 @@ public static class IslandQuests
             var sock = Sock(quest.transform, $"Sock{i}", IslandLake.BeachAt + new Vector3(i == 0 ? -4f : 4f, 0.15f, 0));
             sock.GetComponent<triggerSock>()!.waypointSock = Marker(group, $"SockMarker{i}", sock.transform, null, null);
         }
+        return group.parent!.gameObject;
     }
 
     static BoxCollider Palm(Transform lake, Transform quest, string name, Vector3 at, GameObject banana)
@@ -298,7 +304,7 @@ public static class IslandQuests
 
     // ---------------------------------------------------------------- 3: the friend
 
-    static void Friend(Context c, GameObject quest, Transform defenceGiver)
+    static (GameObject hud, GameObject?[] zombies) Friend(Context c, GameObject quest, Transform defenceGiver)
     {
         var hud = HudGroup(c.level.hud.transform, "FriendHud", quest);
         IslandHud.Task(hud, "FriendTask", "island.q2_task");
@@ -330,10 +336,11 @@ public static class IslandQuests
             z.SetActive(false);
             woken.Add(z);
         }
-        var wakeA = Trigger(quest.transform, "ZombieWake0", new Vector3(2f, 1.5f, 66f), new Vector3(4f, 3f, 20f));
+        var wakeA = Trigger(quest.transform, "ZombieWake0", new Vector3(2f, 1.5f, 66f), new Vector3(8f, 3f, 20f));
         wakeA.Add<otcr>().obj = [woken[0], woken[1]];
-        var wakeB = Trigger(quest.transform, "ZombieWake1", new Vector3(17f, 1.5f, 66f), new Vector3(4f, 3f, 20f));
+        var wakeB = Trigger(quest.transform, "ZombieWake1", new Vector3(17f, 1.5f, 66f), new Vector3(8f, 3f, 20f));
         wakeB.Add<otcr>().obj = [woken[2], woken[3]];
+        return (hud.parent!.gameObject, woken.ToArray());
     }
 
     static GameObject FallenTemplate(GameObject gameOver)
