@@ -199,6 +199,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
         transparent.Clear();
         batches.Clear();
+        float pixelsPerUnitAtOne = vh / (2f * MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f));
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -210,7 +211,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (d2 > drawDistance * drawDistance || !frustum.Intersects(b)) continue;
             if (mr.sharedMaterial.color.a < 0.999f) { transparent.Add((Vector3.DistanceSquared(b.center, pos), mr, m)); continue; }
             int n = ChooseLights(b);
-            batches.Add(mr.mesh, mr.sharedMaterial, RenderSpace.ToRenderMatrix(m), b, Inside(m, mr.sharedMaterial), chosen.AsSpan(0, n));
+            // Across the view: the box's size over its distance, in pixels of this viewport.
+            bool coarse = !cam.orthographic && b.size.Length() * pixelsPerUnitAtOne < MeshCache.CoarseBelowPixels * MathF.Sqrt(MathF.Max(d2, 1e-4f));
+            batches.Add(mr.mesh, mr.sharedMaterial, RenderSpace.ToRenderMatrix(m), b, Inside(m, mr.sharedMaterial), chosen.AsSpan(0, n), coarse);
             DrawnLastFrame++;
         }
         var groups = batches.Batches;
@@ -374,7 +377,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         else BindSurface(cam, batch.material, shader, material);
         LoadLights(shader, batch.lights.AsSpan(0, batch.lightCount));
         if (batch.key.inside) Rlgl.SetCullFace(0);
-        var mesh = meshes[batch.key.mesh];
+        var mesh = meshes.Get(batch.key.mesh, batch.key.coarse);
         if (many) fixed (Matrix4x4* m = batch.world) RL.DrawMeshInstanced(mesh, instancedMaterial, m, batch.count);
         else RL.DrawMesh(mesh, material, batch.world[0]);
         if (batch.key.inside) Rlgl.SetCullFace(1);
@@ -413,6 +416,44 @@ public sealed unsafe class SceneRenderer : IDisposable
         LoadLights(lit, chosen.AsSpan(0, ChooseLights(b)));
         RL.DrawMesh(mesh, material, RenderSpace.ToRenderMatrix(world));
         DrawnLastFrame++;
+    }
+
+    readonly DrawBatches copies = new();
+
+    /// <summary>
+    /// Draws copies of a mesh of its own (render space), each with its colour, lit like mesh renderers: copies of one
+    /// colour lit by the same lights go in one instanced draw, in the order the first of each came.
+    /// </summary>
+    internal void DrawLitCopies(Mesh mesh, Texture2D tex, Material mat, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Bounds> bounds, ReadOnlySpan<Color> colors)
+    {
+        if (shadows.Drawing)
+        {
+            for (int i = 0; i < worlds.Length; i++) shadows.DrawDepth(mesh, RenderSpace.ToRenderMatrix(worlds[i]));
+            return;
+        }
+        copies.Clear();
+        var surface = mat.color;
+        for (int i = 0; i < worlds.Length; i++)
+        {
+            mat.color = colors[i];
+            copies.Add(PrimitiveMesh.Cube, mat, RenderSpace.ToRenderMatrix(worlds[i]), bounds[i], false, chosen.AsSpan(0, ChooseLights(bounds[i])));
+        }
+        mat.color = surface;
+        var groups = copies.Batches;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var batch = groups[g];
+            bool many = batch.count > 1 && litInstanced.Valid && lit.Valid;
+            var shader = many ? litInstanced : lit;
+            var target = many ? instancedMaterial : material;
+            target.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+            target.Maps[(int)MaterialMapIndex.Albedo].Color = batch.key.color.ToRaylib();
+            shader.SetSurface(batch.key.emission.Rgb(), batch.key.unlit, Vector2.One, false);
+            LoadLights(shader, batch.lights.AsSpan(0, batch.lightCount));
+            if (many) fixed (Matrix4x4* m = batch.world) RL.DrawMeshInstanced(mesh, instancedMaterial, m, batch.count);
+            else RL.DrawMesh(mesh, material, batch.world[0]);
+            DrawnLastFrame += batch.count;
+        }
     }
 
     /// <summary>The camera the player looks through: the screen camera that covers most of the window (the first of equals).</summary>

@@ -28,6 +28,9 @@ internal sealed class TerrainRenderer : IDisposable
     readonly Dictionary<Terrain, Drawn> drawn = new();
     readonly List<Terrain> gone = new();
     readonly List<(float distance, int index, Vector3 position)> nearTrees = new();
+    Matrix4x4[] treeWorlds = new Matrix4x4[64];
+    Bounds[] treeBounds = new Bounds[64];
+    Color[] treeTints = new Color[64];
     static readonly Comparison<(float distance, int index, Vector3 position)> nearFirst = (a, b) => a.distance.CompareTo(b.distance);
     Mesh tree;
     Texture2D treeColors;
@@ -68,19 +71,29 @@ internal sealed class TerrainRenderer : IDisposable
             float d2 = Vector3.DistanceSquared(p, cameraPos);
             if (d2 <= reach2) nearTrees.Add((d2, i, p));
         }
-        // Near trees first, so the ones behind them fail the depth test before they are shaded.
+        // Near trees first, so the ones behind them fail the depth test before they are shaded; look-alike trees
+        // then go to the GPU together, nearest first within each draw.
         nearTrees.Sort(nearFirst);
+        if (treeWorlds.Length < nearTrees.Count)
+        {
+            int size = Math.Max(nearTrees.Count, treeWorlds.Length * 2);
+            Array.Resize(ref treeWorlds, size);
+            Array.Resize(ref treeBounds, size);
+            Array.Resize(ref treeTints, size);
+        }
+        int n = 0;
         foreach (var (_, i, p) in nearTrees)
         {
             var tree = trees[i];
             float w = tree.widthScale > 0f ? tree.widthScale : 1f, h = tree.heightScale > 0f ? tree.heightScale : 1f;
             var b = new Bounds(p + new Vector3(0, TreeHeight * 0.5f * h, 0), new Vector3(2f * CrownRadius * w, TreeHeight * h, 2f * CrownRadius * w));
             if (!frustum.Intersects(b)) continue;
-            var m = Matrix4x4.CreateScale(w, h, w) * Matrix4x4.CreateTranslation(p);
-            Surface.color = tree.color.a > 0f ? tree.color : Color.white;
-            renderer.DrawLitMesh(this.tree, treeColors, Surface, m, b);
+            treeWorlds[n] = Matrix4x4.CreateScale(w, h, w) * Matrix4x4.CreateTranslation(p);
+            treeBounds[n] = b;
+            treeTints[n] = tree.color.a > 0f ? tree.color : Color.white;
+            n++;
         }
-        Surface.color = Color.white;
+        renderer.DrawLitCopies(this.tree, treeColors, Surface, treeWorlds.AsSpan(0, n), treeBounds.AsSpan(0, n), treeTints.AsSpan(0, n));
     }
 
     Drawn Prepare(Terrain t)

@@ -29,11 +29,20 @@ internal static class LevelScenarioSteps
         return null;
     }
 
+    /// <summary>The first active object of that name that still has something to run into (an enabled collider).</summary>
+    static GameObject? Touchable(ScenarioContext ctx, string name)
+    {
+        ctx.World.MakeCurrent();
+        foreach (var go in ctx.World.Objects)
+            if (go != null && go.name == name && go.activeInHierarchy && go.GetComponents<Collider>().Any(c => c.enabled)) return go;
+        return null;
+    }
+
     [ScenarioStep("player-to", Usage = "player-to NAME...")]
     static string? PlayerTo(ScenarioContext ctx, string[] a)
     {
         var name = string.Join(' ', a);
-        var go = Active(ctx, name);
+        var go = Touchable(ctx, name);
         if (go == null) return $"no active object '{ScenarioText.Echo(name)}'";
         var rig = MovementController.instance;
         if (rig == null) return "no player rig in the scene";

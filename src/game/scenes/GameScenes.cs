@@ -18,6 +18,7 @@ public static class GameScenes
             else if (index == SceneIndex.Night) catalog.Register(i, Names[i], NightScene.Build);
             else if (index == SceneIndex.Night666) catalog.Register(i, Names[i], NightScene.Build666);
             else if (index == SceneIndex.Modes) catalog.Register(i, Names[i], ModesScene.Build);
+            else if (index == SceneIndex.Day4) catalog.Register(i, Names[i], CarDayScene.Build);
             else catalog.Register(i, Names[i], () => PlaceholderScene.Build(index, Names[index]));
         }
         catalog.RegisterExtra(RenderTestScene.Name, RenderTestScene.Build);

@@ -3,23 +3,37 @@ using HungryNights.Platform;
 namespace HungryNights.Game.Content;
 
 /// <summary>
-/// Scene 4: the modes scene. Mode root 0 is the New Year night, a whole night of its own, so it is built only when it
-/// is the chosen mode; the other modes are not authored yet and show the placeholder with its roots.
+/// Scene 4: the modes scene. Only the chosen mode's root is built (each is a whole level of its own): 0 the New
+/// Year night, 1 the survival chase, 2 the key hunt, 3 the pie kitchen. A saved mode that names none shows the
+/// placeholder with its roots.
 /// </summary>
 public static class ModesScene
 {
     public const string NewYearRoot = "NewYearNight";
+    public const string SurvivalRoot = "SurvivalChase";
+    public const string KeyHuntRoot = "KeyHunt";
+    public const string KitchenRoot = "PieKitchen";
+
+    static readonly (string root, Action build)[] Modes =
+    [
+        (NewYearRoot, NightScene.BuildNewYear),
+        (SurvivalRoot, () => SurvivalChaseMode.Build()),
+        (KeyHuntRoot, () => KeyHuntMode.Build()),
+        (KitchenRoot, () => PieKitchenMode.Build()),
+    ];
 
     public static void Build()
     {
-        if (SaveKeys.mode.Get(0) != 0)
+        int mode = SaveKeys.mode.Get(0);
+        if (mode < 0 || mode >= Modes.Length)
         {
             PlaceholderScene.Build(SceneIndex.Modes, GameScenes.Names[SceneIndex.Modes]);
             return;
         }
-        var root = Gather(NewYearRoot, NightScene.BuildNewYear);
+        var roots = new GameObject?[Modes.Length];
+        roots[mode] = Gather(Modes[mode].root, Modes[mode].build);
         var controller = new GameObject("ModesController").Add<ModesController>();
-        controller.modes = [root, null, null, null];
+        controller.modes = roots;
     }
 
     /// <summary>Builds a scene's objects under one root, so the modes controller can treat them as one mode.</summary>

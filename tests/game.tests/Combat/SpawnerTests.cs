@@ -136,6 +136,25 @@ public class SpawnerTests
         Assert.Equal(3, s.usedSpawnIndices.Count);
     }
 
+    [Fact]
+    public void APickupWithoutATemplateOrWithoutEntriesPlacesNothingAndTakesNoPoint()
+    {
+        using var f = new CombatField(ground: false);
+        var s = f.Build(() =>
+        {
+            for (int i = 0; i < 3; i++) new GameObject($"GunPoint{i}") { tag = "gunPoint" }.transform.position = new Vector3(i * 5, 0, 0);
+            var h = new GameObject("Pickups").Add<HybridWeaponSpawner>();
+            h.weapons = [new WeaponEntry()];
+            return h;
+        });
+        f.Frames(2);
+        f.Seconds(s.bonusSpawnInterval + 1f);
+        Assert.Empty(s.spawnedWeapons);
+        Assert.Empty(s.spawnedBonuses);
+        Assert.Empty(s.usedSpawnIndices);
+        Assert.DoesNotContain(f.World.Logs.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
     [Theory]
     [InlineData(1, 1.5f, 1.3f)]
     [InlineData(5, 3.5f, 2.5f)]

@@ -209,4 +209,52 @@ public class AirBattleTests
         Assert.False(part.GetComponent<Rigidbody>()!.isKinematic);
         Assert.True(part.GetComponent<BoxCollider>()!.enabled);
     }
+
+    [Fact]
+    public void APatrollingLauncherSetsOffAgainForEachNewPoint()
+    {
+        using var f = new CombatField();
+        Rand.InitState(3);
+        var ai = f.Build(() =>
+        {
+            var go = new GameObject("Launcher");
+            go.transform.position = new Vector3(-20, 0, 0);
+            var agent = go.Add<NavMeshAgent>();
+            agent.speed = 8f;
+            agent.stoppingDistance = 1f;
+            var e = go.Add<EnemyAI>();
+            e.isPatrolling = true;
+            e.DecisionPeriod = 1f;
+            var a = new GameObject("PointA");
+            a.transform.position = new Vector3(20, 0, 0);
+            var b = new GameObject("PointB");
+            b.transform.position = new Vector3(-20, 0, 20);
+            e.PatrollingPoints = [a.transform, b.transform];
+            return e;
+        });
+        var reached = new HashSet<string>();
+        for (int i = 0; i < 60 * 40 && reached.Count < 2; i++)
+        {
+            f.Frames(1);
+            if (ai.target == null) continue;
+            var agent = ai.agent!;
+            if (Vector3.Distance(agent.transform.position.Flat(), ai.target.position.Flat()) < 1.5f) reached.Add(ai.target.name);
+        }
+        Assert.Equal(2, reached.Count);
+    }
+
+    [Fact]
+    public void EveryEnemyOfTheDayStartsOver250MetresFromThePad()
+    {
+        using var day = new HelicopterDay(seated: false);
+        var pad = day.Live("HeliPad").transform.position;
+        var far = new List<(string, float)>();
+        foreach (var e in day.Game.World.FindObjectsOfType<EnemyAI>(false)) far.Add((e.name, Vector3.Distance(pad, e.transform.position)));
+        foreach (var c in day.Game.World.FindObjectsOfType<FlyingGunCarAI>(false))
+            far.Add((c.name, Vector3.Distance(pad, c.patrolCenter!.position) - c.patrolRadius));
+        foreach (var s in day.Game.World.FindObjectsOfType<PirateShipBomber>(false)) far.Add((s.name, Vector3.Distance(pad, s.transform.position)));
+        far.Add(("Zorvik", Vector3.Distance(pad, day.Boss.transform.position)));
+        Assert.Equal(4 + 2 + 1 + 1, far.Count);
+        Assert.All(far, e => Assert.True(e.Item2 > 250f, $"{e.Item1} at {e.Item2} m"));
+    }
 }

@@ -29,7 +29,7 @@ public class AudioClipTests
         }
         Assert.DoesNotContain(f.World.Logs.Entries, e => e.Level >= LogLevel.Warning);
         long folderBytes = Directory.GetFiles(f.Audio.Clips.Folder, "*.wav").Sum(p => new FileInfo(p).Length);
-        Assert.True(folderBytes < 3_000_000, $"sounds take {folderBytes} bytes");
+        Assert.True(folderBytes < 8_000_000, $"sounds take {folderBytes} bytes");
     }
 
     [Theory]

@@ -14,12 +14,15 @@ public static class GameTexts
         NightTexts.All,
         StationTexts.All,
         KitchenTexts.All,
+        GardenTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
         IslandTexts.All,
         ModeTexts.All,
         CombatTexts.All,
+        ShooterTwoTexts.All,
         HelicopterTexts.All,
+        CarTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);

@@ -182,7 +182,8 @@ public static class SchoolDay
         var gate = Greybox.Solid(yard, "SchoolGate", new Vector3(0, h * 0.5f, YardSouth), new Vector3(GateWidth, h, 0.15f), Gate, collider: true);
 
         var open = Node(yard, "GateOpen", Vector3.Zero);
-        open.Add<SwitchOffOnEnable>().objects = [gate];
+        var opened = open.Add<SwitchOnEnable>();
+        opened.off = [gate];
         var exit = Node(open.transform, "SchoolExit", new Vector3(0, 1f, YardSouth - 1.5f));
         var ec = exit.Add<BoxCollider>();
         ec.isTrigger = true;
@@ -191,10 +192,11 @@ public static class SchoolDay
         exit.Add<otcrPlayer>().otcr = [level.frame.result.gameObject];
         var note = Ui.Label(level.hud.transform, "GateOpenNote", "school.gate_open", 34, TextAnchor.MiddleCenter, UiStyle.accent);
         note.At(Ui.Top, new Vector2(0, -170), new Vector2(900, 50), new Vector2(0.5f, 1));
-        note.transform.SetParent(open.transform, true);
+        note.gameObject.SetActive(false);
+        opened.on = [note.gameObject];
         open.SetActive(false);
 
-        var keys = Node(root, "KeyHunt", Vector3.Zero).Add<KeyManager>();
+        var keys = Node(root, "SchoolKeyCount", Vector3.Zero).Add<KeyManager>();
         keys.targKey = KeysNeeded;
         keys.finishObj = open;
         keys.aud = TemplateParts.Sound(keys.gameObject, "coin");
