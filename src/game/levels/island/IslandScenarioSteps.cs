@@ -59,9 +59,10 @@ internal static class IslandScenarioSteps
         return null;
     }
 
-    [ScenarioCondition("reel-in-zone", Usage = "reel-in-zone")]
+    [ScenarioCondition("reel", Usage = "reel in-zone")]
     static ConditionResult ReelInZone(ScenarioContext ctx, string[] a)
     {
+        if (a.Length != 1 || a[0] != "in-zone") throw new FormatException("usage: reel in-zone");
         ctx.World.MakeCurrent();
         var mini = EngineObject.FindObjectOfType<MiniGameFish>();
         if (mini == null) return ConditionResult.Error("no reel mini-game shown");
