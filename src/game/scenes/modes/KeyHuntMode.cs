@@ -25,7 +25,10 @@ public static class KeyHuntMode
     /// <summary>The far street, behind the barrier at z = StreetGateZ.</summary>
     public const float StreetGateZ = 20f;
     public static readonly Vector3 MouthAt = new(0, 1.5f, 40f);
-    public static readonly Vector3[] PiePoints = [new(-2, 0.05f, 36), new(0, 0.05f, 36), new(2, 0.05f, 36), new(-1, 0.05f, 35), new(1, 0.05f, 35)];
+    /// <summary>Where the street's pies lie: a grid up to the throwing spot in front of the mouth.</summary>
+    public static readonly Vector3[] PiePoints =
+        [.. from z in new[] { 24f, 28f, 32f, ThrowZ } from x in new[] { -6f, -3f, 0f, 3f, 6f } select new Vector3(x, 0.05f, z)];
+    public const float ThrowZ = 36.5f;
     public static readonly Vector3[] StreetKeyPoints = [new(-6, 0.05f, 24), new(6, 0.05f, 26), new(-5, 0.05f, 31), new(5, 0.05f, 33), new(-7, 0.05f, 38), new(7, 0.05f, 38)];
     public static readonly Vector3 GoalAt = new(0, 1f, 45f);
 
@@ -180,7 +183,9 @@ public static class KeyHuntMode
         SchoolFolk.Points(o, "streetKey", StreetKeyPoints, "spawnKeys");
         var scatter = open.Add<SpawnKeyStreet>();
         scatter.key = SchoolDay.KeyTemplate<KeyInteract1>();
+        // The street's pies lie still until taken, so two hundred of them cost the physics nothing.
         scatter.pirog = DayZero.PieTemplate();
+        scatter.pirog.GetComponent<Rigidbody>()!.isKinematic = true;
         open.SetActive(false);
         streetHud.SetActive(false);
         return (open, keys, mouth);
