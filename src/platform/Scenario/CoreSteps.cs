@@ -195,6 +195,29 @@ internal static class CoreSteps
         return new ConditionResult(go == null || !go.activeInHierarchy, go == null ? "no such object" : go.activeInHierarchy ? "active" : "inactive");
     }
 
+    [ScenarioCondition("tag", Usage = "tag NAME OP \"VALUE\"")]
+    static ConditionResult TagCond(ScenarioContext ctx, string[] a)
+    {
+        const string usage = "tag NAME OP \"VALUE\"";
+        if (a.Length < 3 || !ScenarioContext.IsOperator(a[1])) throw new FormatException($"usage: {usage}");
+        var go = ctx.FindObject(a[0]);
+        if (go == null) return new ConditionResult(false, "no such object");
+        var expected = string.Join(' ', a[2..]);
+        bool holds = a[1] is "==" or "!=" ? (go.tag == expected) == (a[1] == "==") : ScenarioContext.Compare(go.tag, a[1], expected);
+        return new ConditionResult(holds, $"\"{go.tag}\"");
+    }
+
+    [ScenarioCondition("layer", Usage = "layer NAME OP N")]
+    static ConditionResult LayerCond(ScenarioContext ctx, string[] a)
+    {
+        const string usage = "layer NAME OP N";
+        var op = OpOf(a, 1, usage);
+        if (a.Length < 3) throw new FormatException($"usage: {usage}");
+        var go = ctx.FindObject(a[0]);
+        if (go == null) return new ConditionResult(false, "no such object");
+        return new ConditionResult(ScenarioContext.Compare(go.layer.ToString(CultureInfo.InvariantCulture), op, a[2]), $"layer {go.layer}");
+    }
+
     [ScenarioCondition("logged", Usage = "logged \"TEXT\"")]
     static ConditionResult Logged(ScenarioContext ctx, string[] a)
     {

@@ -121,7 +121,12 @@ public class Ghost : Behaviour
         if (canvHp.activeSelf != show) canvHp.SetActive(show);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other) => BodyEnter(other);
+    protected override void OnTriggerStay(Collider other) => BodyStay(other);
+    protected override void OnTriggerExit(Collider other) => BodyExit(other);
+
+    /// <summary>A collider entering the ghost's trigger (on its home, or on its body through <see cref="GhostBody"/>).</summary>
+    public void BodyEnter(Collider other)
     {
         if (death || other == null) return;
         if (other.CompareTag("Bullet"))
@@ -135,7 +140,7 @@ public class Ghost : Behaviour
         else if (other.CompareTag("carPlayer")) StartCoroutine(CarHit());
     }
 
-    protected override void OnTriggerStay(Collider other)
+    public void BodyStay(Collider other)
     {
         if (death || other == null || !other.CompareTag("Player1") || MobScene.SafeZone()) return;
         playerStay = true;
@@ -145,7 +150,7 @@ public class Ghost : Behaviour
         StartCoroutine(ContactAttack());
     }
 
-    protected override void OnTriggerExit(Collider other)
+    public void BodyExit(Collider other)
     {
         if (death) return;
         playerStay = false;

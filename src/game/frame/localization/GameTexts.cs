@@ -18,6 +18,7 @@ public static class GameTexts
         LevelTexts.All,
         ModeTexts.All,
         CombatTexts.All,
+        ShooterTwoTexts.All,
         HelicopterTexts.All,
         CarTexts.All,
     ];
