@@ -134,4 +134,25 @@ public class HelicopterFlightTests
         Assert.Equal(Vector2.Zero, day.Heli.hMove);
         day.Do(() => { Input.scripted.Release(KeyCode.W); Input.scripted.Release(KeyCode.D); });
     }
+
+    [Fact]
+    public void WithTheSliderBackAtZeroTheGetOutButtonShows_AndFPutsThePlayerAtTheSpawnPoint()
+    {
+        using var day = new HelicopterDay();
+        var leave = day.Live("LeaveButton");
+        day.Slider(40f);
+        day.Frames(2);
+        Assert.False(leave.activeInHierarchy);
+        day.Slider(0f);
+        day.Frames(2);
+        Assert.True(leave.activeInHierarchy);
+        day.Do(() => leave.GetComponent<Button>()!.onClick.Invoke());
+        day.Frames(2);
+        var rig = day.Game.Find("Player");
+        Assert.True(rig.activeInHierarchy);
+        Assert.True(Vector3.Distance(rig.transform.position, day.Live("spawnPoint").transform.position) < 0.3f);
+        Assert.False(day.Live("GameUI").activeInHierarchy);
+        Assert.False(day.Live("buttonGo").activeInHierarchy);
+        Assert.Null(EngineObject.FindObjectOfType<RadarSystem>()?.PlayerTarget);
+    }
 }
