@@ -21,7 +21,7 @@ internal sealed unsafe class ShadowMaps : IDisposable
 
     readonly Shader depth, depthInstanced;
     readonly Raylib_cs.Material depthMaterial, depthInstancedMaterial;
-    readonly bool valid;
+    bool valid;
     RenderTexture2D atlas;
 
     readonly Light[] casters = new Light[LitShaderSource.MaxShadows];
@@ -92,7 +92,17 @@ internal sealed unsafe class ShadowMaps : IDisposable
         if (sun == null && spots.Count == 0) return;
         spots.Sort(nearFirst);
 
-        if (atlas.Id == 0) atlas = RenderTargets.Create(AtlasSize, AtlasSize);
+        if (atlas.Id == 0)
+        {
+            atlas = RenderTargets.Create(AtlasSize, AtlasSize);
+            // A GPU that cannot give a depth texture to sample draws no shadows rather than wrong ones.
+            if (atlas.Depth.Id == 0)
+            {
+                Log.WarningOnce("render:shadow atlas", "no depth texture for shadow maps; shadows are off");
+                valid = false;
+                return;
+            }
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(atlas.Id);
         Rlgl.Viewport(0, 0, AtlasSize, AtlasSize);
