@@ -237,9 +237,11 @@ public static class NightScene
         phone.onTVOpen.AddListener(tv.Open);
         phone.onTVClose.AddListener(tv.Close);
         NightKitchen.Build(stations, room.cam1, inventory, roomUi.transform, fl1, phoneButton);
+        NightGarden.Build(stations, fl1.transform);
 
         var monitor = Monitor(total.transform, tv, views, phone);
-        var hud = Hud(total.transform, tv, energy, inventory);
+        var hud = Hud(total.transform, tv, energy, inventory, kind);
+        if (kind == Kind.NewYear) NightGarden.NewYear(stations, fl1.transform, tv, views, monitor.transform);
         NightFeeding.Build(tv, energy, monitor.transform, hud.transform);
         var veil = UiFactory.Image(canvas.transform, "Veil", Color.clear);
         veil.rectTransform.Stretch();
@@ -352,7 +354,7 @@ public static class NightScene
         return monitor;
     }
 
-    static GameObject Hud(Transform total, CCTV tv, EnergyGG energy, Inventory inventory)
+    static GameObject Hud(Transform total, CCTV tv, EnergyGG energy, Inventory inventory, Kind kind)
     {
         var hud = UiFactory.Node(total, "Hud");
         hud.GetRectTransform().Stretch();
@@ -381,7 +383,9 @@ public static class NightScene
             var t = Ui.Plain(slot.transform, $"Count{i}", "0", 36, TextAnchor.MiddleCenter, UiStyle.text);
             t.rectTransform.Stretch();
             inventory.txtCount[i] = t;
-            Ui.Label(slot.transform, $"ItemName{i}", ItemKeys[i], 18, TextAnchor.UpperCenter, UiStyle.dimText).At(new Vector2(0.5f, 0), new Vector2(0, -4), new Vector2(130, 26), Ui.Top);
+            if (kind == Kind.NewYear && CatchItem(i) is int c)
+                UiFactory.Image(slot.transform, $"CatchIcon{i}", NightGarden.CatchColors[c], Sprite.Circle).rectTransform.Place(Ui.TopLeft, new Vector2(6, -6), new Vector2(20, 20), Ui.TopLeft);
+            Ui.Label(slot.transform, $"ItemName{i}", kind == Kind.NewYear && CatchItem(i) is int k ? CatchKeys[k] : ItemKeys[i], 18, TextAnchor.UpperCenter, UiStyle.dimText).At(new Vector2(0.5f, 0), new Vector2(0, -4), new Vector2(130, 26), Ui.Top);
             var a = slot.gameObject.Add<Animator>();
             a.runtimeAnimatorController = icon;
             inventory.animIcons[i] = a;
@@ -399,6 +403,10 @@ public static class NightScene
         inventory.dropSound = HudSound(hud, "DropSound", "land");
         return hud;
     }
+
+    /// <summary>On New Year the firewood and peel counters hold the two catch kinds.</summary>
+    static int? CatchItem(int item) => item == KitchenCounters.Firewood ? 0 : item == KitchenCounters.Peel ? 1 : null;
+    static readonly string[] CatchKeys = ["garden.item_catch1", "garden.item_catch2"];
 
     static AudioSource HudSound(GameObject hud, string name, string clip)
     {

@@ -14,6 +14,7 @@ public static class GameTexts
         NightTexts.All,
         StationTexts.All,
         KitchenTexts.All,
+        GardenTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
         ModeTexts.All,

@@ -117,13 +117,8 @@ public static class NightStations
 
     static Transform Garden(Transform floor)
     {
-        var garden = Node(floor, "Garden", GardenAt).transform;
-        for (int i = 0; i < 3; i++)
-        {
-            Solid(garden, $"Plot{i}", new Vector3(-1.6f + i * 1.6f, 0.08f, 0), new Vector3(1.2f, 0.16f, 2.4f), Soil);
-            Solid(garden, $"PlotEdge{i}", new Vector3(-1.6f + i * 1.6f, 0.1f, 1.25f), new Vector3(1.3f, 0.2f, 0.08f), Plank);
-        }
-        return garden;
+        // The plots themselves come with the garden's own builder.
+        return Node(floor, "Garden", GardenAt).transform;
     }
 
     static Transform Kitchen(Transform floor)
