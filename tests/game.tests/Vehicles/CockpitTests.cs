@@ -238,4 +238,32 @@ public class CockpitTests
         Assert.True(heli != null);
         Assert.True(Vector3.Distance(heliAt, heli.transform.position) < 0.5f, $"moved to {heli.transform.position}");
     }
+
+    [Fact]
+    public void AChaseRigOnItsOwnBodyFollowsAsAPlacedOneDoes()
+    {
+        using var f = new CombatField(ground: false);
+        var (target, placed, driven) = f.Build(() =>
+        {
+            var t = new GameObject("Target");
+            var a = new GameObject("Placed").Add<FollowTargetCamera>();
+            a.Target = t.transform;
+            var b = new GameObject("Driven");
+            var rb = b.Add<Rigidbody>();
+            rb.useGravity = false;
+            rb.interpolation = RigidbodyInterpolation.Interpolate;
+            var d = b.Add<FollowTargetCamera>();
+            d.Target = t.transform;
+            return (t, a, d);
+        });
+        for (int i = 0; i < 90; i++)
+        {
+            f.Do(() => target.transform.SetPositionAndRotation(new Vector3(i * 0.3f, 10f, i * 0.2f), Quaternions.Euler(0, i * 2f, 0)));
+            f.Frames(1);
+        }
+        // The driven rig is drawn between its last two steps: at most one step (0.02 s) behind.
+        Assert.True(Vector3.Distance(placed.transform.position, driven.transform.position) < 0.6f, $"{placed.transform.position} vs {driven.transform.position}");
+        Assert.True(Quaternions.Angle(placed.transform.rotation, driven.transform.rotation) < 3.5f, $"{placed.transform.eulerAngles} vs {driven.transform.eulerAngles}");
+        Assert.True(Vector3.Distance(placed.transform.position, target.transform.position) < 8f);
+    }
 }

@@ -112,6 +112,10 @@ public static class Day6Helicopter
         rig.transform.SetParent(chase.transform, false);
         rig.transform.localPosition = localPosition;
         rig.transform.localRotation = heli.transform.localRotation;
+        // Its own interpolated body (no collider) keeps the chase view as smooth as the helicopter it follows.
+        var rigBody = rig.Add<Rigidbody>();
+        rigBody.useGravity = false;
+        rigBody.interpolation = RigidbodyInterpolation.Interpolate;
         rig.Add<FollowTargetCamera>().Target = heli.transform;
         var tpsCam = new GameObject("ChaseCamera");
         tpsCam.transform.SetParent(rig.transform, false);
