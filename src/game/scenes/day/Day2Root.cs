@@ -1,7 +1,7 @@
 namespace HungryNights.Game.Content;
 
-/// <summary>Day 2's content. Until the day is authored it is a stand-in goal that ends in the result screen.</summary>
+/// <summary>Day 2's content: the fog day, built in place on the farm.</summary>
 public static class Day2Root
 {
-    public static void Build(DayLevel level) => DayStandIn.Build(level);
+    public static void Build(DayLevel level) => FogDay.Build(level);
 }
