@@ -80,6 +80,24 @@ public class CarControllerTests
     }
 
     [Fact]
+    public void A_hard_turn_at_speed_keeps_the_van_on_its_wheels()
+    {
+        using var van = new VanField(new Vector3(-30f, 0.35f, -36f));
+        van.Drive();
+        van.Hold(KeyCode.W);
+        van.Seconds(3f);
+        float speed = van.SpeedKmh;
+        van.Hold(KeyCode.D);
+        float lowest = 1f;
+        for (int i = 0; i < 120; i++)
+        {
+            van.Frames(1);
+            lowest = MathF.Min(lowest, Vector3.Dot(van.Van.root.transform.up, Vector3.UnitY));
+        }
+        Assert.True(lowest > 0.85f, $"tilted to {lowest} at {speed} km/h");
+    }
+
+    [Fact]
     public void A_still_van_on_its_side_stands_up_after_1_2_seconds_0_35_m_higher()
     {
         // Lying on its right side, the body's lower flank on the ground.

@@ -13,6 +13,7 @@ public static class CarHud
     public const string HudName = "canvasCar";
     public const string GetInName = "buttonGo";
     static readonly Vector2 ButtonSize = new(300, 80);
+    // The radio's buttons sit below the star bar in the top-right corner.
     static readonly Color LabelColor = new(1f, 0.92f, 0.6f);
 
     public sealed record Parts(GameObject canvasCar, GameObject buttonGo, Button leave, Button flip, Button radio,
@@ -27,10 +28,10 @@ public static class CarHud
         var leave = Bound<FButton>(root.transform, "LeaveButton", "car.leave", seat.outcar, Ui.BottomRight, new Vector2(-170, 70));
         var flip = Bound<RButton>(root.transform, "FlipButton", "car.flip", car.autoflixButton, Ui.BottomRight, new Vector2(-170, 170));
         car.buttonFlix = flip;
-        var onOff = Bound<QButton>(root.transform, "RadioButton", "car.radio", radio.ToggleRadio, Ui.TopRight, new Vector2(-170, -60));
-        var next = Bound<IButton>(root.transform, "NextStation", "car.next", radio.NextStation, Ui.TopRight, new Vector2(-170, -155));
+        var onOff = Bound<QButton>(root.transform, "RadioButton", "car.radio", radio.ToggleRadio, Ui.TopRight, new Vector2(-170, -250));
+        var next = Bound<IButton>(root.transform, "NextStation", "car.next", radio.NextStation, Ui.TopRight, new Vector2(-170, -345));
         var previous = Ui.Button(root.transform, "PrevStation", "car.prev", radio.PreviousStation, 32);
-        previous.At(Ui.TopRight, new Vector2(-170, -250), ButtonSize);
+        previous.At(Ui.TopRight, new Vector2(-170, -440), ButtonSize);
 
         var station = Ui.Plain(root.transform, "stationNameText", "", 40, TextAnchor.MiddleCenter, LabelColor);
         station.At(Ui.Top, new Vector2(0, -55), new Vector2(760, 64));
