@@ -46,6 +46,7 @@ public static class CarDayScene
         var road = CarDayRoad.Build();
         var rig = PlayerRig.Build(CarDayRoad.PlayerStart, CarDayRoad.PlayerStartYaw);
         rig.camera.backgroundColor = Sky;
+        SceneCulling.Manager();
         // The rig's HUD goes with the rig: off while driving and after death.
         rig.rig.Add<ShowWhileActive>().shown = [rig.hud.gameObject];
 

@@ -40,8 +40,14 @@ public static class DayScene
         var farm = DayFarm.Build();
         var rig = PlayerRig.Build(DayFarm.PlayerStart, DayFarm.PlayerStartYaw);
         rig.camera.backgroundColor = Sky;
+        SceneCulling.Manager();
         var inventory = DayInventoryPanel.Build(rig.hud.transform, rig.camera.transform);
         var house = DayHouse.Build(rig.camera);
+        SceneCulling.Mark(house.houseDoor.gameObject);
+        SceneCulling.Mark(house.shedDoor.gameObject);
+        // Nothing of the lake shows through the farmhouse door.
+        SceneCulling.IndoorZone(house.houseDoor.transform.parent!, "HouseOptimize", DayHouse.HouseCentre + new Vector3(0, 1.2f, 0),
+            new Vector3(DayHouse.HouseWidth - 0.6f, 2.2f, DayHouse.HouseDepth - 0.6f), [farm.lake], []);
 
         var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
         var services = new GameObject("LevelServices");

@@ -17,8 +17,7 @@ public static class MobScene
         if (cameraFrame == Time.frameCount && cameraWorld == World.Current && !gone) return camera;
         cameraFrame = Time.frameCount;
         cameraWorld = World.Current;
-        var culling = OtherParts.Instance("CameraCullingManager");
-        camera = OtherParts.Get(culling, "targetCamera") as Camera;
+        camera = CameraCullingManager.Instance != null ? CameraCullingManager.Instance.targetCamera : null;
         if (camera == null) camera = Camera.main;
         return camera;
     }

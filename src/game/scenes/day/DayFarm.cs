@@ -20,17 +20,17 @@ public static class DayFarm
     static readonly Color Grass = new(0.3f, 0.52f, 0.22f);
     static readonly Color FenceWood = new(0.5f, 0.36f, 0.2f);
 
-    public sealed record Parts(GameObject ground, Terrain terrain);
+    public sealed record Parts(GameObject ground, Terrain terrain, GameObject lake);
 
     public static Parts Build()
     {
         var ground = Greybox.Solid("FarmGround", new Vector3(0, -GroundThickness * 0.5f, 0), new Vector3(GroundSize, GroundThickness, GroundSize), Grass, collider: true);
         ground.layer = GameLayers.Ground;
         Fence();
-        Lake();
+        var lake = Lake();
         var hills = Hills();
         hills.gameObject.Add<terrTreeTrigger>()._terr = hills;
-        return new Parts(ground, hills);
+        return new Parts(ground, hills, lake);
     }
 
     public static readonly Vector3 LakeCentre = new(30f, 0f, 30f);
@@ -39,13 +39,15 @@ public static class DayFarm
     static readonly Color LakeWater = new(0.2f, 0.45f, 0.75f, 0.7f);
 
     /// <summary>The lake in the farm's far corner: a sandy shore and the water on its own layer.</summary>
-    static void Lake()
+    static GameObject Lake()
     {
-        var shore = Greybox.Solid("LakeShore", LakeCentre + new Vector3(0, 0.005f, 0), new Vector3(LakeSize.X + 4f, 0.01f, LakeSize.Y + 4f), Sand);
+        var lake = new GameObject("Lake");
+        var shore = Greybox.Solid(lake.transform, "LakeShore", LakeCentre + new Vector3(0, 0.005f, 0), new Vector3(LakeSize.X + 4f, 0.01f, LakeSize.Y + 4f), Sand);
         shore.layer = GameLayers.Ground;
-        var water = Greybox.Solid("LakeWater", LakeCentre + new Vector3(0, 0.03f, 0), new Vector3(LakeSize.X, 0.02f, LakeSize.Y), LakeWater);
+        var water = Greybox.Solid(lake.transform, "LakeWater", LakeCentre + new Vector3(0, 0.03f, 0), new Vector3(LakeSize.X, 0.02f, LakeSize.Y), LakeWater);
         water.layer = Layers.Water;
         water.tag = "Water";
+        return lake;
     }
 
     static void Fence()

@@ -54,6 +54,7 @@ public static class KamikazeCarPrefab
         ai.wheels = wheels.ToArray();
         ai.fireDeath = Fireball();
         car.Add<MobRegisterSelf>();
+        SceneCulling.Mark(car, padding: 1f);
         return car;
     }
 

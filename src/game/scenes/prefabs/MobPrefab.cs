@@ -81,6 +81,7 @@ public static class MobPrefab
         ai.carHitSound = Sound(mob, "hit");
         (ai.canvHp, ai.hpBar) = HealthBar(mob.transform);
         mob.Add<MobRegisterSelf>();
+        SceneCulling.Mark(mob);
 
         if (ranged)
         {
