@@ -474,6 +474,41 @@ def splash(rng):
     return normalize(fade(mix(body, *drops, length=n_of(seconds))), 0.55)
 
 
+def heli_rotor(rng):
+    seconds = 0.5
+    # Blade slaps, 16 a second, over a low whine: the source's pitch follows the engine.
+    slaps = tone(16, seconds + 0.1, "saw")
+    slaps = [max(0.0, x) ** 6 for x in slaps]
+    chop = lowpass(mix(gain(lowpass(noise(seconds + 0.1, rng), 900), 0.5), slaps), 1200)
+    whine = gain(tone(220, seconds + 0.1, "triangle"), 0.08)
+    return normalize(seamless(mix(chop, whine), seconds, 0.1, periodic=True), 0.45)
+
+
+def heli_gun(rng):
+    crack = env_decay(highpass(noise(0.12, rng), 800), 0.018)
+    return normalize(fade(mix(crack, gain(thump(140, 0.12, 0.02, 0.8), 0.6)), 0.001, 0.02), 0.55)
+
+
+def missile(rng):
+    seconds = 0.6
+    hiss = env_adsr(bandpass(noise(seconds, rng), 2500, 1.5), 0.01, 0.1, 0.6, 0.3)
+    whoosh = gain(env_decay(lowpass(noise(seconds, rng), lambda i: 400 + 1500 * math.exp(-i / SR * 5)), 0.2), 0.8)
+    return normalize(fade(mix(hiss, whoosh), 0.002, 0.1), 0.55)
+
+
+def pickup(rng):
+    seq = (659.25, 880.0, 1318.5)
+    return normalize(fade(mix(*[(k * 0.07, gain(bell(f, 0.3, 0.12), 0.6)) for k, f in enumerate(seq)], length=n_of(0.4)), 0.001, 0.1), 0.5)
+
+
+def boss_roar(rng):
+    seconds = 1.2
+    growl = tone(lambda t: 70 - 25 * t, seconds, "saw")
+    growl = lowpass([x * (0.6 + 0.4 * math.sin(TAU * 9 * i / SR)) for i, x in enumerate(growl)], 500)
+    breath = gain(lowpass(noise(seconds, rng), 700), 0.4)
+    return normalize(fade(env_adsr(mix(growl, breath), 0.08, 0.2, 0.8, 0.5), 0.01, 0.2), 0.7)
+
+
 SOUNDS = [
     click, button, door_open, door_close, door_slam, light_switch,
     footstep_wood, footstep_grass, footstep_concrete, footstep_water, jump, land,
@@ -481,6 +516,7 @@ SOUNDS = [
     power_down, power_up, eat, heartbeat, wind, music_menu, music_night, music_day,
     music_menu2, music_night2, music_day2,
     clock_chime, coin, achievement, shot, explosion, hit, engine, splash, hang_up, error, parrot,
+    heli_rotor, heli_gun, missile, pickup, boss_roar,
 ]
 
 

@@ -89,7 +89,7 @@ public static class Day6Enemies
         }
         boss.waypoints = waypoints;
         var roar = go.Add<AudioSource>();
-        roar.clip = AudioClips.Load("hum");
+        roar.clip = AudioClips.Load("boss_roar");
         roar.playOnAwake = true;
         roar.spatialBlend = 0.5f;
         roar.maxDistance = 600f;

@@ -80,7 +80,7 @@ public static class Day6Helicopter
         ctrl.SubRotorController = tailRotor;
         ctrl.MainRotorController = mainRotor;
         ctrl.GroundMaskLayer = GroundMask;
-        ctrl.audioSource = Sound(heli, "engine", 0.6f, loop: true);
+        ctrl.audioSource = Sound(heli, "heli_rotor", 0.6f, loop: true);
         ctrl.audioSource.pitch = 0f;
         ctrl.hitSound = Sound(heli, "hit", 0.8f);
         ctrl.HelicopterExplosionParticle = Day6Shots.Blast("HeliExplosion", 6f, new Color(1f, 0.45f, 0.1f), "explosion");
@@ -93,9 +93,9 @@ public static class Day6Helicopter
         guns.FiringPoints_Missiles = [Point(t, "MissilePointL", new Vector3(-1.9f, -0.5f, 2.2f)), Point(t, "MissilePointR", new Vector3(1.9f, -0.5f, 2.2f))];
         guns.Bullet_Machinegun = Bullet();
         guns.Bullet_Missile = Missile();
-        guns.AudioSource_Gun = Sound(heli, "shot", 0.5f);
-        guns.AudioClip_Machinegun_Fire = AudioClips.Load("shot");
-        guns.AudioClip_Missile_Fire = AudioClips.Load("power_up");
+        guns.AudioSource_Gun = Sound(heli, "heli_gun", 0.7f);
+        guns.AudioClip_Machinegun_Fire = AudioClips.Load("heli_gun");
+        guns.AudioClip_Missile_Fire = AudioClips.Load("missile");
 
         var tank = heli.Add<Gasoline>();
         tank.enabled = false;

@@ -96,7 +96,7 @@ public static class Day6Valley
         var c = p.Add<CollactableScript>();
         c.collactableType = kind;
         c.Amount = kind switch { CollactableType.Gasoline => FuelAmount, CollactableType.AmmoMissile => MissileAmount, _ => GunAmount };
-        c.audioClip = AudioClips.Load("coin");
+        c.audioClip = AudioClips.Load("pickup");
         p.Add<RadarItem>().TargetType = fuel ? RadarTargetType.Collactable_Gas : RadarTargetType.Collactable_Ammo;
     }
 }
