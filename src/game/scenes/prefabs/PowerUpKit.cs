@@ -55,7 +55,7 @@ public static class PowerUpKit
         hudDriver.fuelBar = fuel;
         hudDriver.jumpButton = rig.jump.GetComponent<Image>();
         hudDriver.pictures = [Sprite.FromColor("jump", new Color(1, 1, 1, 0.18f), SpriteShape.Circle), Sprite.FromColor("jetpack", new Color(1f, 0.6f, 0.15f, 0.45f), SpriteShape.Circle)];
-        hudDriver.plume = Plume(kit.transform);
+        hudDriver.plume = Plume(root, rig.rig.transform);
         hudDriver.hum = Sound(kit, "wind", 0.5f);
         hudDriver.hum.loop = true;
         hudDriver.hum.spatialBlend = 0f;
@@ -124,8 +124,11 @@ public static class PowerUpKit
         var fill = UiFactory.Bar(hud, "JetpackFuel", KindColors[(int)Kind.Jetpack], null, Image.FillMethod.Vertical);
         fill.gameObject.name = "barFillJatpack";
         var back = fill.transform.parent!.GetComponent<RectTransform>()!;
-        back.Place(Ui.BottomRight, new Vector2(-250, 410), new Vector2(30, 160), new Vector2(0.5f, 0.5f));
-        back.GetComponent<Image>()!.raycastTarget = false;
+        // Above the switch buttons, left of the fire button, clear of the rig's jump and crouch.
+        back.Place(Ui.BottomRight, new Vector2(-700, 440), new Vector2(30, 160), new Vector2(0.5f, 0.5f));
+        var frame = back.GetComponent<Image>()!;
+        frame.raycastTarget = false;
+        frame.color = new Color(0, 0, 0, 0.25f);
         // The bar is shown with the jetpack; its frame stays as a faint slot.
         fill.gameObject.SetActive(false);
         return fill;
@@ -133,7 +136,7 @@ public static class PowerUpKit
 
     static GameObject Shield(Transform root, Transform rig)
     {
-        var sphere = Greybox.Solid(root, "ShieldSphere", Vector3.Zero, new Vector3(2.6f, 2.6f, 2.6f), new Color(0.3f, 0.6f, 1f, 0.18f), PrimitiveMesh.Sphere);
+        var sphere = Greybox.Solid(root, "ShieldSphere", Vector3.Zero, new Vector3(2.6f, 2.6f, 2.6f), new Color(0.3f, 0.6f, 1f, 0.1f), PrimitiveMesh.Sphere);
         sphere.GetComponent<MeshRenderer>()!.sharedMaterial.unlit = true;
         sphere.Add<KeepTo>().target = rig;
         sphere.SetActive(false);
@@ -198,11 +201,17 @@ public static class PowerUpKit
         return (drone, point.transform);
     }
 
-    static JetpackVFX Plume(Transform kit)
+    /// <summary>The plume keeps to the rig's back and blows downward, out of the first-person view.</summary>
+    static JetpackVFX Plume(Transform root, Transform rig)
     {
+        var holder = new GameObject("JetpackPlumeHolder");
+        holder.transform.SetParent(root, false);
+        var keep = holder.Add<KeepTo>();
+        keep.target = rig;
+        keep.turn = true;
         var go = new GameObject("JetpackPlume");
-        go.transform.SetParent(kit, false);
-        go.transform.localPosition = new Vector3(-0.3f, -0.9f, -0.5f);
+        go.transform.SetParent(holder.transform, false);
+        go.transform.localPosition = new Vector3(0, 0.9f, -0.45f);
         go.transform.localRotation = Quaternions.Euler(90, 0, 0);
         var ps = go.Add<ParticleSystem>();
         ps.main.startLifetime = 0.4f;

@@ -10,7 +10,7 @@ public static class ShooterTwoTexts
         ("power.drone", "Дрон", "Drone"),
         ("strike.title", "Выбери зону удара", "Choose the strike zone"),
         ("strike.hint", "Нажми зону, затем ещё раз — подтвердить", "Tap a zone, then tap it again to confirm"),
-        ("day5.field", "Продержись — дорога откроется", "Hold on — the road will open"),
+        ("day5.field", "До открытия дороги", "Until the road opens"),
         ("day5.truck", "Навозовоз", "Manure truck"),
         ("day5.boss", "Бомбардировщик", "Hover bomber"),
         ("day2.find_key", "Найди ключ в сарае у сада", "Find the key in the shed by the orchard"),
