@@ -15,6 +15,7 @@ public static class GameTexts
         StationTexts.All,
         KitchenTexts.All,
         GardenTexts.All,
+        VisitorTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
         ModeTexts.All,
