@@ -18,6 +18,7 @@ public static class GameTexts
         VisitorTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
+        IslandTexts.All,
         ModeTexts.All,
         CombatTexts.All,
         ShooterTwoTexts.All,
