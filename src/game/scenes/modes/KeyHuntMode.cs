@@ -31,6 +31,8 @@ public static class KeyHuntMode
     public const float ThrowZ = 36.5f;
     public static readonly Vector3[] StreetKeyPoints = [new(-6, 0.05f, 24), new(6, 0.05f, 26), new(-5, 0.05f, 31), new(5, 0.05f, 33), new(-7, 0.05f, 38), new(7, 0.05f, 38)];
     public static readonly Vector3 GoalAt = new(0, 1f, 45f);
+    /// <summary>HUD notes stand below the goal line at the top left.</summary>
+    public const float NoteTop = SchoolDay.NoteTop;
 
     static readonly Color Sky = new(0.04f, 0.05f, 0.1f);
     static readonly Color Asphalt = new(0.16f, 0.16f, 0.18f);
@@ -137,7 +139,7 @@ public static class KeyHuntMode
         var sh = streetHud.transform;
         var opened = open.Add<SwitchOnEnable>();
         (opened.off, opened.on) = ([barrier], [streetHud]);
-        Ui.Label(sh, "StreetOpenNote", "hunt.street_open", 30, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Top, new Vector2(0, -170), new Vector2(1000, 50), new Vector2(0.5f, 1));
+        Ui.Label(sh, "StreetOpenNote", "hunt.street_open", 30, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Top, new Vector2(0, -NoteTop), new Vector2(1200, 50), new Vector2(0.5f, 1));
 
         var keys = open.Add<KeyManager1>();
         keys.targKey = StreetKeys;
@@ -169,7 +171,7 @@ public static class KeyHuntMode
         var finish = new GameObject("HuntGoal");
         finish.transform.SetParent(o, false);
         var goalNote = Ui.Label(hud, "HuntGoalNote", "hunt.goal_open", 34, TextAnchor.MiddleCenter, UiStyle.accent);
-        goalNote.At(Ui.Top, new Vector2(0, -230), new Vector2(900, 50), new Vector2(0.5f, 1));
+        goalNote.At(Ui.Top, new Vector2(0, -NoteTop - 60), new Vector2(900, 50), new Vector2(0.5f, 1));
         goalNote.gameObject.SetActive(false);
         finish.Add<SwitchOnEnable>().on = [goalNote.gameObject];
         var goal = Greybox.Solid(finish.transform, "GoalZone", GoalAt, new Vector3(6f, 2f, 3f), Goal);
