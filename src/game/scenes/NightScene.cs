@@ -243,7 +243,11 @@ public static class NightScene
         var hud = Hud(total.transform, tv, energy, inventory, kind);
         if (kind == Kind.NewYear) NightGarden.NewYear(stations, fl1.transform, tv, views, monitor.transform);
         // The visitors and the other threats come on the campaign night only.
-        if (kind == Kind.Normal) NightVisitors.Build(room, stations, views, fl1.transform, total.transform, monitor.transform);
+        if (kind == Kind.Normal)
+        {
+            NightVisitors.Build(room, stations, views, fl1.transform, total.transform, monitor.transform);
+            NightWindow.MusicBox(roomUi.transform);
+        }
         NightFeeding.Build(tv, energy, monitor.transform, hud.transform);
         var veil = UiFactory.Image(canvas.transform, "Veil", Color.clear);
         veil.rectTransform.Stretch();

@@ -52,6 +52,7 @@ public class VisitorTests
         var m = OboronaZoriBrusk.instance!;
         // A slow clock, so the win at 6 AM does not end the night first.
         EnergyGG.instance!.speed_am = 1000f;
+        BruskEnemy.instance!.StopAllCoroutines();
         g.Seconds(89.5f);
         Assert.False(m.bruskb || m.grondb);
         g.Seconds(140f - 89.4f);
@@ -118,5 +119,81 @@ public class VisitorTests
         Assert.False(d.drubbo!.activeSelf);
         Assert.False(d.drubboButton.activeSelf);
         Assert.False(deathScream.instance!.lose);
+    }
+}
+
+/// <summary>The face at the window, through the real night scene with the visitors switched on.</summary>
+public class WindowVisitorTests
+{
+    static GameWorld Night(int lvl)
+    {
+        var g = new GameWorld();
+        Prefs.SetInt("lvl", lvl);
+        g.Load(SceneIndex.Night);
+        g.Find("Visitors").SetActive(true);
+        g.Seconds(0.1f);
+        return g;
+    }
+
+    /// <summary>Keeps Zori near the start of its chain, so the window visitor may come.</summary>
+    static void ZoriNear(GameWorld g)
+    {
+        var tv = CCTV.instance!;
+        tv.gurvenPosition = 0;
+        tv.gurvenWaiting = false;
+        EnergyGG.instance!.speed_am = 1000f;
+        tv.moveFrequency = [99999, 99999, 99999];
+    }
+
+    [Theory]
+    [InlineData(3, 20f, 45f, 25f)]
+    [InlineData(4, 15f, 35f, 25f)]
+    [InlineData(9, 15f, 30f, 20f)]
+    public void TheNightValue_SetsTheWindowTimings(int lvl, float wait, float start, float change)
+    {
+        using var g = Night(lvl);
+        var w = BruskEnemy.instance!;
+        Assert.Equal((wait, start, change), (w.timeWaitWindow, w.bruskStartTime, w.bruskChangeTime));
+    }
+
+    [Fact]
+    public void FiveKnocks_SendTheFaceAway_AndTheNextComesOnlyAfterTheChangeDelay()
+    {
+        using var g = Night(3);
+        ZoriNear(g);
+        var w = BruskEnemy.instance!;
+        g.Seconds(45.3f);
+        Assert.True(w.bruskWaiting);
+        for (int i = 0; i < BruskEnemy.Taps; i++) w.hpMinusBrusk();
+        Assert.False(w.brusk!.activeSelf);
+        g.Seconds(24f);
+        Assert.False(w.bruskWaiting);
+        Assert.False(deathScream.instance!.lose);
+        g.Seconds(1.5f);
+        Assert.True(w.bruskWaiting);
+        Assert.Equal(BruskEnemy.Taps, w.hpBrusk);
+    }
+
+    [Fact]
+    public void AnUnansweredFace_LosesTheNight_WithItsScream()
+    {
+        using var g = Night(3);
+        ZoriNear(g);
+        g.Seconds(45.3f + 20.2f);
+        Assert.True(deathScream.instance!.lose);
+        Assert.True(deathScream.instance.brusk);
+    }
+
+    [Fact]
+    public void AFaceIsHeldBack_WhileZoriWaitsAtADoor()
+    {
+        using var g = Night(3);
+        ZoriNear(g);
+        CCTV.instance!.gurvenWaiting = true;
+        g.Seconds(50f);
+        Assert.False(BruskEnemy.instance!.bruskWaiting);
+        CCTV.instance.gurvenWaiting = false;
+        g.Seconds(0.2f);
+        Assert.True(BruskEnemy.instance.bruskWaiting);
     }
 }

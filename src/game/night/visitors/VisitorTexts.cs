@@ -13,5 +13,9 @@ public static class VisitorTexts
         ("visitors.wants_boo", "Бу хочет:", "Boo wants:"),
         ("visitors.drubbo_warning", "Друббо танцует на камере 07! Смой его", "Drubbo is dancing on camera 07! Flush him"),
         ("visitors.flush", "Смыть Друббо", "Flush Drubbo"),
+        ("window.knock", "Стукнуть по стеклу", "Knock on the glass"),
+        ("window.hint", "В окне лицо! Стукни по нему 5 раз", "A face at the window! Knock on it 5 times"),
+        ("window.music_box", "Шкатулка: держи, чтобы завести", "Music box: hold to wind"),
+        ("window.music_low", "Шкатулка почти стихла!", "The music box is running down!"),
     ];
 }
