@@ -85,6 +85,7 @@ public static class NightScene
         var room = NightRoom.Build(kind);
         var stations = NightStations.Build(room);
         var screams = NightScreams.Build(kind);
+        NightSpecials.Build(kind, room);
 
         var night = new GameObject("Night");
         var tv = night.Add<CCTV>();
