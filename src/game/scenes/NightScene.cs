@@ -290,10 +290,16 @@ public static class NightScene
         Big(win.transform, "WinSub", "night.win_sub", 42, UiStyle.text, Ui.Center, new Vector2(0, -70), new Vector2(1200, 60));
         win.SetActive(false);
         energy.win_UI = win;
-        var finale = Panel(ends.transform, "Finale", new Color(0, 0, 0, 1));
-        Big(finale.transform, "FinaleText", "night.finale", 60, UiStyle.text, Ui.Center, new Vector2(0, 40), new Vector2(1500, 100));
-        Button(finale.transform, "FinaleMenu", "night.to_menu", () => Scenes.Load(SceneIndex.MainMenu), new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(420, 90));
-        finale.SetActive(false);
+        // The campaign ends at dawn; the special nights keep the plain panel.
+        GameObject finale;
+        if (kind == Kind.Normal) finale = NightEpilogue.Build(() => Scenes.Load(SceneIndex.MainMenu)).root;
+        else
+        {
+            finale = Panel(ends.transform, "Finale", new Color(0, 0, 0, 1));
+            Big(finale.transform, "FinaleText", "night.finale", 60, UiStyle.text, Ui.Center, new Vector2(0, 40), new Vector2(1500, 100));
+            Button(finale.transform, "FinaleMenu", "night.to_menu", () => Scenes.Load(SceneIndex.MainMenu), new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(420, 90));
+            finale.SetActive(false);
+        }
         energy.win666KT = finale;
 
         // First night: the opening, then the tutorial.

@@ -24,6 +24,7 @@ public static class GameTexts
         ShooterTwoTexts.All,
         HelicopterTexts.All,
         CarTexts.All,
+        EndingTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);
