@@ -292,7 +292,7 @@ public static class NightScene
         energy.win_UI = win;
         // The campaign ends at dawn; the special nights keep the plain panel.
         GameObject finale;
-        if (kind == Kind.Normal) finale = NightEpilogue.Build(() => Scenes.Load(SceneIndex.MainMenu)).root;
+        if (kind == Kind.Normal) finale = NightEpilogue.Build(() => Scenes.Load(SceneIndex.MainMenu), win).root;
         else
         {
             finale = Panel(ends.transform, "Finale", new Color(0, 0, 0, 1));

@@ -14,8 +14,8 @@ public static class NightEpilogue
     public const float RideSeconds = 9f;
     // Far from the night house, so nothing of the room shows in the yard.
     static readonly Vector3 YardAt = new(0, 0, 400);
-    static readonly Vector3[] Ride = [new(0, 1.7f, -12), new(0, 1.9f, -2), new(0, 2.2f, 8), new(0, 3.5f, 16)];
-    const float FirstGateZ = -4f, SecondGateZ = 6f;
+    static readonly Vector3[] Ride = [new(0, 1.7f, -16), new(0, 1.9f, -6), new(0, 2.2f, 2), new(0, 3f, 9)];
+    const float FirstGateZ = -8f, SecondGateZ = 0f;
     static readonly Color Dawn = new(0.95f, 0.62f, 0.45f);
     static readonly Color Grass = new(0.32f, 0.45f, 0.25f);
     static readonly Color Wood = new(0.45f, 0.32f, 0.2f);
@@ -24,9 +24,10 @@ public static class NightEpilogue
 
     public sealed record Parts(GameObject root, ENDcheker lostNights, ChekENDING firstGate, ChekENDING secondGate, koncovkaChek caption);
 
-    public static Parts Build(Action toMenu)
+    public static Parts Build(Action toMenu, params GameObject[] covered)
     {
         var root = new GameObject(RootName);
+        root.Add<HideWhileActive>().hidden = covered;
         root.transform.position = YardAt;
         Yard(root.transform);
         Rider(root.transform);
@@ -73,7 +74,7 @@ public static class NightEpilogue
 
     static GameObject Caption(Transform ui, string name, string key)
     {
-        var t = NightUi.Big(ui, name, key, 30, UiStyle.dimText, new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(1400, 60));
+        var t = NightUi.Big(ui, name, key, 32, UiStyle.text, new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(1400, 60));
         t.gameObject.SetActive(false);
         return t.gameObject;
     }
@@ -118,7 +119,7 @@ public static class NightEpilogue
     {
         var sun = new GameObject("DawnSun");
         sun.transform.SetParent(root, false);
-        sun.transform.rotation = Quaternions.Euler(12f, -40f, 0f);
+        sun.transform.rotation = Quaternions.Euler(40f, -30f, 0f);
         var light = sun.Add<Light>();
         light.type = LightType.Directional;
         light.intensity = 1.2f;
