@@ -60,7 +60,19 @@ public static class WindowHost
             // A scenario runs its steps first (simulated frames, nothing drawn), then the window shows where it ended.
             if (options.Script != null)
             {
-                code = new ScenarioRunner(new HeadlessHost(world) { RecordStats = false }, options.Output).Run(options.Script).Report(options.Output, options.Errors);
+                // The script's frames poll no window events, so the window's mouse would repeat its last move on every
+                // one of them (the view ends up pitched into the ground): the script alone drives input until it ends.
+                var input = world.Module<InputModule>();
+                var windowDevice = input.device;
+                input.device = null;
+                try
+                {
+                    code = new ScenarioRunner(new HeadlessHost(world) { RecordStats = false }, options.Output).Run(options.Script).Report(options.Output, options.Errors);
+                }
+                finally
+                {
+                    input.device = windowDevice;
+                }
             }
             Warm(world, renderer);
             long top = Stopwatch.GetTimestamp();

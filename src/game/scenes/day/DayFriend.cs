@@ -42,8 +42,9 @@ public static class DayFriend
         for (int i = 0; i < LineCount; i++)
         {
             speaker.talk_clips[i] = PlaceholderSounds.Line(LinePrefix + i, 70 + i, LineSeconds);
-            var sub = Ui.Label(subtitles, $"FriendSubtitle{i}", $"talk.friend{i}", 32, TextAnchor.MiddleCenter, UiStyle.text);
-            sub.At(Ui.Bottom, new Vector2(0, 250), new Vector2(1100, 90), Ui.Bottom);
+            var sub = Ui.Label(subtitles, $"FriendSubtitle{i}", $"talk.friend{i}", 30, TextAnchor.MiddleCenter, UiStyle.text);
+            // Narrow enough to sit between the stick and the run button; long lines wrap to two.
+            sub.At(Ui.Bottom, new Vector2(0, 250), new Vector2(680, 110), Ui.Bottom);
             sub.gameObject.SetActive(false);
             speaker.texts[i] = sub.gameObject;
         }
