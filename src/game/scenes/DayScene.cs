@@ -65,6 +65,7 @@ public static class DayScene
         var main = new GameObject("GameManagerMain").Add<GameManagerMain>();
         main.prolog = Root(ProloguePath);
         DayPrologue.Build(main.prolog, frame, music, ambience);
+        DayFriend.Build(main.prolog.transform, canvas.transform);
         main.zadaniya = Root(TasksPath);
         ZadaniyaRoot.Build(main.zadaniya, frame);
         main.freemode = Root(FreeModePath);

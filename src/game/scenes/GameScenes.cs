@@ -30,6 +30,7 @@ public static class GameScenes
         catalog.RegisterExtra(YardScene.Name, YardScene.Build);
         catalog.RegisterExtra(PlaceholderScene.LevelFrameName, PlaceholderScene.BuildLevelFrame);
         catalog.RegisterExtra(ChoreYardScene.Name, ChoreYardScene.Build);
+        catalog.RegisterExtra(CombatYardScene.Name, CombatYardScene.Build);
         return catalog;
     }
 }

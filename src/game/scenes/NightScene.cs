@@ -93,6 +93,7 @@ public static class NightScene
         var room = NightRoom.Build(kind);
         var stations = NightStations.Build(room);
         var screams = NightScreams.Build(kind);
+        NightSpecials.Build(kind, room);
 
         var night = new GameObject("Night");
         var tv = night.Add<CCTV>();
@@ -250,6 +251,12 @@ public static class NightScene
         var monitor = Monitor(total.transform, tv, views, phone);
         var hud = Hud(total.transform, tv, energy, inventory, kind);
         if (kind == Kind.NewYear) NightGarden.NewYear(stations, fl1.transform, tv, views, monitor.transform);
+        // The visitors and the other threats come on the campaign night only.
+        if (kind == Kind.Normal)
+        {
+            NightVisitors.Build(room, stations, views, fl1.transform, total.transform, monitor.transform);
+            NightWindow.MusicBox(roomUi.transform);
+        }
         NightFeeding.Build(tv, energy, monitor.transform, hud.transform);
         var veil = UiFactory.Image(canvas.transform, "Veil", Color.clear);
         veil.rectTransform.Stretch();
@@ -291,10 +298,16 @@ public static class NightScene
         Big(win.transform, "WinSub", "night.win_sub", 42, UiStyle.text, Ui.Center, new Vector2(0, -70), new Vector2(1200, 60));
         win.SetActive(false);
         energy.win_UI = win;
-        var finale = Panel(ends.transform, "Finale", new Color(0, 0, 0, 1));
-        Big(finale.transform, "FinaleText", "night.finale", 60, UiStyle.text, Ui.Center, new Vector2(0, 40), new Vector2(1500, 100));
-        Button(finale.transform, "FinaleMenu", "night.to_menu", () => Scenes.Load(SceneIndex.MainMenu), new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(420, 90));
-        finale.SetActive(false);
+        // The campaign ends at dawn; the special nights keep the plain panel.
+        GameObject finale;
+        if (kind == Kind.Normal) finale = NightEpilogue.Build(() => Scenes.Load(SceneIndex.MainMenu), win).root;
+        else
+        {
+            finale = Panel(ends.transform, "Finale", new Color(0, 0, 0, 1));
+            Big(finale.transform, "FinaleText", "night.finale", 60, UiStyle.text, Ui.Center, new Vector2(0, 40), new Vector2(1500, 100));
+            Button(finale.transform, "FinaleMenu", "night.to_menu", () => Scenes.Load(SceneIndex.MainMenu), new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(420, 90));
+            finale.SetActive(false);
+        }
         energy.win666KT = finale;
 
         // First night: the opening, then the tutorial.

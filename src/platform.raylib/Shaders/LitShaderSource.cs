@@ -39,6 +39,9 @@ internal static class LitShaderSource
         """;
 
     /// <summary>Depth only, for shadow maps: where a surface is, nothing of how it looks.</summary>
+    // Instanced draws attach the copies' matrices to the mesh's own vertex arrays at the matrix's location, so it
+    // sits past every location Raylib gives a mesh attribute (0-7): left to the linker, a shader without normals
+    // would put it over the mesh's normals and break later plain draws of that mesh.
     public const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -49,7 +52,7 @@ internal static class LitShaderSource
     public const string DepthVertexInstanced = """
         #version 330
         in vec3 vertexPosition;
-        in mat4 instanceTransform;
+        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
         void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
         """;
@@ -62,7 +65,7 @@ internal static class LitShaderSource
 
     /// <summary>The same surface for many copies of a mesh in one draw: each copy's model matrix is a vertex attribute.</summary>
     public const string VertexInstanced = VertexCommon + """
-        in mat4 instanceTransform;
+        layout(location = 8) in mat4 instanceTransform;
 
         void main()
         {

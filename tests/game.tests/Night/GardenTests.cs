@@ -142,3 +142,23 @@ public class GardenTests
         Assert.All(fishing.fishes, f => Assert.False(f!.activeSelf));
     }
 }
+
+/// <summary>The visitors, the window and the music box belong to the campaign night only.</summary>
+public class SpecialNightTests
+{
+    [Theory]
+    [InlineData(SceneIndex.Night666)]
+    [InlineData(SceneIndex.Modes)]
+    public void TheSpecialNights_HaveTheGardenButNoExtras(int scene)
+    {
+        using var g = new GameWorld();
+        Prefs.SetInt("mode", 0);
+        g.Load(scene);
+        g.Seconds(1f);
+        Assert.NotNull(EngineObject.FindObjectOfType<plantManager>());
+        Assert.Null(EngineObject.FindObjectOfType<OboronaZoriBrusk>(true));
+        Assert.Null(EngineObject.FindObjectOfType<BruskEnemy>(true));
+        Assert.Null(EngineObject.FindObjectOfType<drubboDopTimer>(true));
+        Assert.Null(EngineObject.FindObjectOfType<TimerShkatulka>(true));
+    }
+}

@@ -16,11 +16,12 @@ public class ZombSosHP : Behaviour
     {
         if (other == null || !other.CompareTag("Bullet")) return;
         BulletRocket.Of(other.gameObject);
-        // Two shots in one step both arrive before the collider is off: the zombie dies once.
-        if (dead) return;
+        // Two shots in one step both arrive before the collider is off: the zombie dies once. The boat switches
+        // the box off when the zombie climbs aboard, and a shot of that same step finds it already gone.
+        var box = GetComponent<BoxCollider>();
+        if (dead || box is { enabled: false }) return;
         dead = true;
         if (isZomb && animZomb != null) animZomb.SetInteger("death", Rand.Range(1, 3));
-        var box = GetComponent<BoxCollider>();
         if (box != null) box.enabled = false;
         StartCoroutine(RemoveLater());
         if (SpawnerFly.instance != null) SpawnerFly.instance.x--;

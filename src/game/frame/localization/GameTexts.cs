@@ -15,13 +15,16 @@ public static class GameTexts
         StationTexts.All,
         KitchenTexts.All,
         GardenTexts.All,
+        VisitorTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
+        IslandTexts.All,
         ModeTexts.All,
         CombatTexts.All,
         ShooterTwoTexts.All,
         HelicopterTexts.All,
         CarTexts.All,
+        EndingTexts.All,
     ];
 
     static IEnumerable<(string key, string ru, string en)> all => sources.SelectMany(t => t);

@@ -24,6 +24,8 @@ public class SockAI : Behaviour
     public float dashDuration = 0.18f;
     public float dashSideJitter = 0.35f;
     public float directionChangeSpeed = 3f;
+    /// <summary>How far from its start a sock may run (0: no limit); on an island it keeps the sock out of the water.</summary>
+    public float roamLimit;
 
     public Transform? player;
     public Vector3 startPosition, wanderTarget, currentDir;
@@ -50,6 +52,7 @@ public class SockAI : Behaviour
             dashTimer -= dt;
             transform.position += dashDir * (dashSpeed * dt);
             if (dashTimer <= 0f) isDashing = false;
+            Confine();
             return;
         }
         var offset = Flat(transform.position - player.position);
@@ -73,6 +76,7 @@ public class SockAI : Behaviour
         }
         currentDir += (want - currentDir) * Maths.Clamp01(dt * directionChangeSpeed);
         transform.position += currentDir * (speed * dt);
+        Confine();
     }
 
     /// <summary>How much faster than its base speed the sock runs with the player at distance <paramref name="d"/>.</summary>
@@ -103,6 +107,16 @@ public class SockAI : Behaviour
         float jitter = Rand.Range(0f, dashSideJitter) * (Rand.value < 0.5f ? -1f : 1f);
         var dir = Flat(away + side * jitter);
         dashDir = dir.LengthSquared() > 0f ? Vector3.Normalize(dir) : Vector3.Zero;
+    }
+
+    /// <summary>Holds the sock within <see cref="roamLimit"/> of its start, on the ground.</summary>
+    void Confine()
+    {
+        if (roamLimit <= 0f) return;
+        var off = Flat(transform.position - startPosition);
+        if (off.Length() <= roamLimit) return;
+        var p = startPosition + Vector3.Normalize(off) * roamLimit;
+        transform.position = new Vector3(p.X, transform.position.Y, p.Z);
     }
 
     Vector3 NewWanderTarget() => startPosition + Flat(Rand.insideUnitSphere) * wanderRadius;

@@ -15,6 +15,7 @@ public static class CarHud
     static readonly Vector2 ButtonSize = new(300, 80);
     // The radio's buttons sit below the star bar in the top-right corner.
     static readonly Color LabelColor = new(1f, 0.92f, 0.6f);
+    static readonly Color OffColor = new(0.92f, 0.92f, 0.95f);
 
     public sealed record Parts(GameObject canvasCar, GameObject buttonGo, Button leave, Button flip, Button radio,
         Button next, Button previous, Text stationName, Text offText);
@@ -35,7 +36,7 @@ public static class CarHud
 
         var station = Ui.Plain(root.transform, "stationNameText", "", 40, TextAnchor.MiddleCenter, LabelColor);
         station.At(Ui.Top, new Vector2(0, -55), new Vector2(760, 64));
-        var off = Ui.Label(root.transform, "offText", "car.radio_off", 40, TextAnchor.MiddleCenter, UiStyle.dimText);
+        var off = Ui.Label(root.transform, "offText", "car.radio_off", 40, TextAnchor.MiddleCenter, OffColor);
         off.At(Ui.Top, new Vector2(0, -55), new Vector2(760, 64));
         radio.stationNameText = station;
         radio.offText = off;

@@ -88,7 +88,8 @@ public static class SurferVan
             var tyre = Greybox.Solid(model.transform, "Tyre", Vector3.Zero, new Vector3(WheelRadius * 2f, 0.14f, WheelRadius * 2f), Tyre, PrimitiveMesh.Cylinder);
             tyre.transform.localRotation = Quaternions.Euler(0f, 0f, 90f);
             model.transform.SetParent(root.transform, false);
-            model.transform.localPosition = at;
+            // Drawn at the spring's rest until the car drives and the wheels take their real pose.
+            model.transform.localPosition = at - new Vector3(0f, SuspensionDistance * 0.5f, 0f);
             TrailRenderer? trail = null;
             if (axel == Axel.Rear)
             {

@@ -1,7 +1,35 @@
+using System.Numerics;
+using HungryNights.Platform;
+
 namespace HungryNights.Game.Content;
 
-/// <summary>Day 1's content. Until the day is authored it is a stand-in goal that ends in the result screen.</summary>
+/// <summary>
+/// Day 1, the island day: from the lake's jetty the player sails behind a ship from buoy to buoy, fishes two
+/// spots, lands on the island to shoot bananas off the palms and catch runaway socks, walks a friend to the
+/// island's jetty through zombies, then holds the anchored boat against climbing zombies until the countdown ends.
+/// </summary>
 public static class Day1Root
 {
-    public static void Build(DayLevel level) => DayStandIn.Build(level);
+    public static void Build(DayLevel level)
+    {
+        var root = level.root.transform;
+        var rig = level.frame.rig;
+        var lake = IslandLake.Build(root);
+        bool mobile = Application.isMobilePlatform;
+        var boat = IslandBoats.PlayerBoat(lake.lake, rig.camera.backgroundColor);
+        var boatUi = IslandHud.Boat(level.hud.transform, mobile);
+        var fishUi = IslandHud.Fishing(level.hud.transform);
+        (boat.hp.hpBar, boat.hp.game, boat.hp.deathKT) = (boatUi.bar, boatUi.root, level.frame.gameOver);
+        var (defenceBoat, defenceHp) = IslandBoats.DefenceBoat(lake.lake);
+
+        // The day begins on the shore by the jetty.
+        var start = new GameObject("IslandStart");
+        start.transform.SetParent(lake.lake, false);
+        start.transform.localPosition = IslandLake.JettyEnd + new Vector3(0, 0.05f, -12f);
+        start.Add<playerSpawner>();
+
+        IslandQuests.Build(new IslandQuests.Context(level, lake.lake, boat, boatUi, fishUi, defenceBoat, defenceHp));
+        foreach (var end in new[] { level.frame.result.gameObject, level.frame.gameOver })
+            if (end.GetComponent<CursorShow>() == null) end.Add<CursorShow>();
+    }
 }

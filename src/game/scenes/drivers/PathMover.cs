@@ -20,11 +20,19 @@ public sealed class PathMover : Behaviour
     public float leash = 8f;
     /// <summary>Moves in the level plane only (walkers); climbers go up to their target too.</summary>
     public bool flat = true;
+    /// <summary>With no path, the object with this tag at start is the one point (spawned zombies find the boat so).</summary>
+    public string targetTag = "";
     bool hadLife;
 
     public bool done => index >= path.Length;
 
-    protected override void Start() => hadLife = life != null;
+    protected override void Start()
+    {
+        hadLife = life != null;
+        if (path.Length > 0 || targetTag.Length == 0) return;
+        var target = GameObject.FindWithTag(targetTag);
+        if (target != null) path = [target.transform];
+    }
 
     protected override void Update()
     {

@@ -1,0 +1,91 @@
+using System.Numerics;
+using HungryNights.Platform;
+using static HungryNights.Game.Content.NightPrefabs;
+using static HungryNights.Game.Content.NightUi;
+
+namespace HungryNights.Game.Content;
+
+/// <summary>The face at the window of the right-door station, with its knock button and hint, and the music box on the room controls.</summary>
+public static class NightWindow
+{
+    public const int Station = -1;
+    public const float MusicBoxStart = 1f, Drain = 0.004f, Wind = 0.03f;
+    const int Rate = 22050;
+    static readonly float[] TuneNotes = [784, 659, 523, 659, 784, 1047, 988, 784];
+    const float NoteSeconds = 0.35f;
+    static readonly Color Glass = new(0.1f, 0.14f, 0.2f);
+    static readonly Color Frame = new(0.25f, 0.18f, 0.1f);
+
+    public static BruskEnemy Visitor(GameObject host, NightRoom.Parts room, Transform fl1)
+    {
+        var w = host.Add<BruskEnemy>();
+        var (at, euler) = NightStations.Waypoints[RoomControlsfl1.WaypointOf(Station, 0)];
+        var f = Vector3.Transform(Vector3.UnitZ, Quaternions.Euler(0, euler.Y, 0));
+        var r = Vector3.Transform(Vector3.UnitX, Quaternions.Euler(0, euler.Y, 0));
+        // Beside the right door, on the same wall.
+        var window = Node(room.floor1.transform, "Window", new Vector3(at.X + f.X * 3.3f + r.X * 1.5f, 1.7f, at.Z + f.Z * 3.3f + r.Z * 1.5f), new Vector3(0, euler.Y, 0));
+        Solid(window.transform, "Glass", Vector3.Zero, new Vector3(1.2f, 0.9f, 0.02f), Glass);
+        Solid(window.transform, "FrameTop", new Vector3(0, 0.48f, 0), new Vector3(1.3f, 0.08f, 0.06f), Frame);
+        Solid(window.transform, "FrameBottom", new Vector3(0, -0.48f, 0), new Vector3(1.3f, 0.08f, 0.06f), Frame);
+        Solid(window.transform, "FrameMid", Vector3.Zero, new Vector3(0.05f, 0.9f, 0.06f), Frame);
+        var face = Node(window.transform, "WindowFace", new Vector3(0, -0.1f, 0.15f), new Vector3(0, 180, 0));
+        Solid(face.transform, "Head", Vector3.Zero, new Vector3(0.55f, 0.6f, 0.4f), NightFigures.BruskSkin, PrimitiveMesh.Sphere);
+        Glow(face.transform, "EyeL", new Vector3(-0.12f, 0.08f, 0.19f), new Vector3(0.08f, 0.08f, 0.04f), NightFigures.BruskEyes);
+        Glow(face.transform, "EyeR", new Vector3(0.12f, 0.08f, 0.19f), new Vector3(0.08f, 0.08f, 0.04f), NightFigures.BruskEyes);
+        face.Add<BoxCollider>().size = new Vector3(1.2f, 1.2f, 1.2f);
+        face.Add<WindowTap>();
+        w.brusk = face;
+
+        var knock = Button(fl1, "WindowVisitor", "window.knock", w.hpMinusBrusk, Ui.Center, new Vector2(0, 200), new Vector2(440, 84));
+        knock.GetComponent<Image>()!.color = Blood;
+        knock.gameObject.SetActive(false);
+        var hint = Ui.Label(fl1, "WindowHint", "window.hint", 30, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Center, new Vector2(0, 280), new Vector2(1100, 50), Ui.Center).gameObject;
+        hint.SetActive(false);
+        w.podskazka = hint;
+        face.Add<ShowWhileActive>().shown = [knock.gameObject];
+        face.SetActive(false);
+        return w;
+    }
+
+    public static TimerShkatulka MusicBox(Transform roomUi)
+    {
+        var body = UiFactory.Image(roomUi, "MusicBox", new Color(0.3f, 0.2f, 0.3f, 0.95f), Sprite.Rounded);
+        body.rectTransform.Place(Ui.TopRight, new Vector2(-30, -330), new Vector2(260, 80), Ui.TopRight);
+        Ui.Label(body.transform, "MusicBoxLabel", "window.music_box", 24, TextAnchor.MiddleCenter, UiStyle.text).rectTransform.Stretch(6, 6, 6, 6);
+        var box = body.gameObject.Add<TimerShkatulka>();
+        box.canv = body.gameObject.Add<CanvasGroup>();
+        box.speed_Stamina = Drain;
+        box.reload_speed_Stamina = Wind;
+        var bar = UiFactory.Bar(roomUi, "MusicBoxBar", new Color(0.8f, 0.6f, 0.9f));
+        bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.TopRight, new Vector2(-30, -420), new Vector2(260, 22), Ui.TopRight);
+        bar.fillAmount = MusicBoxStart;
+        box.timerImage = bar;
+        var low = Ui.Label(roomUi, "MusicBoxLow", "window.music_low", 24, TextAnchor.MiddleRight, Blood).At(Ui.TopRight, new Vector2(-30, -446), new Vector2(520, 36), Ui.TopRight).gameObject;
+        low.SetActive(false);
+        box.pods = low;
+        var a = body.gameObject.Add<AudioSource>();
+        a.playOnAwake = false;
+        a.volume = 0.35f;
+        var tune = Tune();
+        a.clip = tune;
+        box.aud = a;
+        box.clips.Add(tune);
+        return box;
+    }
+
+    /// <summary>A short plucked tune, generated: a handful of falling and rising notes.</summary>
+    static AudioClip Tune()
+    {
+        int per = (int)(Rate * NoteSeconds);
+        var data = new float[per * TuneNotes.Length];
+        for (int n = 0; n < TuneNotes.Length; n++)
+            for (int i = 0; i < per; i++)
+            {
+                float t = i / (float)Rate;
+                data[n * per + i] = 0.25f * MathF.Exp(-t * 7f) * MathF.Sin(2 * MathF.PI * TuneNotes[n] * t);
+            }
+        var clip = AudioClip.Create("music_box", data, 1, Rate);
+        AudioClips.Add(clip);
+        return clip;
+    }
+}
