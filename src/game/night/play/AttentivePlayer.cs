@@ -36,7 +36,6 @@ public sealed class AttentivePlayer
     }
 
     static float Now => Time.time;
-    static readonly bool Trace = Environment.GetEnvironmentVariable("BALANCE_TRACE") == "1";
 
     public void Act()
     {
@@ -67,7 +66,6 @@ public sealed class AttentivePlayer
         }
 
         var seen = SeenDoorways(tv);
-        if (Trace) Console.Error.WriteLine($"{Now:0.0} heard {heardAt:0.0} seen {string.Join(",", seen)} tv {tv.tv_bool} load {energy.barUsage?.fillAmount:0.00} vent {energy.vent}");
         // Open a held door once its doorway is empty.
         for (int d = 0; d < energy.switchDoors.Length; d++)
             if (energy.switchDoors[d] is { ison: true } && !seen.Any(e => CCTV.SwitchOfEntrance(e) == d)) { Switch(energy, d, false); nextAct += TurnSeconds; return; }
