@@ -6,8 +6,8 @@ public static class ModeTexts
     public static readonly (string key, string ru, string en)[] All =
     [
         ("school.keys", "Ключи", "Keys"),
-        ("school.goal", "Собери ключи в классах и выйди через ворота. Прячься в шкафу, учительницу оглушит брошенный пирожок (F)",
-            "Find the keys in the classrooms and leave by the gate. Hide in the wardrobe; a thrown pie (F) stuns the teacher"),
+        ("school.goal", "Собери ключи в классах и выйди через ворота. Прячься в шкафу; брошенный пирожок (правая кнопка мыши) оглушит учительницу",
+            "Find the keys in the classrooms and leave by the gate. Hide in the wardrobe; a thrown pie (right mouse button) stuns the teacher"),
         ("school.gate_open", "Ворота открыты!", "The gate is open!"),
         ("school.test_title", "Контрольная! Реши три примера", "A test! Solve three sums"),
         ("school.example", "Пример", "Sum"),
@@ -29,7 +29,7 @@ public static class ModeTexts
         ("hunt.pies", "Пирожки в пасть", "Pies fed"),
         ("hunt.goal", "Собери 24 ключа по городу. Берегись Грондела у его дома!",
             "Find 24 keys round the town. Beware of Grondel by his house!"),
-        ("hunt.street_open", "Улица открыта: ключи и пирожки в пасть (F)", "The street is open: keys, and pies into the mouth (F)"),
+        ("hunt.street_open", "Улица открыта: ключи и пирожки в пасть (правая кнопка мыши)", "The street is open: keys, and pies into the mouth (right mouse button)"),
         ("hunt.goal_open", "Беги к выходу!", "Run to the exit!"),
         ("hunt.win", "Победа!", "You win!"),
         ("hunt.time", "Время", "Time"),

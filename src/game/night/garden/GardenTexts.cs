@@ -5,7 +5,7 @@ public static class GardenTexts
 {
     public static readonly (string key, string ru, string en)[] All =
     [
-        ("garden.how_to", "Нажми на пустую грядку, чтобы посадить; на спелую (зелёный огонёк), чтобы собрать", "Click an empty bed to plant it; click a ripe one (green light) to harvest"),
+        ("garden.how_to", "Пустая грядка — посадить, спелая (зелёный огонёк) — собрать", "Empty bed: plant it; ripe bed (green light): harvest"),
         ("garden.choose", "Что посадить?", "What shall we plant?"),
         ("garden.banana", "Банановая пальма: 4 банана и 8 дров", "Banana palm: 4 bananas and 8 logs"),
         ("garden.coconut", "Кокосовая пальма: 4 кокоса и 8 дров", "Coconut palm: 4 coconuts and 8 logs"),

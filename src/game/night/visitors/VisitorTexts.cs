@@ -7,7 +7,7 @@ public static class VisitorTexts
     [
         ("visitors.throw_pie", "Пирожок", "Pie"),
         ("visitors.throw_pancake", "Оладушек", "Pancake"),
-        ("visitors.throw_berry", "Ягодный пирог", "Berry pie"),
+        ("visitors.throw_berry", "Ягоды", "Berries"),
         ("visitors.wants_grondel", "Грондель хочет:", "Grondel wants:"),
         ("visitors.wants_brusk", "Бруск хочет:", "Brusk wants:"),
         ("visitors.wants_boo", "Бу хочет:", "Boo wants:"),

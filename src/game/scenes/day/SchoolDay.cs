@@ -24,6 +24,8 @@ public static class SchoolDay
     public const int PiesInCanteen = 6;
     /// <summary>Below the star bar at the top right of a level HUD.</summary>
     public const float HudBelowStars = -210f;
+    /// <summary>HUD notes stand below the goal line at the top left.</summary>
+    public const float NoteTop = 330f;
 
     public static readonly Vector3 PlayerStart = new(0, 0.05f, -9.5f);
     public static readonly Vector3 TeacherStart = new(-6f, 0, 0f);
@@ -191,7 +193,7 @@ public static class SchoolDay
         exit.layer = Layers.IgnoreRaycast;
         exit.Add<otcrPlayer>().otcr = [level.frame.result.gameObject];
         var note = Ui.Label(level.hud.transform, "GateOpenNote", "school.gate_open", 34, TextAnchor.MiddleCenter, UiStyle.accent);
-        note.At(Ui.Top, new Vector2(0, -170), new Vector2(900, 50), new Vector2(0.5f, 1));
+        note.At(Ui.Top, new Vector2(0, -NoteTop), new Vector2(900, 50), new Vector2(0.5f, 1));
         note.gameObject.SetActive(false);
         opened.on = [note.gameObject];
         open.SetActive(false);

@@ -28,9 +28,9 @@ public static class SchoolTestPanel
         test.canvgr = group;
         var p = panel.transform;
         Ui.Label(p, "TestTitle", "school.test_title", 56, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Center, new Vector2(0, 400), new Vector2(1400, 80));
-        Ui.Label(p, "TestNumberCaption", "school.example", 36, TextAnchor.MiddleRight, UiStyle.dimText).At(Ui.Center, new Vector2(-40, 320), new Vector2(400, 50));
+        Ui.Label(p, "TestNumberCaption", "school.example", 36, TextAnchor.MiddleRight, UiStyle.dimText).At(Ui.Center, new Vector2(-120, 320), new Vector2(220, 50));
         test.number_text = Ui.Plain(p, "TestNumber", "1", 36, TextAnchor.MiddleLeft, UiStyle.text);
-        test.number_text.At(Ui.Center, new Vector2(40, 320), new Vector2(200, 50));
+        test.number_text.At(Ui.Center, new Vector2(70, 320), new Vector2(120, 50));
         var board = UiFactory.Image(p, "Blackboard", Board, Sprite.Rounded);
         board.At(Ui.Center, new Vector2(0, 160), new Vector2(1100, 200));
         board.raycastTarget = false;

@@ -25,9 +25,14 @@ public static class KeyHuntMode
     /// <summary>The far street, behind the barrier at z = StreetGateZ.</summary>
     public const float StreetGateZ = 20f;
     public static readonly Vector3 MouthAt = new(0, 1.5f, 40f);
-    public static readonly Vector3[] PiePoints = [new(-2, 0.05f, 36), new(0, 0.05f, 36), new(2, 0.05f, 36), new(-1, 0.05f, 35), new(1, 0.05f, 35)];
+    /// <summary>Where the street's pies lie: a grid up to the throwing spot in front of the mouth.</summary>
+    public static readonly Vector3[] PiePoints =
+        [.. from z in new[] { 24f, 28f, 32f, ThrowZ } from x in new[] { -6f, -3f, 0f, 3f, 6f } select new Vector3(x, 0.05f, z)];
+    public const float ThrowZ = 36.5f;
     public static readonly Vector3[] StreetKeyPoints = [new(-6, 0.05f, 24), new(6, 0.05f, 26), new(-5, 0.05f, 31), new(5, 0.05f, 33), new(-7, 0.05f, 38), new(7, 0.05f, 38)];
     public static readonly Vector3 GoalAt = new(0, 1f, 45f);
+    /// <summary>HUD notes stand below the goal line at the top left.</summary>
+    public const float NoteTop = SchoolDay.NoteTop;
 
     static readonly Color Sky = new(0.04f, 0.05f, 0.1f);
     static readonly Color Asphalt = new(0.16f, 0.16f, 0.18f);
@@ -134,7 +139,7 @@ public static class KeyHuntMode
         var sh = streetHud.transform;
         var opened = open.Add<SwitchOnEnable>();
         (opened.off, opened.on) = ([barrier], [streetHud]);
-        Ui.Label(sh, "StreetOpenNote", "hunt.street_open", 30, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Top, new Vector2(0, -170), new Vector2(1000, 50), new Vector2(0.5f, 1));
+        Ui.Label(sh, "StreetOpenNote", "hunt.street_open", 30, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Top, new Vector2(0, -NoteTop), new Vector2(1200, 50), new Vector2(0.5f, 1));
 
         var keys = open.Add<KeyManager1>();
         keys.targKey = StreetKeys;
@@ -166,7 +171,7 @@ public static class KeyHuntMode
         var finish = new GameObject("HuntGoal");
         finish.transform.SetParent(o, false);
         var goalNote = Ui.Label(hud, "HuntGoalNote", "hunt.goal_open", 34, TextAnchor.MiddleCenter, UiStyle.accent);
-        goalNote.At(Ui.Top, new Vector2(0, -230), new Vector2(900, 50), new Vector2(0.5f, 1));
+        goalNote.At(Ui.Top, new Vector2(0, -NoteTop - 60), new Vector2(900, 50), new Vector2(0.5f, 1));
         goalNote.gameObject.SetActive(false);
         finish.Add<SwitchOnEnable>().on = [goalNote.gameObject];
         var goal = Greybox.Solid(finish.transform, "GoalZone", GoalAt, new Vector3(6f, 2f, 3f), Goal);
@@ -180,7 +185,9 @@ public static class KeyHuntMode
         SchoolFolk.Points(o, "streetKey", StreetKeyPoints, "spawnKeys");
         var scatter = open.Add<SpawnKeyStreet>();
         scatter.key = SchoolDay.KeyTemplate<KeyInteract1>();
+        // The street's pies lie still until taken, so two hundred of them cost the physics nothing.
         scatter.pirog = DayZero.PieTemplate();
+        scatter.pirog.GetComponent<Rigidbody>()!.isKinematic = true;
         open.SetActive(false);
         streetHud.SetActive(false);
         return (open, keys, mouth);

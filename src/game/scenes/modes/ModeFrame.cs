@@ -58,9 +58,10 @@ public static class ModeFrame
     /// <summary>A caption and a value in one row of an end panel.</summary>
     public static Text Row(Transform panel, string name, string captionKey, float y)
     {
-        Ui.Label(panel, name + "Caption", captionKey, 44, TextAnchor.MiddleRight, UiStyle.dimText).At(Ui.Center, new Vector2(-170, y), new Vector2(500, 70));
+        // The caption ends left of the middle and the value starts right of it.
+        Ui.Label(panel, name + "Caption", captionKey, 44, TextAnchor.MiddleRight, UiStyle.dimText).At(Ui.Center, new Vector2(-280, y), new Vector2(500, 70));
         var value = Ui.Plain(panel, name, "0", 52, TextAnchor.MiddleLeft, UiStyle.text);
-        value.At(Ui.Center, new Vector2(190, y), new Vector2(300, 70));
+        value.At(Ui.Center, new Vector2(170, y), new Vector2(300, 70));
         return value;
     }
 

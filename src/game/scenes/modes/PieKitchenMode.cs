@@ -244,10 +244,11 @@ public static class PieKitchenMode
     {
         bool inBox = parent.GetComponent<Image>() != null;
         var anchor = inBox ? Ui.TopLeft : Ui.TopRight;
-        float x = inBox ? 16 : -420, y = -14 - line * 40;
-        Ui.Label(parent, name + "Caption", key, 26, TextAnchor.MiddleLeft, UiStyle.dimText).At(anchor, new Vector2(x, y - (inBox ? 0 : 40)), new Vector2(260, 38), Ui.TopLeft);
+        // A station's lines sit under the menu button.
+        float x = inBox ? 16 : -420, y = -14 - line * 40 - (inBox ? 0 : 130);
+        Ui.Label(parent, name + "Caption", key, 26, TextAnchor.MiddleLeft, UiStyle.dimText).At(anchor, new Vector2(x, y), new Vector2(260, 38), Ui.TopLeft);
         var v = Ui.Plain(parent, name, "0", 30, TextAnchor.MiddleRight, UiStyle.text);
-        v.At(anchor, new Vector2(x + 260, y - (inBox ? 0 : 40)), new Vector2(110, 38), Ui.TopLeft);
+        v.At(anchor, new Vector2(x + 260, y), new Vector2(110, 38), Ui.TopLeft);
         return v;
     }
 

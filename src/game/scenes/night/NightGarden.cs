@@ -46,12 +46,12 @@ public static class NightGarden
 
         var choice = Panel(fl1, "PlantChoice", PanelColor);
         // Left of centre: the phone in hand stands to the right.
-        choice.GetRectTransform().Place(Ui.Center, new Vector2(-260, -40), new Vector2(760, 470), Ui.Center);
+        choice.GetRectTransform().Place(Ui.Center, new Vector2(-260, -90), new Vector2(760, 450), Ui.Center);
         Ui.Label(choice.transform, "PlantTitle", "garden.choose", 36, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Top, new Vector2(0, -20), new Vector2(700, 56), Ui.Top);
         for (int k = 0; k < PlantKeys.Length; k++)
         {
             int id = k;
-            Button(choice.transform, $"Plant{k}", PlantKeys[k], () => pm.selectPlant(id), Ui.Top, new Vector2(0, -96 - k * 96), new Vector2(680, 84), 28);
+            Button(choice.transform, $"Plant{k}", PlantKeys[k], () => pm.selectPlant(id), Ui.Top, new Vector2(0, -90 - k * 90), new Vector2(680, 80), 28);
         }
         Button(choice.transform, "PlantCancel", "garden.cancel", pm.cancelSelect, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(300, 70), 28);
         choice.SetActive(false);
@@ -133,7 +133,8 @@ public static class NightGarden
         var group = stations.controls.growButtons!.transform;
         Button(group, "CauldronButton", "garden.cauldron", varka.open, new Vector2(0.5f, 0), new Vector2(420, 140), ControlSize);
         var menu = Panel(fl1, "VarkaMenu", PanelColor);
-        menu.GetRectTransform().Place(Ui.Center, new Vector2(0, 30), new Vector2(900, 560), Ui.Center);
+        // Left of centre and below the garden hints: the phone in hand stands to the right.
+        menu.GetRectTransform().Place(Ui.Center, new Vector2(-280, -70), new Vector2(860, 540), Ui.Center);
         varka.menu = menu;
         var inner = UiFactory.Node(menu.transform, "VarkaButtons");
         inner.GetRectTransform().Stretch();

@@ -68,6 +68,7 @@ public static class NightVisitors
         p.drubbo = Drubbo(go, views.list[DrubboView].transform, total, monitor);
         NightWindow.Visitor(go, room, fl1);
         go.SetActive(StartsOn);
+        throws.SetActive(StartsOn);
         return p;
     }
 

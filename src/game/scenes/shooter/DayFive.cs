@@ -14,7 +14,8 @@ public static class DayFive
     public const int Minutes = 2, Seconds = 30;
     public const float TruckStep = 0.05f;
     public const float BossBombDamage = 0.2f;
-    public const int RampCeiling = 10;
+    /// <summary>The cap of live mobs climbs to one above this, a step every 7 s: twenty by the time the road opens.</summary>
+    public const int RampCeiling = 19;
 
     public const float FieldSize = 34f;
     public static readonly Vector3 StartAt = new(0, 0.05f, -14f);
