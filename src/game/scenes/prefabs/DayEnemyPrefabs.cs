@@ -18,7 +18,7 @@ public static class DayEnemyPrefabs
     public const float GhostBodySize = 0.9f;
     public static readonly Vector2 GhostWanderSeconds = new(1.5f, 3f);
 
-    static readonly Color GhostColor = new(0.85f, 0.9f, 1f, 0.75f);
+    static readonly Color GhostColor = new(0.85f, 0.9f, 1f);
     static readonly Color GhostEyes = new(0.1f, 0.9f, 0.8f);
     static readonly Color ZombieColor = new(0.4f, 0.5f, 0.35f);
 
