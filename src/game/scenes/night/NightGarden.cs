@@ -134,7 +134,7 @@ public static class NightGarden
         Button(group, "CauldronButton", "garden.cauldron", varka.open, new Vector2(0.5f, 0), new Vector2(420, 140), ControlSize);
         var menu = Panel(fl1, "VarkaMenu", PanelColor);
         // Left of centre and below the garden hints: the phone in hand stands to the right.
-        menu.GetRectTransform().Place(Ui.Center, new Vector2(-280, -70), new Vector2(860, 540), Ui.Center);
+        menu.GetRectTransform().Place(Ui.Center, new Vector2(-280, -50), new Vector2(860, 500), Ui.Center);
         varka.menu = menu;
         var inner = UiFactory.Node(menu.transform, "VarkaButtons");
         inner.GetRectTransform().Stretch();
@@ -143,9 +143,9 @@ public static class NightGarden
         for (int r = 0; r < RawKeys.Length; r++)
         {
             int id = r;
-            Ui.Label(inner.transform, $"RawName{r}", RawKeys[r], 26, TextAnchor.MiddleLeft, UiStyle.text).At(Ui.TopLeft, new Vector2(30, -96 - r * 86), new Vector2(420, 70), Ui.TopLeft);
-            varka.textSyry.Add(Ui.Plain(inner.transform, $"RawCount{r}", "0", 32, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.TopLeft, new Vector2(460, -96 - r * 86), new Vector2(90, 70), Ui.TopLeft).GetComponent<Text>());
-            var b = Button(inner.transform, $"Boil{r}", "garden.boil", () => varka.varka(id), Ui.TopRight, new Vector2(-30, -96 - r * 86), new Vector2(300, 70), 26);
+            Ui.Label(inner.transform, $"RawName{r}", RawKeys[r], 26, TextAnchor.MiddleLeft, UiStyle.text).At(Ui.TopLeft, new Vector2(30, -90 - r * 80), new Vector2(420, 70), Ui.TopLeft);
+            varka.textSyry.Add(Ui.Plain(inner.transform, $"RawCount{r}", "0", 32, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.TopLeft, new Vector2(460, -90 - r * 80), new Vector2(90, 70), Ui.TopLeft).GetComponent<Text>());
+            var b = Button(inner.transform, $"Boil{r}", "garden.boil", () => varka.varka(id), Ui.TopRight, new Vector2(-30, -90 - r * 80), new Vector2(300, 70), 26);
             varka.buttonsVar.Add(b.gameObject.Add<CanvasGroup>());
         }
         Ui.Label(inner.transform, "RawTotalName", "garden.raw_total", 28, TextAnchor.MiddleLeft, UiStyle.dimText).At(new Vector2(0, 0), new Vector2(30, 30), new Vector2(300, 60), new Vector2(0, 0));
