@@ -158,12 +158,12 @@ public static class PieKitchenMode
         c.buttonsTable = Group(canvas, "ButtonsTable").gameObject;
 
         var testo = Station(canvas, "TestoButtons", c, out var testoBar, out k.buttonTesto, "MixDough", "kitchen2.mix", k.createTesto);
-        k.textTesto = Row(testo, "DoughBatches", "kitchen2.batches", 0);
+        k.textTesto = Row(Info(testo), "DoughBatches", "kitchen2.batches", 0);
         k.txtPredTesto = Warning(testo, "TestoWarning", "kitchen2.full");
         k.timerTesto = Bar(testo, testoBar, TestoBar);
         c.testoButtons = testo.gameObject;
         var zharka = Station(canvas, "ZharkaButtons", c, out var zharkaBar, out k.buttonZharka, "FryPie", "kitchen2.fry", k.zharkaPirog);
-        k.textCanZhar = Row(zharka, "PiesToFry", "kitchen2.to_fry", 0);
+        k.textCanZhar = Row(Info(zharka), "PiesToFry", "kitchen2.to_fry", 0);
         k.txtPredZharka = Warning(zharka, "ZharkaWarning", "kitchen2.no_dough");
         k.timerZharka = Bar(zharka, zharkaBar, ZharkaBar);
         c.zharkaButtons = zharka.gameObject;
@@ -179,12 +179,12 @@ public static class PieKitchenMode
         k.timerRezka = Bar(rezka, rezkaBar, RezkaBar, reset: false);
         c.rezkaButtons = rezka.gameObject;
         var buter = Station(canvas, "ButerButtons", c, out var buterBar, out k.buttonButer, "MakeSandwich", "kitchen2.make", k.sobiranieButera);
-        k.txtcanButer = Row(buter, "SandwichPortions", "kitchen2.portions", 0);
+        k.txtcanButer = Row(Info(buter), "SandwichPortions", "kitchen2.portions", 0);
         k.txtPodButer = Warning(buter, "ButerWarning", "kitchen2.not_cut");
         k.timerButer = Bar(buter, buterBar, ButerBar);
         c.butterButtons = buter.gameObject;
         var chai = Station(canvas, "ChaiButtons", c, out var chaiBar, out k.buttonTea, "PourTea", "kitchen2.pour", k.teapotStart);
-        k.canTeatxt = Row(chai, "TeaCups", "kitchen2.cups", 0);
+        k.canTeatxt = Row(Info(chai), "TeaCups", "kitchen2.cups", 0);
         k.textkip1 = Caption(chai, "KettleCold", "kitchen2.cold");
         k.textkip2 = Caption(chai, "KettleHot", "kitchen2.hot");
         k.timerTea = Bar(chai, chaiBar, TeaBar, reset: false);
@@ -239,7 +239,10 @@ public static class PieKitchenMode
         return box.transform;
     }
 
-    /// <summary>One "caption: value" line; in a station group the lines sit in a box at the top right.</summary>
+    /// <summary>A station's box for its lines, at the top right under the menu button.</summary>
+    static Transform Info(Transform group) => Box(group, group.name + "Info", new Vector2(-40, -130), Ui.TopRight, new Vector2(420, 70));
+
+    /// <summary>One "caption: value" line, in a box or at the top right of a group.</summary>
     static Text Row(Transform parent, string name, string key, int line)
     {
         bool inBox = parent.GetComponent<Image>() != null;
