@@ -33,8 +33,8 @@ public static class IslandHud
         var bar = Bar(root.transform, "BoatHp", "island.boat_hp", BoatBar, new Vector2(40, -50));
         var controls = UiFactory.Node(root.transform, "BoatControls");
         controls.GetRectTransform().Stretch();
-        var hint = Ui.Label(controls.transform, "BoatKeys", "island.keys", 26, TextAnchor.MiddleCenter, UiStyle.text);
-        hint.At(Ui.Bottom, new Vector2(0, 24), new Vector2(900, 40), new Vector2(0.5f, 0));
+        var hint = Ui.Label(controls.transform, "BoatKeys", "island.keys", 26, TextAnchor.MiddleLeft, UiStyle.text);
+        hint.At(Ui.TopLeft, new Vector2(40, -230), new Vector2(760, 40), Ui.TopLeft);
         hint.gameObject.SetActive(!mobile);
         var holds = UiFactory.Node(controls.transform, "BoatHoldButtons");
         holds.GetRectTransform().Stretch();
