@@ -107,6 +107,7 @@ public static class DayPrologue
         var beacon = Greybox.Solid(go.transform, name + "Beacon", new Vector3(0, -0.45f, 0), new Vector3(0.6f, 0.05f, 0.6f), Beacon, PrimitiveMesh.Cylinder);
         beacon.layer = Layers.IgnoreRaycast;
         beacon.GetComponent<MeshRenderer>()!.sharedMaterial!.unlit = true;
+        beacon.Add<FinalPickupEffect>().glowColor = new Color(1f, 0.8f, 0.2f);
         return go;
     }
 
