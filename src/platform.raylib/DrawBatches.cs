@@ -19,6 +19,8 @@ internal sealed class DrawBatches
         public Key key;
         public Material material = null!;
         public Bounds firstBounds;
+        /// <summary>Squared distance from the viewer to the nearest member's box, for drawing near groups first.</summary>
+        public float nearest;
         public Matrix4x4[] world = new Matrix4x4[4];
         public int count;
         /// <summary>The local lights of the group (indices into the pass's light list), nearest first for the first member.</summary>
@@ -51,7 +53,7 @@ internal sealed class DrawBatches
     }
 
     /// <summary>Adds one draw; <paramref name="lights"/> are its chosen local lights, nearest first.</summary>
-    public void Add(PrimitiveMesh mesh, Material mat, Matrix4x4 world, Bounds bounds, bool inside, ReadOnlySpan<int> lights, bool coarse = false)
+    public void Add(PrimitiveMesh mesh, Material mat, Matrix4x4 world, Bounds bounds, bool inside, ReadOnlySpan<int> lights, bool coarse = false, float distance = 0f)
     {
         var key = new Key(mesh, mat.color, mat.emission, mat.unlit, mat.mainRenderTexture == null ? mat.mainTexture : null,
             mat.mainRenderTexture, mat.mainTextureScale, inside, LightBits(lights), LightHash(lights), coarse);
@@ -63,11 +65,21 @@ internal sealed class DrawBatches
             batch.firstBounds = bounds;
             lights.CopyTo(batch.lights);
             batch.lightCount = lights.Length;
+            batch.nearest = distance;
             byKey[key] = batch;
             order.Add(batch);
         }
+        if (distance < batch.nearest) batch.nearest = distance;
         batch.Add(world);
     }
+
+    static readonly Comparison<Batch> nearFirst = (a, b) => a.nearest.CompareTo(b.nearest);
+
+    /// <summary>
+    /// Puts the groups nearest the viewer first: what they cover then fails the depth test before it is shaded,
+    /// which is most of a frame's cost on a software rasteriser.
+    /// </summary>
+    public void SortNearFirst() => order.Sort(nearFirst);
 
     /// <summary>The set of lights as bits, one a light for the first 64 of the pass.</summary>
     static ulong LightBits(ReadOnlySpan<int> lights)

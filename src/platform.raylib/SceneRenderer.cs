@@ -195,8 +195,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)LitShader.ShadowAtlasMap].Texture = atlas;
         instancedMaterial.Maps[(int)LitShader.ShadowAtlasMap].Texture = atlas;
 
-        // Terrain first: it hides much of what stands behind it, and the depth test then skips shading that.
-        try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
         transparent.Clear();
         batches.Clear();
         float pixelsPerUnitAtOne = vh / (2f * MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f));
@@ -213,11 +211,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             int n = ChooseLights(b);
             // Across the view: the box's size over its distance, in pixels of this viewport.
             bool coarse = !cam.orthographic && b.size.Length() * pixelsPerUnitAtOne < MeshCache.CoarseBelowPixels * MathF.Sqrt(MathF.Max(d2, 1e-4f));
-            batches.Add(mr.mesh, mr.sharedMaterial, RenderSpace.ToRenderMatrix(m), b, Inside(m, mr.sharedMaterial), chosen.AsSpan(0, n), coarse);
+            batches.Add(mr.mesh, mr.sharedMaterial, RenderSpace.ToRenderMatrix(m), b, Inside(m, mr.sharedMaterial), chosen.AsSpan(0, n), coarse, d2);
             DrawnLastFrame++;
         }
+        // Near first, and the terrain after the objects: ground laid over a terrain and everything standing on it
+        // then hide what is behind them from the depth test before it is shaded.
+        batches.SortNearFirst();
         var groups = batches.Batches;
         for (int i = 0; i < groups.Count; i++) DrawBatch(cam, groups[i]);
+        try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
         if (transparent.Count > 0)
         {
             transparent.Sort(farFirst);
