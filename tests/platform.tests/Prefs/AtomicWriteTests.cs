@@ -80,7 +80,9 @@ public class AtomicWriteTests
         var clock = Stopwatch.StartNew();
         try
         {
-            while (clock.Elapsed < TimeSpan.FromSeconds(4))
+            // At least 4 s; on a loaded machine, where a writer takes seconds to start, on until both writers
+            // were seen and four kills were made (bounded, so a real fault still ends the test).
+            while (clock.Elapsed < TimeSpan.FromSeconds(4) || ((kills < 4 || seen.Count < 2) && clock.Elapsed < TimeSpan.FromSeconds(60)))
             {
                 for (int w = 0; w < 2; w++) writers[w] ??= await StartWriter(path, w == 0 ? "A" : "B");
                 var until = clock.Elapsed + TimeSpan.FromMilliseconds(random.Next(0, 150));
