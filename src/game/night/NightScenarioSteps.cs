@@ -64,4 +64,30 @@ internal static class NightScenarioSteps
         ctx.Host.Frame();
         return valve.close ? null : $"the door did not shut (bar {valve.totalRotation / ValveController.FullTurn:0.00})";
     }
+
+
+    /// <summary><c>wait-hours H [S]</c>: runs H night hours plus S seconds (S may be negative) of game time, so a
+    /// script follows the clock whatever the hour length is.</summary>
+    [ScenarioStep("wait-hours", Usage = "wait-hours H [S]")]
+    static string? WaitHours(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length is < 1 or > 2) return "usage: wait-hours H [S]";
+        if (!float.TryParse(a[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float h) || !float.IsFinite(h) || h < 0)
+            return $"'{ScenarioText.Echo(a[0])}' is not a number of hours";
+        float extra = 0f;
+        if (a.Length == 2 && (!float.TryParse(a[1], NumberStyles.Float, CultureInfo.InvariantCulture, out extra) || !float.IsFinite(extra)))
+            return $"'{ScenarioText.Echo(a[1])}' is not a number of seconds";
+        double s = h * Content.NightScene.HourSeconds + extra;
+        if (s <= 0) return $"wait-hours {a[0]} {(a.Length == 2 ? a[1] : "")} is no wait at all";
+        if (s > RunLimits.MaxSeconds) return $"{s:0} s is more than the longest run";
+        var t = ctx.World.Time;
+        double end = t.time + s, realLimit = t.unscaledTime + Math.Min(RunLimits.MaxSeconds, Math.Max(600, s * 4));
+        ctx.Host.Frame();
+        while (t.time < end - 1e-5)
+        {
+            if (t.unscaledTime > realLimit) return "game time did not reach the end of the wait";
+            ctx.Host.Frame();
+        }
+        return null;
+    }
 }

@@ -26,14 +26,22 @@ public static class NightScene
     }
 
     // Characters and their walk.
-    public static readonly Vector2 IdleDoorFrequency = new(6, 10);
+    public static readonly Vector2 IdleDoorFrequency = new(4, 8);
+    /// <summary>The "666" night gives less time at a door than the others.</summary>
+    public static readonly Vector2 IdleDoorFrequency666 = new(3, 6);
     public static readonly float[] MoveFrequency = [5, 5, 5];
     public const float FirstTimeGo = 80, SecondTimeGo = 100, ThirdTimeGo = 140;
     public const float HungerDrain = 0.002f;
     public const float SlTime = 1f, SlIndex = 1f;
     public const float StartHunger = 1f;
     // Night manager.
-    public const float SecondsPerHour = 15f;
+    /// <summary>The one hour length every night, script and test reads; the balance harness chose it.</summary>
+    public const float SecondsPerHour = 60f;
+    /// <summary>The "666" night is the longest: more of it to live through.</summary>
+    public const float SecondsPerHour666 = 75f;
+    public static float HourOf(Kind kind) => kind == Kind.Night666 ? SecondsPerHour666 : SecondsPerHour;
+    /// <summary>The hour of the night running now (its clock's value), or the scene's before one runs.</summary>
+    public static float HourSeconds => EnergyGG.instance is { } e ? e.speed_am : SecondsPerHour;
     public const float StartUsage = 1f;
     public const float Kt = 500f;
     public static readonly Vector2 ParrotRandom = new(90, 120);
@@ -97,7 +105,7 @@ public static class NightScene
         tv.is666Night = kind == Kind.Night666;
         tv.isNewYearNight = kind == Kind.NewYear;
         tv.cameras.AddRange(views.list);
-        tv.idleDoorFrequency = IdleDoorFrequency;
+        tv.idleDoorFrequency = kind == Kind.Night666 ? IdleDoorFrequency666 : IdleDoorFrequency;
         tv.moveFrequency = (float[])MoveFrequency.Clone();
         tv.gurvenTimeGo = FirstTimeGo;
         tv.bruskTimeGo = SecondTimeGo;
@@ -118,7 +126,7 @@ public static class NightScene
         tv.closeClip = AudioClips.Load("click");
         tv.toggleClip = AudioClips.Load("camera_switch");
 
-        energy.speed_am = SecondsPerHour;
+        energy.speed_am = HourOf(kind);
         energy.usage = StartUsage;
         energy.kt = Kt;
         energy.timeParrotRandom = ParrotRandom;

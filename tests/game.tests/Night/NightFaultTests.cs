@@ -1,4 +1,6 @@
 using HungryNights.Platform;
+using HungryNights.Platform.Scenario;
+using HungryNights.Game.Content;
 
 namespace HungryNights.Game.Tests;
 
@@ -19,14 +21,14 @@ public class NightFaultTests
     public void FinaleNight_AfterTheWin_TheClockRaisesNothingAgain()
     {
         using var g = Night(lvl: 6);
-        ValveController.instance!.Turn(1); // any state: the night is driven to 6 directly
         var energy = EnergyGG.instance!;
-        g.Seconds(6 * 15.1f);
+        // The attentive player keeps the night alive to 6.
+        Assert.True(NightPlayStep.PlayToEnd(new ScenarioRunner(g.Host).Context, attentive: true, seed: 1));
         Assert.True(energy.winGame);
         Assert.Equal(7, Prefs.GetInt("lvl", 0));
         int ads = g.World.Counter("interstitials");
         energy.gameWin();
-        g.Seconds(13 * 15.1f);
+        g.Seconds(13 * 1.01f * NightScene.SecondsPerHour);
         Assert.Equal(7, Prefs.GetInt("lvl", 0));
         Assert.Equal(ads, g.World.Counter("interstitials"));
         Assert.Equal("6", g.Get<Text>("text_am").text);

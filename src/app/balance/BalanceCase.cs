@@ -1,0 +1,23 @@
+namespace HungryNights.App.Balance;
+
+/// <summary>One night to play: the shown night (1.., or 666), the saved difficulty, the seed and who plays.</summary>
+public readonly record struct BalanceCase(int Night, int Sl, int Seed, bool Attentive)
+{
+    public const int Night666 = 666;
+    public string Player => Attentive ? "attentive" : "idle";
+    public string Args => $"{Night} {Sl} {Seed} {Player}";
+}
+
+/// <summary>How a night ended: won, or lost at a game time to a cause.</summary>
+public readonly record struct BalanceResult(bool Won, float Seconds, string Cause)
+{
+    public string Line => $"{(Won ? "won" : "lost")} {Seconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} {Cause}";
+
+    public static BalanceResult? Parse(string line)
+    {
+        var w = line.Trim().Split(' ');
+        if (w.Length != 3 || (w[0] != "won" && w[0] != "lost")) return null;
+        if (!float.TryParse(w[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var s)) return null;
+        return new BalanceResult(w[0] == "won", s, w[2]);
+    }
+}

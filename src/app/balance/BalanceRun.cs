@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using HungryNights.Game.Content;
+
+namespace HungryNights.App.Balance;
+
+/// <summary>
+/// <c>--balance [SEEDS]</c>: plays every night at every difficulty with both players, one child process per
+/// night (the night's components keep one instance each, so nights cannot share a process), as many at once
+/// as there are cores; prints the table and writes it to docs/balance.md.
+/// </summary>
+public static class BalanceRun
+{
+    public const int DefaultSeeds = 20;
+    public static readonly int[] Nights = [1, 2, 3, 4, 5, 6, BalanceCase.Night666];
+    static readonly string[] SlNames = ["easy", "normal", "hard"];
+
+    public static int Play(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        if (args.Length == 5 && args[0] == "--balance-one")
+        {
+            var c = new BalanceCase(Int(args[1]), Int(args[2]), Int(args[3]), args[4] == "attentive");
+            stdout.WriteLine(NightPlay.Run(c).Line);
+            return 0;
+        }
+        int seeds = args.Length > 1 ? Int(args[1]) : DefaultSeeds;
+        var cases = (from n in Nights from sl in new[] { 0, 1, 2 } from p in new[] { false, true } from s in Enumerable.Range(1, seeds) select new BalanceCase(n, sl, s, p)).ToArray();
+        var results = new BalanceResult?[cases.Length];
+        var watch = Stopwatch.StartNew();
+        Parallel.For(0, cases.Length, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => results[i] = Child(cases[i]));
+        string table = Table(cases, results, seeds, watch.Elapsed);
+        stdout.Write(table);
+        string? repo = RepoRoot();
+        if (repo != null) File.WriteAllText(Path.Combine(repo, "docs", "balance.md"), table);
+        return results.All(r => r != null) ? 0 : 1;
+    }
+
+    static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
+
+    static BalanceResult? Child(BalanceCase c)
+    {
+        var self = Environment.ProcessPath!;
+        var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(BalanceRun).Assembly.Location);
+        psi.ArgumentList.Add("--balance-one");
+        foreach (var w in c.Args.Split(' ')) psi.ArgumentList.Add(w);
+        using var p = Process.Start(psi)!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        return output.Split('\n').Select(BalanceResult.Parse).LastOrDefault(r => r != null);
+    }
+
+    static string Table(BalanceCase[] cases, BalanceResult?[] results, int seeds, TimeSpan took)
+    {
+        var b = new StringBuilder();
+        b.AppendLine("# Night balance");
+        b.AppendLine();
+        b.AppendLine("Every night played headless on the real night scene with two players, by the harness in `src/app/balance`:");
+        b.AppendLine();
+        b.AppendLine($"    dotnet run --project src/app -c Release -- --balance {seeds}");
+        b.AppendLine();
+        b.AppendLine("**idle** touches nothing. **attentive** acts only on what a person has: it shuts the valve, bolts the vent,");
+        b.AppendLine("looks through the views about once a second feeding and shooing what the shown view offers, and when it");
+        b.AppendLine("hears someone arrive it leaves the monitor, shuts the door where the figure stands and opens it once the");
+        b.AppendLine("doorway is empty or the load bar is nearly full.");
+        b.AppendLine();
+        b.AppendLine("Scene values used (`NightScene`):");
+        b.AppendLine();
+        b.AppendLine($"- hour length `speed_am`: {NightScene.SecondsPerHour} s (a night of six hours lasts {NightScene.SecondsPerHour * 6 / 60:0.#} minutes)");
+        b.AppendLine($"- views: {NightHouse.Chain.Length} (the yard is view 9)");
+        b.AppendLine($"- first `moveFrequency`: {string.Join(", ", NightScene.MoveFrequency)} s");
+        b.AppendLine($"- `idleDoorFrequency`: {NightScene.IdleDoorFrequency.X}-{NightScene.IdleDoorFrequency.Y} s");
+        b.AppendLine();
+        b.AppendLine($"{seeds} seeds a row; time of loss is the median, in seconds of game time; {took.TotalSeconds:0} s on {Environment.ProcessorCount} cores.");
+        b.AppendLine();
+        b.AppendLine("| night | difficulty | idle wins | idle losses | idle median loss | idle causes | attentive wins | attentive losses | attentive median loss | attentive causes |");
+        b.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        foreach (int n in Nights)
+            for (int sl = 0; sl < 3; sl++)
+            {
+                b.Append($"| {(n == BalanceCase.Night666 ? "666" : n.ToString(CultureInfo.InvariantCulture))} | {SlNames[sl]} |");
+                foreach (bool att in new[] { false, true })
+                {
+                    var rows = cases.Select((c, i) => (c, r: results[i])).Where(x => x.c.Night == n && x.c.Sl == sl && x.c.Attentive == att).Select(x => x.r).ToArray();
+                    var lost = rows.Where(r => r is { Won: false }).Select(r => r!.Value).ToArray();
+                    int won = rows.Count(r => r is { Won: true });
+                    string median = lost.Length == 0 ? "-" : Median(lost.Select(l => l.Seconds)).ToString("0", CultureInfo.InvariantCulture);
+                    string causes = lost.Length == 0 ? "-" : string.Join(", ", lost.GroupBy(l => l.Cause).OrderByDescending(g => g.Count()).Select(g => $"{g.Key} {g.Count()}"));
+                    int broken = rows.Count(r => r == null);
+                    b.Append($" {won} | {lost.Length}{(broken > 0 ? $" (+{broken} failed)" : "")} | {median} | {causes} |");
+                }
+                b.AppendLine();
+            }
+        return b.ToString();
+    }
+
+    static float Median(IEnumerable<float> xs)
+    {
+        var a = xs.Order().ToArray();
+        return a.Length % 2 == 1 ? a[a.Length / 2] : (a[a.Length / 2 - 1] + a[a.Length / 2]) / 2f;
+    }
+
+    static string? RepoRoot()
+    {
+        for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "HungryNights.slnx"))) return d.FullName;
+        return null;
+    }
+}

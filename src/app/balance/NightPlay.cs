@@ -1,0 +1,40 @@
+using HungryNights.Game;
+using HungryNights.Game.Content;
+using HungryNights.Platform;
+using HungryNights.Platform.Scenario;
+
+namespace HungryNights.App.Balance;
+
+/// <summary>Plays one real night headless, frame by frame, with the idle or the attentive player.</summary>
+public static class NightPlay
+{
+    public static BalanceResult Run(BalanceCase c)
+    {
+        using var world = new World(new WorldOptions { Seed = c.Seed, Preferences = new MemoryPreferenceStore(), Scenes = GameScenes.CreateCatalog() });
+        GameBoot.Install(world, headless: true);
+        var host = new HeadlessHost(world) { RecordStats = false };
+        world.SceneManager.LoadNow(0);
+        int scene = c.Night == BalanceCase.Night666 ? SceneIndex.Night666 : SceneIndex.Night;
+        int lvl = c.Night == BalanceCase.Night666 ? 2 : c.Night + 1;
+        string setup = $"seed {c.Seed}\nprefs clear\npref set lvl int {lvl}\npref set sl int {c.Sl}\nscene {scene}\nframes 2\n";
+        var runner = new ScenarioRunner(host);
+        var r = runner.Run(ScenarioScript.Parse(setup, "balance-setup"));
+        if (!r.Passed) return new BalanceResult(false, 0, "setup:" + r.Message.Replace(' ', '_'));
+        float start = world.Time.time;
+        bool over = NightPlayStep.PlayToEnd(runner.Context, c.Attentive, c.Seed);
+        float t = world.Time.time - start;
+        if (!over) return new BalanceResult(false, t, "timeout");
+        if (NightPlayStep.Won) return new BalanceResult(true, t, "-");
+        return new BalanceResult(false, t, deathScream.instance is { } s ? CauseOf(s) : "other");
+    }
+
+    /// <summary>What the death screen would show.</summary>
+    static string CauseOf(deathScream s)
+    {
+        if (s.mainDoor) return "main-door";
+        if (s.isVent) return "vent";
+        if (s.isStreet) return "street";
+        if (s.zori || s.brusk || s.mama) return "door";
+        return "other";
+    }
+}

@@ -1,0 +1,124 @@
+using HungryNights.Game;
+using HungryNights.Platform;
+using HungryNights.Platform.Scenario;
+
+namespace HungryNights.Game;
+
+/// <summary>
+/// A player who acts only on what a person at the screen has: the shown view and its buttons, the figures
+/// standing in the doorways, the arrival sound, the vent's bolts, the valve and the load bar. It shuts the
+/// valve and bolts the vent first, then watches the views about once a second, feeding and shooing what it
+/// sees; when it hears someone arrive it leaves the monitor, shuts the door where the figure stands, and
+/// opens it again once the figure has gone.
+/// </summary>
+public sealed class AttentivePlayer
+{
+    /// <summary>Seconds a person takes to notice a cue and act on it.</summary>
+    public const float Reaction = 0.4f;
+    /// <summary>Seconds a view is watched before the next.</summary>
+    public const float LookSeconds = 1f;
+    /// <summary>Above this load the player lets go of a door it does not need.</summary>
+    public const float LoadLimit = 0.9f;
+    /// <summary>Seconds to turn from one switch to another round the room (about two station moves).</summary>
+    public const float TurnSeconds = 0.8f;
+
+    readonly ScenarioContext ctx;
+    readonly Random random;
+    float nextAct;
+    bool heardBefore;
+    float heardAt = -1f;
+    int view = 1;
+
+    public AttentivePlayer(ScenarioContext ctx, int seed)
+    {
+        this.ctx = ctx;
+        random = new Random(seed * 7919 + 17);
+    }
+
+    static float Now => Time.time;
+
+    public void Act()
+    {
+        var tv = CCTV.instance;
+        var energy = EnergyGG.instance;
+        var valve = ValveController.instance;
+        if (tv == null || energy == null) return;
+
+        // Ears: the arrival sound, heard at once whatever the player is doing.
+        var inv = Inventory.instance;
+        bool hearing = inv?.screamSpawnSound is { } s && s.isPlaying;
+        if (hearing && !heardBefore) heardAt = Now;
+        heardBefore = hearing;
+
+        if (Now < nextAct) return;
+        nextAct = Now + Reaction + (float)random.NextDouble() * 0.2f;
+
+        if (valve != null && !valve.close && !tv.tv_bool)
+        {
+            // The valve is dragged as a person drags it: a few seconds in which nothing else is done.
+            new ScenarioRunner(ctx.Host).Run(ScenarioScript.Parse("valve shut", "balance-valve"));
+            return;
+        }
+        if (VentRem.instance is { } vent && vent.boltCount < VentRem.Bolts && !tv.tv_bool)
+        {
+            vent.Tap();
+            return;
+        }
+
+        var seen = SeenDoorways(tv);
+        // Open a held door once its doorway is empty.
+        for (int d = 0; d < energy.switchDoors.Length; d++)
+            if (energy.switchDoors[d] is { ison: true } && !seen.Any(e => CCTV.SwitchOfEntrance(e) == d)) { Switch(energy, d, false); nextAct += TurnSeconds; return; }
+        if (heardAt >= 0f || seen.Count > 0)
+        {
+            if (tv.tv_bool) { tv.Close(); return; }
+            heardAt = -1f;
+            bool full = energy.barUsage != null && energy.barUsage.fillAmount >= LoadLimit;
+            foreach (int e in seen)
+            {
+                int d = CCTV.SwitchOfEntrance(e);
+                if (e == CCTV.VentEntrance || d < 0 || d >= energy.switchDoors.Length || energy.switchDoors[d] is not { } sw || sw.ison) continue;
+                if (full) break;
+                // One switch a reaction: its lock takes the rest.
+                if (!sw.switchTimer) { sw.switchh(); nextAct += TurnSeconds; return; }
+            }
+            if (seen.Count > 0) return;
+            return;
+        }
+
+        if (!tv.tv_bool) { tv.Open(); return; }
+        if (tv.isOpening) return;
+        // Feed and shoo what the shown view offers, then look on.
+        if (Press(tv.closeParrot, tv.closeParrotVoid)) return;
+        if (Press(tv.buttonZori, tv.eatingButtonZori) || Press(tv.buttonBrusk, tv.eatingButtonBrusk) || Press(tv.buttonMama, tv.eatingButtonMama)) return;
+        nextAct = Now + LookSeconds;
+        view = view % (tv.cameras.Count - 1) + 1;
+        tv.ToggleCamera(view);
+    }
+
+    readonly List<int> seenList = new();
+
+    /// <summary>The entrances whose doorways show a figure (lit or not, a person in the room sees the shape).</summary>
+    List<int> SeenDoorways(CCTV tv)
+    {
+        seenList.Clear();
+        List<GameObject?>[] all = [tv.gurvenAtDoors, tv.bruskAtDoors, tv.mamaAtDoors];
+        foreach (var list in all)
+            for (int e = 1; e < list.Count; e++)
+                if (list[e] is { } f && f.activeInHierarchy && !seenList.Contains(e)) seenList.Add(e);
+        return seenList;
+    }
+
+    static void Switch(EnergyGG energy, int door, bool shut)
+    {
+        if (door < 0 || door >= energy.switchDoors.Length || energy.switchDoors[door] is not { } d) return;
+        if (d.ison != shut) d.switchh();
+    }
+
+    static bool Press(GameObject? button, Action press)
+    {
+        if (button == null || !button.activeInHierarchy) return false;
+        press();
+        return true;
+    }
+}

@@ -1,0 +1,40 @@
+using HungryNights.Platform;
+using HungryNights.Platform.Scenario;
+
+namespace HungryNights.Game;
+
+/// <summary>
+/// <c>play-night idle|attentive</c>: plays the running night to its end, won or lost, with the idle player
+/// (who touches nothing) or the attentive one, so scripts and the balance runs play the same way.
+/// </summary>
+public static class NightPlayStep
+{
+    /// <summary>A night never runs longer than this many of its hours (six, and slack for the end).</summary>
+    public const float HourSlack = 7f;
+
+    /// <summary>Runs frames until the night is won or lost; false when it is still running after the slack.</summary>
+    public static bool PlayToEnd(ScenarioContext ctx, bool attentive, int seed)
+    {
+        var player = attentive ? new AttentivePlayer(ctx, seed) : null;
+        float end = Time.time + Content.NightScene.HourSeconds * HourSlack;
+        while (Time.time < end)
+        {
+            if (Over) return true;
+            player?.Act();
+            ctx.Host.Frame();
+        }
+        return Over;
+    }
+
+    public static bool Won => EnergyGG.instance is { } e && (e.winGame || e.gameWinner);
+    public static bool Lost => deathScream.instance is { lose: true };
+    static bool Over => Won || Lost;
+
+    [ScenarioStep("play-night", Usage = "play-night idle|attentive")]
+    static string? Play(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length != 1 || (a[0] != "idle" && a[0] != "attentive")) return "usage: play-night idle|attentive";
+        if (EnergyGG.instance == null) return "no night in the scene";
+        return PlayToEnd(ctx, a[0] == "attentive", 1) ? null : "the night did not end";
+    }
+}
