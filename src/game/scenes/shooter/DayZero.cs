@@ -163,9 +163,6 @@ public static class DayZero
         Greybox.Solid(model.transform, "RifleStock", new Vector3(0, -0.03f, -0.1f), new Vector3(0.07f, 0.12f, 0.4f), RifleColor);
         Greybox.Solid(model.transform, "RifleBarrel", new Vector3(0, 0.02f, 0.35f), new Vector3(0.04f, 0.04f, 0.6f), new Color(0.2f, 0.2f, 0.22f));
         var muzzle = Node(model.transform, "RifleMuzzle", new Vector3(0, 0.02f, 0.7f));
-        var flash = Greybox.Solid(muzzle.transform, "RifleFlash", Vector3.Zero, new Vector3(0.1f, 0.1f, 0.1f), new Color(1f, 0.85f, 0.4f), PrimitiveMesh.Sphere);
-        flash.GetComponent<MeshRenderer>()!.sharedMaterial.unlit = true;
-        flash.SetActive(false);
         var anim = model.Add<Animator>();
         var c = new AnimatorController("Rifle");
         var idle = c.AddState("idle", new AnimationClip("idle").Position("", (0, new Vector3(0.28f, -0.3f, 0.5f))));
@@ -173,28 +170,7 @@ public static class DayZero
             .AddTransition(idle).ExitTime(1f);
         anim.runtimeAnimatorController = c;
 
-        var rifle = kit.Add<Shooting>();
-        rifle.pistol = true;
-        rifle.bullet = WeaponPrefabs.PlayerShot("RifleShot").transform;
-        rifle.point = muzzle;
-        rifle.ligh = flash;
-        rifle.SpeedAim = WeaponPrefabs.ShotPush;
-        rifle.shoot_damage = RifleDamage;
-        rifle.scorostrlenost = RifleInterval;
-        rifle.force_shoot = RifleKick;
-        rifle.anim_player = anim;
-        rifle.aud = TemplateParts.Sound(kit, "shot", 0.8f);
-        rifle.aud.spatialBlend = 0f;
-        rifle.fire_sound = AudioClips.Load("shot");
-
-        var fire = UiFactory.Image(hud, "RifleFireButton", new Color(0.85f, 0.2f, 0.15f, 0.35f), Sprite.Circle);
-        fire.At(Ui.BottomRight, new Vector2(-420, 430), new Vector2(180, 180));
-        var label = Ui.Label(fire.transform, "RifleFireLabel", "weapon.fire", 30);
-        label.rectTransform.Stretch();
-        label.raycastTarget = false;
-        var button = fire.gameObject.Add<ShootMobile>();
-        button.sht = rifle;
-        kit.Add<ShootingButton>().sht = button;
+        var rifle = SingleGunPrefab.Build(kit, hud, muzzle.transform, new("Rifle", 0.1f, RifleDamage, RifleInterval, RifleKick, 0.8f), anim);
         return (rifle, kit);
     }
 
