@@ -31,6 +31,8 @@ public static class SceneSky
         s.fogDensity = FogDensity;
         s.heightScale = FogHeightScale;
         s.distanceDensity = FogDistanceDensity;
+        // No mist under water: a camera drawing only the underwater layers skips the pass.
+        if (fog.pass != null) fog.pass.cameraMask = Layers.Everything & ~UnderWaterModeDAY3.UnderwaterMask;
         return fog;
     }
 }
