@@ -25,6 +25,38 @@ public static class TemplateParts
         return go;
     }
 
+    /// <summary>A UI node inside a template: on the UI layer, with its rect.</summary>
+    public static GameObject UiNode(Transform parent, string name)
+    {
+        var go = new GameObject(name, template: true) { layer = Layers.UI };
+        go.transform.SetParent(parent, false);
+        go.Add<RectTransform>();
+        return go;
+    }
+
+    /// <summary>A small world-space bar that faces the camera, hidden until its owner is first hit.</summary>
+    public static (GameObject canvas, Image fill) HealthBar(Transform parent, Vector3 localPosition, Color back, Color fill)
+    {
+        var canvas = new GameObject("HpCanvas", template: true) { layer = Layers.UI };
+        canvas.transform.SetParent(parent, false);
+        canvas.transform.localPosition = localPosition;
+        canvas.Add<RectTransform>().sizeDelta = new Vector2(100, 14);
+        canvas.Add<Canvas>().renderMode = RenderMode.WorldSpace;
+        canvas.Add<FaceCamera>();
+        canvas.transform.localScale = new Vector3(0.008f, 0.008f, 0.008f);
+        var backImage = UiNode(canvas.transform, "HpBack").Add<Image>();
+        backImage.color = back;
+        backImage.rectTransform.Stretch();
+        var fillImage = UiNode(backImage.transform, "HpFill").Add<Image>();
+        fillImage.color = fill;
+        fillImage.type = Image.Type.Filled;
+        fillImage.fillMethod = Image.FillMethod.Horizontal;
+        fillImage.fillAmount = 1f;
+        fillImage.rectTransform.Stretch(1, 1, 1, 1);
+        canvas.SetActive(false);
+        return (canvas, fillImage);
+    }
+
     public static AudioSource Sound(GameObject on, string clip, float volume = 1f)
     {
         var s = on.Add<AudioSource>();
