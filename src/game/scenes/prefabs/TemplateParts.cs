@@ -57,6 +57,23 @@ public static class TemplateParts
         return (canvas, fillImage);
     }
 
+    /// <summary>A one-off puff: <paramref name="count"/> particles at once from a sphere, nothing after.</summary>
+    public static GameObject Burst(string name, Vector2 lifetime, Vector2 speed, float size, Color color, int count)
+    {
+        var t = GameObject.CreateTemplate(name);
+        var ps = t.Add<ParticleSystem>();
+        var main = ps.main;
+        main.loop = false;
+        main.startLifetime = new ParticleSystem.MinMaxCurve(lifetime.X, lifetime.Y);
+        main.startSpeed = new ParticleSystem.MinMaxCurve(speed.X, speed.Y);
+        main.startSize = size;
+        main.startColor = color;
+        ps.emission.rateOverTime = 0f;
+        ps.shape.shapeType = ParticleSystemShapeType.Sphere;
+        ps.emission.SetBursts([new ParticleSystem.Burst(0f, count)]);
+        return t;
+    }
+
     public static AudioSource Sound(GameObject on, string clip, float volume = 1f)
     {
         var s = on.Add<AudioSource>();
