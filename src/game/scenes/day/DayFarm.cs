@@ -20,17 +20,18 @@ public static class DayFarm
     static readonly Color Grass = new(0.3f, 0.52f, 0.22f);
     static readonly Color FenceWood = new(0.5f, 0.36f, 0.2f);
 
-    public sealed record Parts(GameObject ground, Terrain terrain, GameObject lake);
+    /// <param name="scenery">What the loading screen switches on: the hills and the fence.</param>
+    public sealed record Parts(GameObject ground, Terrain terrain, GameObject lake, GameObject[] scenery);
 
     public static Parts Build()
     {
         var ground = Greybox.Solid("FarmGround", new Vector3(0, -GroundThickness * 0.5f, 0), new Vector3(GroundSize, GroundThickness, GroundSize), Grass, collider: true);
         ground.layer = GameLayers.Ground;
-        Fence();
+        var fence = Fence();
         var lake = Lake();
         var hills = Hills();
         hills.gameObject.Add<terrTreeTrigger>()._terr = hills;
-        return new Parts(ground, hills, lake);
+        return new Parts(ground, hills, lake, [hills.gameObject, .. fence]);
     }
 
     public static readonly Vector3 LakeCentre = new(30f, 0f, 30f);
@@ -50,13 +51,16 @@ public static class DayFarm
         return lake;
     }
 
-    static void Fence()
+    static GameObject[] Fence()
     {
         float h = GroundSize * 0.5f;
-        Greybox.Solid("FenceNorth", new Vector3(0, FenceHeight * 0.5f, h), new Vector3(GroundSize, FenceHeight, FenceThickness), FenceWood, collider: true);
-        Greybox.Solid("FenceSouth", new Vector3(0, FenceHeight * 0.5f, -h), new Vector3(GroundSize, FenceHeight, FenceThickness), FenceWood, collider: true);
-        Greybox.Solid("FenceEast", new Vector3(h, FenceHeight * 0.5f, 0), new Vector3(FenceThickness, FenceHeight, GroundSize), FenceWood, collider: true);
-        Greybox.Solid("FenceWest", new Vector3(-h, FenceHeight * 0.5f, 0), new Vector3(FenceThickness, FenceHeight, GroundSize), FenceWood, collider: true);
+        return
+        [
+            Greybox.Solid("FenceNorth", new Vector3(0, FenceHeight * 0.5f, h), new Vector3(GroundSize, FenceHeight, FenceThickness), FenceWood, collider: true),
+            Greybox.Solid("FenceSouth", new Vector3(0, FenceHeight * 0.5f, -h), new Vector3(GroundSize, FenceHeight, FenceThickness), FenceWood, collider: true),
+            Greybox.Solid("FenceEast", new Vector3(h, FenceHeight * 0.5f, 0), new Vector3(FenceThickness, FenceHeight, GroundSize), FenceWood, collider: true),
+            Greybox.Solid("FenceWest", new Vector3(-h, FenceHeight * 0.5f, 0), new Vector3(FenceThickness, FenceHeight, GroundSize), FenceWood, collider: true),
+        ];
     }
 
     /// <summary>Hills round the farm: flat (just under the farm ground) inside the fence, rising beyond it.</summary>
