@@ -7,8 +7,23 @@ public sealed class RandomSource
 {
     Random rng;
 
-    public RandomSource(int seed) => rng = new Random(seed);
-    public void Reseed(int seed) => rng = new Random(seed);
+    public RandomSource(int seed)
+    {
+        this.seed = seed;
+        rng = new Random(seed);
+    }
+
+    public void Reseed(int seed)
+    {
+        this.seed = seed;
+        rng = new Random(seed);
+    }
+
+    /// <summary>The seed of the current sequence, so a component can start a stream of its own without drawing from this one.</summary>
+    public int seed { get; private set; }
+
+    /// <summary>A new stream from this one's seed and <paramref name="salt"/>; this stream's draws are untouched.</summary>
+    public RandomSource Branch(int salt) => new(unchecked(seed * 16777619 ^ salt));
 
     /// <summary>Integer in [min, max): the top is exclusive. Returns min when max &lt;= min.</summary>
     public int Range(int min, int max) => max <= min ? min : rng.Next(min, max);
