@@ -7,8 +7,17 @@ public sealed class RandomSource
 {
     Random rng;
 
-    public RandomSource(int seed) => rng = new Random(seed);
-    public void Reseed(int seed) => rng = new Random(seed);
+    public RandomSource(int seed) => (rng, Seed) = (new Random(seed), seed);
+    public void Reseed(int seed) => (rng, Seed) = (new Random(seed), seed);
+
+    /// <summary>The seed of the last (re)seed.</summary>
+    public int Seed { get; private set; }
+
+    /// <summary>
+    /// A separate stream derived from this source's seed and <paramref name="salt"/>, drawing nothing from this one,
+    /// so a new consumer of randomness leaves the draws of the existing ones (and seeded runs) as they were.
+    /// </summary>
+    public RandomSource Fork(int salt) => new(unchecked(Seed * 486187739 + salt * 16777619 + 1013904223));
 
     /// <summary>Integer in [min, max): the top is exclusive. Returns min when max &lt;= min.</summary>
     public int Range(int min, int max) => max <= min ? min : rng.Next(min, max);
