@@ -5,7 +5,6 @@ public static class LevelTexts
 {
     public static readonly (string key, string ru, string en)[] All =
     [
-        ("day.stand_in", "Задание дня", "Today's task"),
 
         ("inv.logs", "Бревно", "Log"),
         ("inv.firewood", "Дрова", "Firewood"),

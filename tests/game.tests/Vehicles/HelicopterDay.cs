@@ -5,10 +5,11 @@ namespace HungryNights.Game.Tests;
 /// <summary>The day scene on day 6, headless: the helicopter on its pad, seated or not.</summary>
 public sealed class HelicopterDay : IDisposable
 {
-    public GameWorld Game { get; } = new();
+    public GameWorld Game { get; }
 
-    public HelicopterDay(bool seated = true, int sl = 0)
+    public HelicopterDay(bool seated = true, int sl = 0, SystemLanguage language = SystemLanguage.English)
     {
+        Game = new GameWorld(language);
         SaveKeys.lvl.Set(7);
         SaveKeys.daylvl.Set(6);
         SaveKeys.sl.Set(sl);

@@ -7,6 +7,15 @@ namespace HungryNights.Game.Tests;
 /// <summary>The helicopter of day 6 in its scene: engine, lift, fuel, the two damage tracks and the hand's knockback.</summary>
 public class HelicopterFlightTests
 {
+    [Theory]
+    [InlineData(SystemLanguage.English, "Camera (C)")]
+    [InlineData(SystemLanguage.Russian, "Камера (C)")]
+    public void TheDesktopCameraButton_NamesItsKey_InThePlayersLanguage(SystemLanguage language, string label)
+    {
+        using var day = new HelicopterDay(language: language);
+        Assert.Equal(label, day.Canvas.button_CameraChange!.GetComponentInChildren<Text>(true)!.text);
+    }
+
     [Fact]
     public void TheGiantSilencesTheMusicAtStart_AndTheRotorsStandStillOnThePad()
     {

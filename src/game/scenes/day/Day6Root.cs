@@ -20,8 +20,6 @@ public static class Day6Root
         var heliAt = Day6Valley.PadAt + new Vector3(0, Day6Valley.PadSize.Y - 0.2f + Day6Helicopter.BodySize.Y * 0.5f, 0);
         var heli = Day6Helicopter.Build(root, heliAt, HeliYaw);
         var hud = Day6Hud.Build(level, root);
-        // The kills count sits beside the radar, which takes the screen's lower-left corner.
-        level.stars.killsText?.At(Ui.BottomLeft, new Vector2(RadarSystem.ViewportPixels + 20, 12), new Vector2(200, 50), Ui.BottomLeft);
 
         var manager = new GameObject("HelicopterSystemManager").Add<HelicopterSystemManager>();
         manager.transform.SetParent(root, false);
@@ -42,6 +40,8 @@ public static class Day6Root
         trigger.size = SeatSize;
         var seat = seatGo.Add<FreeSeatCopter>();
         var rig = level.frame.rig;
+        // On foot the player needs to know where the day starts; the box goes with the rig's HUD once seated.
+        IslandHud.Task(rig.hud.transform, "HeliQuest", "heli.quest");
         seat.objPlayer = [rig.rig, rig.hud.gameObject];
         seat.objHel = [heli.cockpitView, heli.chaseView, hud.gameUI, hud.radarRig];
         seat.button = hud.leave;

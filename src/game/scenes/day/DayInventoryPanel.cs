@@ -91,10 +91,10 @@ public static class DayInventoryPanel
         name.rectTransform.Stretch();
         name.raycastTarget = false;
         var count = Ui.Plain(back.transform, $"SlotCount{i}", "0", 20, TextAnchor.LowerRight, UiStyle.text);
-        count.rectTransform.Stretch(0, 0, 6, 2);
+        count.rectTransform.Stretch(0, 6, 10, 0);
         count.raycastTarget = false;
         var key = Ui.Plain(back.transform, $"SlotKey{i}", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 18, TextAnchor.LowerLeft, UiStyle.dimText);
-        key.rectTransform.Stretch(6, 0, 0, 2);
+        key.rectTransform.Stretch(10, 6, 0, 0);
         key.raycastTarget = false;
         inv.imgs[i] = icon;
         inv.imgsColors[i] = frame;

@@ -9,6 +9,8 @@ public class GameCanvas : Behaviour
     public static GameCanvas? Instance;
 
     public const string DesktopCameraLabel = "Camera (C)";
+    /// <summary>The desktop label's key: "Camera (C)" in English, and the same with the key named in Russian.</summary>
+    public const string DesktopCameraKey = "heli.camera_pc";
 
     public HoldButton? button_Missile;
     public HoldButton? button_Machinegun;
@@ -98,10 +100,15 @@ public class GameCanvas : Behaviour
         if (button_CameraChange == null) return;
         var label = button_CameraChange.GetComponentInChildren<Text>(true);
         if (label == null) return;
-        // The desktop label is fixed; a localized key on it would write it back.
+        // The desktop label names the key; it stays localized so a Russian player reads it too.
         var loc = label.GetComponent<TextLocalization>();
-        if (loc != null) loc.enabled = false;
-        label.text = DesktopCameraLabel;
+        if (loc == null)
+        {
+            label.text = DesktopCameraLabel;
+            return;
+        }
+        loc.key = DesktopCameraKey;
+        loc.Relabel();
     }
 
     public void PlaceCockpit(Vector2 at)

@@ -14,11 +14,12 @@ public static class HelicopterTexts
         ("heli.fire_gun", "Огонь", "Fire"),
         ("heli.fire_missile", "Ракета", "Missile"),
         ("heli.camera", "Камера", "Camera"),
+        ("heli.camera_pc", "Камера (C)", GameCanvas.DesktopCameraLabel),
         ("heli.hp", "Вертолёт", "Helicopter"),
         ("heli.boss", "Великан", "The giant"),
         ("heli.down", "Вертолёт разбит", "The helicopter is down"),
         ("heli.hint", "Space — вверх, Shift — вниз, WASD — полёт, ЛКМ — пулемёт, ПКМ — ракета",
             "Space up, Shift down, WASD to fly, left mouse gun, right mouse missile"),
-        ("heli.quest", "Сядь в вертолёт на площадке и победи великана в долине", "Take the helicopter on the pad and beat the giant in the valley"),
+        ("heli.quest", "Сядь в вертолёт на площадке и победи великана", "Take the helicopter on the pad and beat the giant"),
     ];
 }
