@@ -21,6 +21,7 @@ public sealed class GameWorld : IDisposable
     {
         World.SceneManager.Load(scene);
         Host.RunFrames(frames);
+        PastLoadingScreen();
         return this;
     }
 
@@ -29,7 +30,15 @@ public sealed class GameWorld : IDisposable
     {
         World.SceneManager.Load(scene);
         Host.RunFrames(frames);
+        PastLoadingScreen();
         return this;
+    }
+
+    /// <summary>Runs the frames a level stands still behind its loading screen, so a test starts where the player
+    /// does. A loader that leaves the game running (the night) is not waited for: its clock already counts.</summary>
+    public void PastLoadingScreen()
+    {
+        for (int i = 0; i < 600 && Time.timeScale == 0f && SmoothLoader.IsLoading; i++) Host.Frame();
     }
 
     /// <summary>The level frame alone, with its kill and finish buttons, at star slot 1.</summary>

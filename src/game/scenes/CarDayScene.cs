@@ -54,11 +54,14 @@ public static class CarDayScene
         var services = new GameObject("LevelServices");
         services.Add<InitDeal>();
         var music = MainMenuScene.Music(services, MainMenuScene.DayTracks);
-        var stars = HudStarBar.Build(canvas.transform, lvlIndex: DayIndex);
+        // The day's own HUD sits on a canvas of its own, which the result screen hides.
+        var dayHud = UiFactory.Canvas("CarDayHud", sortingOrder: 11);
+        LevelHud.Mark(dayHud.gameObject);
+        var stars = HudStarBar.Build(dayHud.transform, lvlIndex: DayIndex);
         var pause = PausePanel.Build(canvas.transform, rig.stick);
         var over = GameOverPanel.Build(canvas.transform);
         var result = ResultScreen.Build(canvas.transform, rig.hud.gameObject, pause.pause_ui, over);
-        var goal = Ui.Label(canvas.transform, "GoalText", "carday.goal", 34, TextAnchor.UpperLeft, UiStyle.text);
+        var goal = Ui.Label(dayHud.transform, "GoalText", "carday.goal", 34, TextAnchor.UpperLeft, UiStyle.text);
         goal.At(Ui.TopLeft, new Vector2(40, -150), new Vector2(760, 50), Ui.TopLeft);
         services.Add<LevelDeathScreen>().template = ShooterDeath.GameOver();
 
@@ -75,6 +78,7 @@ public static class CarDayScene
         var turret = FriendlyTurretPrefab.Build(CarDayRoad.TurretAt);
         Finish(result);
         NavMesh.Bake(new NavMeshBuildSettings { layerMask = 1 << GameLayers.Ground });
+        LoadingScreen.Build(road.scenery);
         return new Parts(rig, van, seat, radio, hud, cars, turret, result);
     }
 

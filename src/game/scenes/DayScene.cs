@@ -83,6 +83,7 @@ public static class DayScene
             main.daysQst[d] = root;
             DayRoots.Build(Level(root, d, frame));
         }
+        LoadingScreen.Build(farm.scenery);
     }
 
     /// <summary>A content root, switched off until the scene manager picks it.</summary>
@@ -97,6 +98,7 @@ public static class DayScene
     {
         var hud = UiFactory.Canvas(root.name + "Hud", sortingOrder: 11);
         hud.transform.SetParent(root.transform, false);
+        LevelHud.Mark(hud.gameObject);
         var stars = HudStarBar.Build(hud.transform, lvlIndex: day, freeMode: freeMode);
         return new DayLevel(root, day, hud, stars, frame);
     }

@@ -112,10 +112,10 @@ public static class YardScene
         Tile("Grass", GrassMin, GrassMax, Grass, Layers.Default);
         Tile("WoodDeck", DeckMin, DeckMax, Wood, PlayerRig.WoodLayer);
         Pool();
-        Tunnel();
-        Corner();
-        DoorWall();
-        Beacon();
+        var tunnel = Tunnel();
+        var corner = Corner();
+        var doorWall = DoorWall();
+        var beacon = Beacon();
         Turret();
 
         var spot = Spots.TryGetValue(Environment.GetEnvironmentVariable(SpotVariable) ?? "", out var chosen) ? chosen : Spots["start"];
@@ -131,6 +131,8 @@ public static class YardScene
         // Escape pauses here as in every level on foot.
         var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
         PausePanel.Build(canvas.transform, rig.stick);
+        // The ground and its walls stay: only what stands on it comes on behind the loading screen.
+        LoadingScreen.Build([.. tunnel, .. corner, .. doorWall, beacon]);
     }
 
     /// <summary>Walls round the ground, tall enough that no jump clears them.</summary>
@@ -184,32 +186,41 @@ public static class YardScene
 
     // ---------------------------------------------------------------- obstacles
 
-    static void Tunnel()
+    static GameObject[] Tunnel()
     {
         var c = TunnelCentre;
         float wallX = TunnelInnerWidth * 0.5f + TunnelWallThickness * 0.5f;
         float wallH = TunnelClearance + TunnelRoofThickness;
-        Solid("TunnelWallLeft", c + new Vector3(-wallX, wallH * 0.5f, 0), new Vector3(TunnelWallThickness, wallH, TunnelLength), Brick);
-        Solid("TunnelWallRight", c + new Vector3(wallX, wallH * 0.5f, 0), new Vector3(TunnelWallThickness, wallH, TunnelLength), Brick);
-        Solid("TunnelRoof", c + new Vector3(0, TunnelClearance + TunnelRoofThickness * 0.5f, 0),
-            new Vector3(TunnelInnerWidth + 2 * TunnelWallThickness, TunnelRoofThickness, TunnelLength), Stone);
+        return
+        [
+            Solid("TunnelWallLeft", c + new Vector3(-wallX, wallH * 0.5f, 0), new Vector3(TunnelWallThickness, wallH, TunnelLength), Brick),
+            Solid("TunnelWallRight", c + new Vector3(wallX, wallH * 0.5f, 0), new Vector3(TunnelWallThickness, wallH, TunnelLength), Brick),
+            Solid("TunnelRoof", c + new Vector3(0, TunnelClearance + TunnelRoofThickness * 0.5f, 0),
+                new Vector3(TunnelInnerWidth + 2 * TunnelWallThickness, TunnelRoofThickness, TunnelLength), Stone),
+        ];
     }
 
-    static void Corner()
+    static GameObject[] Corner()
     {
         var p = CornerPoint;
-        Solid("CornerWallA", p + new Vector3(-CornerArm * 0.5f, WallHeight * 0.5f, 0), new Vector3(CornerArm, WallHeight, WallThickness), Brick);
-        Solid("CornerWallB", p + new Vector3(0, WallHeight * 0.5f, -CornerArm * 0.5f), new Vector3(WallThickness, WallHeight, CornerArm), Brick);
+        return
+        [
+            Solid("CornerWallA", p + new Vector3(-CornerArm * 0.5f, WallHeight * 0.5f, 0), new Vector3(CornerArm, WallHeight, WallThickness), Brick),
+            Solid("CornerWallB", p + new Vector3(0, WallHeight * 0.5f, -CornerArm * 0.5f), new Vector3(WallThickness, WallHeight, CornerArm), Brick),
+        ];
     }
 
-    static void DoorWall()
+    static GameObject[] DoorWall()
     {
         var h = DoorHinge;
         const float side = 3f;
         float opening = DoorWidth + 2f * DoorGap, top = DoorHeight + DoorGap;
-        Solid("DoorWallLeft", h + new Vector3(-DoorGap - side * 0.5f, WallHeight * 0.5f, 0), new Vector3(side, WallHeight, WallThickness), Brick);
-        Solid("DoorWallRight", h + new Vector3(DoorWidth + DoorGap + side * 0.5f, WallHeight * 0.5f, 0), new Vector3(side, WallHeight, WallThickness), Brick);
-        Solid("DoorLintel", h + new Vector3(DoorWidth * 0.5f, (WallHeight + top) * 0.5f, 0), new Vector3(opening, WallHeight - top, WallThickness), Brick);
+        GameObject[] wall =
+        [
+            Solid("DoorWallLeft", h + new Vector3(-DoorGap - side * 0.5f, WallHeight * 0.5f, 0), new Vector3(side, WallHeight, WallThickness), Brick),
+            Solid("DoorWallRight", h + new Vector3(DoorWidth + DoorGap + side * 0.5f, WallHeight * 0.5f, 0), new Vector3(side, WallHeight, WallThickness), Brick),
+            Solid("DoorLintel", h + new Vector3(DoorWidth * 0.5f, (WallHeight + top) * 0.5f, 0), new Vector3(opening, WallHeight - top, WallThickness), Brick),
+        ];
 
         var hinge = new GameObject("DoorHinge");
         hinge.transform.position = h;
@@ -223,9 +234,10 @@ public static class YardScene
         var aud = door.Add<AudioSource>();
         aud.playOnAwake = false;
         swing.aud = aud;
+        return wall;
     }
 
-    static void Beacon()
+    static GameObject Beacon()
     {
         var beacon = Solid("MarkerBeacon", MarkerTarget + new Vector3(0, BeaconHeight * 0.5f, 0), new Vector3(0.4f, BeaconHeight, 0.4f), BeaconColor);
         beacon.GetComponent<MeshRenderer>()!.mesh = PrimitiveMesh.Cylinder;
@@ -235,6 +247,7 @@ public static class YardScene
         var l = glow.Add<Light>();
         l.color = BeaconColor;
         l.range = 6f;
+        return beacon;
     }
 
     static void Marker(Transform hud)

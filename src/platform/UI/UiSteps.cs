@@ -229,6 +229,33 @@ internal static class UiSteps
         return new ConditionResult(!r.Holds, r.Seen);
     }
 
+    /// <summary>Whether the UI element NAME is on screen: active, its own graphic (if any) enabled, every canvas
+    /// above it switched on and no canvas group above it fully transparent.</summary>
+    [ScenarioCondition("drawn", Usage = "drawn NAME...")]
+    static ConditionResult DrawnCond(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length < 1) throw new FormatException("usage: drawn NAME");
+        ctx.World.MakeCurrent();
+        var name = string.Join(' ', a);
+        var go = ctx.FindObject(name);
+        if (go == null) return new ConditionResult(false, $"no object '{ScenarioText.Echo(name)}'");
+        if (!go.activeInHierarchy) return new ConditionResult(false, "inactive");
+        if (go.GetComponent<Graphic>() is { enabled: false }) return new ConditionResult(false, "its graphic is off");
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Canvas>() is { enabled: false } c) return new ConditionResult(false, $"canvas '{c.gameObject.name}' is off");
+            if (t.gameObject.GetComponent<CanvasGroup>() is { enabled: true, alpha: <= 0f } g) return new ConditionResult(false, $"group '{g.gameObject.name}' is transparent");
+        }
+        return new ConditionResult(true, "drawn");
+    }
+
+    [ScenarioCondition("undrawn", Usage = "undrawn NAME...")]
+    static ConditionResult UndrawnCond(ScenarioContext ctx, string[] a)
+    {
+        var r = DrawnCond(ctx, a);
+        return new ConditionResult(!r.Holds, r.Seen);
+    }
+
     [ScenarioCondition("fill", Usage = "fill NAME OP VALUE")]
     static ConditionResult FillCond(ScenarioContext ctx, string[] a)
     {

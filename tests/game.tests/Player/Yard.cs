@@ -16,8 +16,7 @@ public sealed class Yard : IDisposable
     {
         Game = new GameWorld();
         Game.Host.FrameTime = 1f / fps;
-        Game.World.SceneManager.Load(YardScene.Name);
-        Game.Host.RunFrames(frames);
+        Game.Load(YardScene.Name, frames);
         Rig = GameObject.FindWithTag("Player1") ?? throw new Xunit.Sdk.XunitException("no rig");
         Move = Rig.GetComponent<MovementController>()!;
     }

@@ -53,17 +53,18 @@ public static class CarDayRoad
     static readonly Color Metal = new(0.42f, 0.45f, 0.5f);
     static readonly Color Gravel = new(0.55f, 0.5f, 0.42f);
 
-    public sealed record Parts(Transform[] spawnPoints, GameObject door, GameObject yard);
+    /// <param name="scenery">The heavy sets the loading screen switches on: garage, village, workshop.</param>
+    public sealed record Parts(Transform[] spawnPoints, GameObject door, GameObject yard, GameObject[] scenery);
 
     public static Parts Build()
     {
         Greybox.Solid("Ground", new Vector3(15f, -0.5f, 130f), new Vector3(240f, 1f, 340f), Grass, collider: true).tag = "Ground";
         Road();
-        Garage();
+        var garage = Garage();
         Obstacles();
-        Village();
+        var village = Village();
         var (door, yard) = Workshop();
-        return new Parts(SpawnPoints(), door, yard);
+        return new Parts(SpawnPoints(), door, yard, [garage, village, yard.transform.parent!.gameObject]);
     }
 
     static void Road()
@@ -82,7 +83,7 @@ public static class CarDayRoad
         }
     }
 
-    static void Garage()
+    static GameObject Garage()
     {
         var root = new GameObject("Garage");
         root.transform.position = new Vector3(-6f, 0f, -9f);
@@ -93,6 +94,7 @@ public static class CarDayRoad
         Greybox.Solid(root.transform, "GarageRoof", new Vector3(0f, 3.6f, 0f), new Vector3(8.4f, 0.2f, 10.4f), Metal, collider: true);
         Greybox.Solid(root.transform, "Workbench", new Vector3(-3f, 0.45f, -3f), new Vector3(1.2f, 0.9f, 2.5f), Timber, collider: true);
         Greybox.Solid(root.transform, "Tyres", new Vector3(-3f, 0.4f, 2.5f), new Vector3(0.9f, 0.8f, 0.9f), new Color(0.08f, 0.08f, 0.08f), PrimitiveMesh.Cylinder, collider: true);
+        return root;
     }
 
     static void Obstacles()
@@ -119,7 +121,7 @@ public static class CarDayRoad
         }
     }
 
-    static void Village()
+    static GameObject Village()
     {
         var root = new GameObject("Village");
         for (int i = 0; i < 8; i++)
@@ -134,6 +136,7 @@ public static class CarDayRoad
             Greybox.Solid(house.transform, "Door", new Vector3(east ? -0.5f : 0.5f, -0.22f, 0f), new Vector3(0.02f, 0.55f, 0.15f), Timber);
             Greybox.Solid(house.transform, "Window", new Vector3(east ? -0.5f : 0.5f, 0.05f, 0.3f), new Vector3(0.02f, 0.2f, 0.15f), new Color(0.3f, 0.45f, 0.6f));
         }
+        return root;
     }
 
     static (GameObject door, GameObject yard) Workshop()

@@ -23,6 +23,7 @@ public static class CarHud
     public static Parts Build(GoCarSeat seat, CarController car, CarRadio radio)
     {
         var canvas = UiFactory.Canvas(CanvasName, sortingOrder: 12);
+        LevelHud.Mark(canvas.gameObject);
         var root = UiFactory.Node(canvas.transform, HudName);
         root.GetRectTransform().Stretch();
 

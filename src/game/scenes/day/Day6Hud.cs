@@ -182,6 +182,7 @@ public static class Day6Hud
         // Under the day's own canvas, so the loss screen covers it.
         var pixels = UiFactory.Canvas("RadarHud", sortingOrder: 10);
         pixels.transform.SetParent(rig.transform, false);
+        LevelHud.Mark(pixels.gameObject);
         var scaler = pixels.GetComponent<CanvasScaler>()!;
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ConstantPixelSize;
         var back = UiFactory.Image(pixels.transform, "RadarUI", new Color(0.1f, 0.9f, 0.3f, 0.12f), Sprite.Rounded);

@@ -20,18 +20,19 @@ public static class DayFarm
     static readonly Color Grass = new(0.3f, 0.52f, 0.22f);
     static readonly Color FenceWood = new(0.5f, 0.36f, 0.2f);
 
-    public sealed record Parts(GameObject ground, Terrain terrain, GameObject lake);
+    /// <param name="scenery">What the loading screen switches on: the hills, the windmill and the fence.</param>
+    public sealed record Parts(GameObject ground, Terrain terrain, GameObject lake, GameObject[] scenery);
 
     public static Parts Build()
     {
         var ground = Greybox.Solid("FarmGround", new Vector3(0, -GroundThickness * 0.5f, 0), new Vector3(GroundSize, GroundThickness, GroundSize), Grass, collider: true);
         ground.layer = GameLayers.Ground;
-        Fence();
+        var fence = Fence();
         var lake = Lake();
         var hills = Hills();
-        Windmill();
+        var mill = Windmill();
         hills.gameObject.Add<terrTreeTrigger>()._terr = hills;
-        return new Parts(ground, hills, lake);
+        return new Parts(ground, hills, lake, [hills.gameObject, mill, .. fence]);
     }
 
     public static readonly Vector3 LakeCentre = new(30f, 0f, 30f);
@@ -55,7 +56,7 @@ public static class DayFarm
     public const float WindmillTurn = 40f;
 
     /// <summary>A windmill in the farm's far corner, its sails facing the farmyard.</summary>
-    static void Windmill()
+    static GameObject Windmill()
     {
         var mill = new GameObject("Windmill");
         mill.transform.position = WindmillAt;
@@ -75,15 +76,19 @@ public static class DayFarm
         var turn = hub.Add<SimpleRotator>();
         turn.rotationAxis = new Vector3(0, 0, 1);
         turn.rotationSpeed = WindmillTurn;
+        return mill;
     }
 
-    static void Fence()
+    static GameObject[] Fence()
     {
         float h = GroundSize * 0.5f;
-        Greybox.Solid("FenceNorth", new Vector3(0, FenceHeight * 0.5f, h), new Vector3(GroundSize, FenceHeight, FenceThickness), FenceWood, collider: true);
-        Greybox.Solid("FenceSouth", new Vector3(0, FenceHeight * 0.5f, -h), new Vector3(GroundSize, FenceHeight, FenceThickness), FenceWood, collider: true);
-        Greybox.Solid("FenceEast", new Vector3(h, FenceHeight * 0.5f, 0), new Vector3(FenceThickness, FenceHeight, GroundSize), FenceWood, collider: true);
-        Greybox.Solid("FenceWest", new Vector3(-h, FenceHeight * 0.5f, 0), new Vector3(FenceThickness, FenceHeight, GroundSize), FenceWood, collider: true);
+        return
+        [
+            Greybox.Solid("FenceNorth", new Vector3(0, FenceHeight * 0.5f, h), new Vector3(GroundSize, FenceHeight, FenceThickness), FenceWood, collider: true),
+            Greybox.Solid("FenceSouth", new Vector3(0, FenceHeight * 0.5f, -h), new Vector3(GroundSize, FenceHeight, FenceThickness), FenceWood, collider: true),
+            Greybox.Solid("FenceEast", new Vector3(h, FenceHeight * 0.5f, 0), new Vector3(FenceThickness, FenceHeight, GroundSize), FenceWood, collider: true),
+            Greybox.Solid("FenceWest", new Vector3(-h, FenceHeight * 0.5f, 0), new Vector3(FenceThickness, FenceHeight, GroundSize), FenceWood, collider: true),
+        ];
     }
 
     /// <summary>Hills round the farm: flat (just under the farm ground) inside the fence, rising beyond it.</summary>

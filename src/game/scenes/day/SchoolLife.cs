@@ -12,6 +12,8 @@ public static class SchoolLife
 {
     public const string TeacherLine = "teacher_line";
     public const float GreetingSeconds = 3f;
+    /// <summary>Game seconds (which stand still behind the loading screen) before the greeting.</summary>
+    public const float GreetingDelay = 0.5f;
     public static readonly Vector3[] Pupils = [new(-5f, 0, -5.5f), new(-6.2f, 0, -4.6f), new(-4.4f, 0, -4.3f)];
     public static readonly float[] PupilChatter = [6f, 8.5f, 11f];
     public const float PupilSize = 0.7f;
@@ -29,10 +31,16 @@ public static class SchoolLife
         var nod = head.gameObject.Add<Animator>();
         // Her body's animator belongs to the chase; the head nods on its own.
         nod.runtimeAnimatorController = Speaker.Talking("", head.localPosition);
-        var voice = head.gameObject.Add<AudioSource>();
+        // She speaks once the day is under way: the voice comes on a moment after the loading screen has gone.
+        var mouth = new GameObject("TeacherVoice");
+        mouth.transform.SetParent(head, false);
+        mouth.SetActive(false);
+        var later = teacher.gameObject.Add<timerTrue>();
+        (later.trueObject, later.time) = (mouth, GreetingDelay);
+        var voice = mouth.Add<AudioSource>();
         voice.playOnAwake = false;
         voice.spatialBlend = 0.3f;
-        var talk = head.gameObject.Add<talkController>();
+        var talk = mouth.Add<talkController>();
         talk.aud = voice;
         talk.talkAnimator = nod;
         talk.startTalking = true;
