@@ -44,15 +44,7 @@ internal static class LevelScenarioSteps
         var name = string.Join(' ', a);
         var go = Touchable(ctx, name);
         if (go == null) return $"no active object '{ScenarioText.Echo(name)}'";
-        var rig = MovementController.instance;
-        if (rig == null) return "no player rig in the scene";
-        var cc = rig.GetComponent<CharacterController>();
-        if (cc != null) cc.enabled = false;
-        rig.transform.position = go.transform.position + new Vector3(0, 0.05f, 0);
-        if (cc != null) cc.enabled = true;
-        rig.m_MovementDirection = Vector3.Zero;
-        ctx.Host.Frame();
-        return null;
+        return PlayerScenarioSteps.Put(ctx, go.transform.position + new Vector3(0, 0.05f, 0), null);
     }
 
     [ScenarioCondition("count", Usage = "count NAME OP N")]

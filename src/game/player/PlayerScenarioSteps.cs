@@ -19,20 +19,39 @@ internal static class PlayerScenarioSteps
         return MovementController.instance != null ? MovementController.instance : null;
     }
 
+    /// <summary>The rig on foot: the first-person movement rig, else the starter rig of the modes.</summary>
+    internal static Behaviour? Body(ScenarioContext ctx)
+    {
+        ctx.World.MakeCurrent();
+        if (MovementController.instance != null) return MovementController.instance;
+        return FirstPersonController.instance != null ? FirstPersonController.instance : null;
+    }
+
+    /// <summary>Puts the rig at a place (and facing, when given), standing still, and runs a frame.</summary>
+    internal static string? Put(ScenarioContext ctx, Vector3 at, float? yaw)
+    {
+        var body = Body(ctx);
+        if (body == null) return "no player rig in the scene";
+        var cc = body.GetComponent<CharacterController>();
+        if (cc != null) cc.enabled = false;
+        if (yaw is { } y) body.transform.SetPositionAndRotation(at, Quaternions.Euler(0, y, 0));
+        else body.transform.position = at;
+        if (cc != null) cc.enabled = true;
+        if (body is MovementController rig)
+        {
+            rig.m_MovementDirection = Vector3.Zero;
+            rig.lastPosition = rig.transform.position;
+        }
+        else if (body is FirstPersonController starter) starter.Halt();
+        ctx.Host.Frame();
+        return null;
+    }
+
     [ScenarioStep("place-player", Usage = "place-player X Y Z [YAW]")]
     static string? Place(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 3) return "usage: place-player X Y Z [YAW]";
-        var rig = Rig(ctx);
-        if (rig == null) return "no player rig in the scene";
-        var cc = rig.GetComponent<CharacterController>();
-        if (cc != null) cc.enabled = false;
-        rig.transform.SetPositionAndRotation(new Vector3(Number(a[0]), Number(a[1]), Number(a[2])), Quaternions.Euler(0, a.Length > 3 ? Number(a[3]) : 0f, 0));
-        if (cc != null) cc.enabled = true;
-        rig.m_MovementDirection = Vector3.Zero;
-        rig.lastPosition = rig.transform.position;
-        ctx.Host.Frame();
-        return null;
+        return Put(ctx, new Vector3(Number(a[0]), Number(a[1]), Number(a[2])), a.Length > 3 ? Number(a[3]) : 0f);
     }
 
     [ScenarioStep("hurt-player", Usage = "hurt-player DAMAGE")]
@@ -55,9 +74,10 @@ internal static class PlayerScenarioSteps
     [ScenarioCondition("player-moved", Usage = "player-moved OP METRES")]
     static ConditionResult Moved(ScenarioContext ctx, string[] a)
     {
-        var rig = Rig(ctx);
-        if (rig == null) return ConditionResult.Error("no player rig");
-        var d = rig.transform.position - rig.startPosition;
+        var body = Body(ctx);
+        if (body == null) return ConditionResult.Error("no player rig");
+        var start = body is MovementController rig ? rig.startPosition : ((FirstPersonController)body).startPosition;
+        var d = body.transform.position - start;
         return Compare("player-moved", new Vector2(d.X, d.Z).Length(), a, 0);
     }
 
@@ -78,7 +98,7 @@ internal static class PlayerScenarioSteps
     [ScenarioCondition("player-yaw", Usage = "player-yaw OP DEGREES")]
     static ConditionResult Yaw(ScenarioContext ctx, string[] a)
     {
-        var rig = Rig(ctx);
+        var rig = Body(ctx);
         if (rig == null) return ConditionResult.Error("no player rig");
         float yaw = Quaternions.ToEuler(rig.transform.rotation).Y;
         if (yaw > 180f) yaw -= 360f;

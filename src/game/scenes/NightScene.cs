@@ -298,6 +298,8 @@ public static class NightScene
         Big(win.transform, "WinSub", "night.win_sub", 42, UiStyle.text, Ui.Center, new Vector2(0, -70), new Vector2(1200, 60));
         win.SetActive(false);
         energy.win_UI = win;
+        // The attack on the house comes on the campaign night only, like the visitors.
+        if (kind == Kind.Normal) NightArena.Build(tv, energy, scream, room, total);
         // The campaign ends at dawn; the special nights keep the plain panel.
         GameObject finale;
         if (kind == Kind.Normal) finale = NightEpilogue.Build(() => Scenes.Load(SceneIndex.MainMenu), win).root;

@@ -7,17 +7,23 @@ public sealed class RandomSource
 {
     Random rng;
 
-    public RandomSource(int seed) => (rng, Seed) = (new Random(seed), seed);
-    public void Reseed(int seed) => (rng, Seed) = (new Random(seed), seed);
+    public RandomSource(int seed)
+    {
+        this.seed = seed;
+        rng = new Random(seed);
+    }
 
-    /// <summary>The seed of the last (re)seed.</summary>
-    public int Seed { get; private set; }
+    public void Reseed(int seed)
+    {
+        this.seed = seed;
+        rng = new Random(seed);
+    }
 
-    /// <summary>
-    /// A separate stream derived from this source's seed and <paramref name="salt"/>, drawing nothing from this one,
-    /// so a new consumer of randomness leaves the draws of the existing ones (and seeded runs) as they were.
-    /// </summary>
-    public RandomSource Fork(int salt) => new(unchecked(Seed * 486187739 + salt * 16777619 + 1013904223));
+    /// <summary>The seed of the current sequence, so a component can start a stream of its own without drawing from this one.</summary>
+    public int seed { get; private set; }
+
+    /// <summary>A new stream from this one's seed and <paramref name="salt"/>; this stream's draws are untouched.</summary>
+    public RandomSource Branch(int salt) => new(unchecked(seed * 16777619 ^ salt));
 
     /// <summary>Integer in [min, max): the top is exclusive. Returns min when max &lt;= min.</summary>
     public int Range(int min, int max) => max <= min ? min : rng.Next(min, max);

@@ -38,16 +38,16 @@ public class MathsTests
     }
 
     [Fact]
-    public void AForkedStream_LeavesTheSourceUntouched_AndFollowsItsReseed()
+    public void ABranchedStream_LeavesTheSourceUntouched_AndFollowsItsReseed()
     {
         var a = new RandomSource(5);
         var b = new RandomSource(5);
-        var fork = a.Fork(3).Range(0, 1_000_000);
+        var fork = a.Branch(3).Range(0, 1_000_000);
         Assert.Equal(b.Range(0, 1_000_000), a.Range(0, 1_000_000));
-        Assert.NotEqual(fork, a.Fork(4).Range(0, 1_000_000));
+        Assert.NotEqual(fork, a.Branch(4).Range(0, 1_000_000));
         a.Reseed(9);
-        Assert.Equal(new RandomSource(9).Fork(3).Range(0, 1_000_000), a.Fork(3).Range(0, 1_000_000));
-        Assert.NotEqual(fork, a.Fork(3).Range(0, 1_000_000));
+        Assert.Equal(new RandomSource(9).Branch(3).Range(0, 1_000_000), a.Branch(3).Range(0, 1_000_000));
+        Assert.NotEqual(fork, a.Branch(3).Range(0, 1_000_000));
     }
 
     sealed class ToleranceComparer(float tolerance) : IEqualityComparer<Vector3>

@@ -31,11 +31,20 @@ public class Shooting : Behaviour
     /// <summary>Triggers pulled so far.</summary>
     public int triggers { get; private set; }
 
+    bool started;
+
     protected override void Start()
     {
         if (camera_ot == null) camera_ot = FindObjectOfType<Otdacha>();
         shoot = false;
+        started = true;
         starttimer();
+    }
+
+    // A gun put away between two shots lost its ready timer with its routines; it is ready a shot's time after it comes back.
+    protected override void OnEnable()
+    {
+        if (started && !shoot) StartCoroutine(ReadyAfter(scorostrlenost));
     }
 
     protected override void Update()

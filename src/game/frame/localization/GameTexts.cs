@@ -16,6 +16,7 @@ public static class GameTexts
         KitchenTexts.All,
         GardenTexts.All,
         VisitorTexts.All,
+        InterludeTexts.All,
         NightControlTexts.All,
         LevelTexts.All,
         IslandTexts.All,

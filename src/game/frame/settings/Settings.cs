@@ -2,19 +2,25 @@ using HungryNights.Platform;
 
 namespace HungryNights.Game;
 
-/// <summary>The starter-controller levels' settings: a sensitivity slider (stored only) and quality captions.</summary>
+/// <summary>The starter-controller levels' settings: a look sensitivity slider ("sens0", applied to the rig's look speed) and quality captions.</summary>
 public class Settings : Behaviour
 {
+    public const float DefaultSens = FirstPersonController.NormalSensitivity;
+    public const float MinSens = 0.05f;
+    public const float MaxSens = 1.2f;
+
     public Slider? setCam;
-    public Component? controller;
+    public FirstPersonController? controller;
     public Text?[] txtLights = [];
     public int qualityIndex;
 
     protected override void Start()
     {
         Application.targetFrameRate = 60;
-        controller = OtherParts.Instance("FirstPersonController");
-        if (setCam != null) setCam.SetValueWithoutNotify(SaveKeys.sens0.Get(0.4f));
+        if (controller == null) controller = FirstPersonController.instance;
+        float sens = SaveKeys.sens0.Get(DefaultSens);
+        if (setCam != null) setCam.SetValueWithoutNotify(sens);
+        if (controller != null) controller.SetSensitivity(sens);
         qualityIndex = Math.Clamp(SaveKeys.quality.Get(0), 0, QualityLevels.levels.Length - 1);
         QualitySet(qualityIndex);
     }
@@ -28,5 +34,9 @@ public class Settings : Behaviour
         SaveKeys.quality.Set(ind);
     }
 
-    public void sensCamera(float Look) => SaveKeys.sens0.Set(Look);
+    public void sensCamera(float Look)
+    {
+        SaveKeys.sens0.Set(Look);
+        if (controller != null) controller.SetSensitivity(Look);
+    }
 }

@@ -18,10 +18,10 @@ public sealed class EffectRandom : IEngineModule
     RandomSource Stream(RandomSource main)
     {
         // A reseed of the world (a scenario's seed step) restarts this stream too.
-        if (stream == null || forkedFrom != main.Seed)
+        if (stream == null || forkedFrom != main.seed)
         {
-            stream = main.Fork(Salt);
-            forkedFrom = main.Seed;
+            stream = main.Branch(Salt);
+            forkedFrom = main.seed;
         }
         return stream;
     }

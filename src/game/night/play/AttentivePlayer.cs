@@ -52,6 +52,12 @@ public sealed class AttentivePlayer
 
         if (Now < nextAct) return;
         nextAct = Now + Reaction + (float)random.NextDouble() * 0.2f;
+        // Out to the attack, unless a figure stands at an open door: that door is shut first.
+        if (DefenseZorManag.instance is { busy: true } attack && (attack.inside || !OpenDoorWatched(tv, energy)))
+        {
+            Fight(attack);
+            return;
+        }
 
         if (valve != null && !valve.close && !tv.tv_bool)
         {
@@ -94,6 +100,36 @@ public sealed class AttentivePlayer
         nextAct = Now + LookSeconds;
         view = view % (tv.cameras.Count - 1) + 1;
         tv.ToggleCamera(view);
+    }
+
+    /// <summary>The attack: answer the warning, keep the sights on the nearest attacker with the trigger held, go back when the way opens.</summary>
+    static void Fight(DefenseZorManag attack)
+    {
+        if (attack.buttonStart is { activeInHierarchy: true })
+        {
+            attack.startShoot();
+            return;
+        }
+        if (attack.buttonExit is { activeInHierarchy: true })
+        {
+            InterludeAim.Trigger(attack, false);
+            attack.exitShoot();
+            return;
+        }
+        if (!attack.inside) return;
+        var target = InterludeAim.Nearest(attack);
+        if (target != null) InterludeAim.Look(attack, target);
+        InterludeAim.Trigger(attack, target != null);
+    }
+
+    bool OpenDoorWatched(CCTV tv, EnergyGG energy)
+    {
+        foreach (int e in SeenDoorways(tv))
+        {
+            int d = CCTV.SwitchOfEntrance(e);
+            if (e != CCTV.VentEntrance && d >= 0 && d < energy.switchDoors.Length && energy.switchDoors[d] is { ison: false }) return true;
+        }
+        return heardAt >= 0f;
     }
 
     readonly List<int> seenList = new();

@@ -60,6 +60,7 @@ public class EnergyGG : Behaviour
     public const int AchievementNewYear = 22;
 
     bool overloadRunning;
+    bool tripDue;
 
     protected override void Awake() => instance = this;
 
@@ -158,7 +159,11 @@ public class EnergyGG : Behaviour
             if (barUsage == null) continue;
             barUsage.fillAmount -= speed_power;
             if (usage > 0f) barUsage.fillAmount += usage / kt + speed_power;
-            if (barUsage.fillAmount != 1f) continue;
+            bool full = barUsage.fillAmount == 1f;
+            // A trip never cuts into an attack: it comes at the first tick after the way back.
+            if (full && DefenseZorManag.instance is { busy: true }) tripDue = true;
+            if (DefenseZorManag.instance is { busy: true } || (!full && !tripDue)) continue;
+            tripDue = false;
             if (lowPower != null) lowPower.powerOff();
             barUsage.fillAmount = 0f;
             foreach (var d in switchDoors) if (d != null && d.ison) d.switchh();

@@ -19,6 +19,8 @@ public class lowPower : Behaviour
 
     /// <summary>The lights are out (from the trip until the power switch).</summary>
     public bool isDark { get; private set; }
+    /// <summary>The player is down in the basement (from the trip until the way back up).</summary>
+    public bool inBasement => roomPower != null ? roomPower.activeSelf : isDark;
 
     protected override void Awake() => instance = this;
 

@@ -9,6 +9,7 @@ public static class PlayerTexts
         ("player.jump", "Прыжок", "Jump"),
         ("player.crouch", "Присесть", "Crouch"),
         ("player.use", "Действие", "Use"),
+        ("player.look", "Обзор", "Look"),
         ("player.stamina", "Выносливость", "Stamina"),
         ("player.health", "Здоровье", "Health"),
         ("player.dead", "Ты погиб", "You died"),

@@ -48,7 +48,7 @@ public static class KeyHuntMode
     public static Parts Build()
     {
         ModeFrame.Light(Sky, new Color(0.5f, 0.55f, 0.8f), 0.25f, new Color(0.16f, 0.17f, 0.22f), 45f);
-        var frame = ModeFrame.Build(PlayerStart, 0f, Sky);
+        var frame = ModeFrame.Build(PlayerStart, 0f, Sky, StarterRig.LookKind.Panel);
         var rig = frame.rig!;
         var hud = rig.hud.transform;
         var town = new GameObject("NightTown").transform;

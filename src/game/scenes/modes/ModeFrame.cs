@@ -3,11 +3,11 @@ using HungryNights.Platform;
 
 namespace HungryNights.Game.Content;
 
-/// <summary>What the modes of the modes scene share: their light, the player rig, a level canvas with the pause
-/// panel, the coin counter, and the end panels that free the cursor.</summary>
+/// <summary>What the modes of the modes scene share: their light, the starter rig with its settings, a level canvas
+/// with the pause panel, the coin counter, and the end panels that free the cursor.</summary>
 public static class ModeFrame
 {
-    public sealed record Parts(PlayerRig.Parts? rig, Canvas canvas, PauseMenu pause, MoneySbor money, GameObject services);
+    public sealed record Parts(StarterRig.Parts? rig, Canvas canvas, PauseMenu pause, MoneySbor money, GameObject services);
 
     /// <summary>Sky, fog and one low light: dusk or night.</summary>
     public static void Light(Color sky, Color sun, float intensity, Color ambient, float fogEnd)
@@ -26,13 +26,13 @@ public static class ModeFrame
         light.color = sun;
     }
 
-    /// <summary>The rig on foot (when <paramref name="feet"/> is given), the level canvas, pause and the coins.</summary>
-    public static Parts Build(Vector3? feet, float yaw, Color sky)
+    /// <summary>The starter rig on foot with its look (when <paramref name="feet"/> is given), the level canvas, pause and the coins.</summary>
+    public static Parts Build(Vector3? feet, float yaw, Color sky, StarterRig.LookKind look = StarterRig.LookKind.Field)
     {
-        PlayerRig.Parts? rig = null;
+        StarterRig.Parts? rig = null;
         if (feet is { } at)
         {
-            rig = PlayerRig.Build(at, yaw);
+            rig = StarterRig.Build(at, yaw, look);
             rig.camera.backgroundColor = sky;
         }
         var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
@@ -40,7 +40,7 @@ public static class ModeFrame
         var services = new GameObject("LevelServices");
         services.Add<InitDeal>();
         var money = services.Add<MoneySbor>();
-        var pause = PausePanel.Build(canvas.transform, rig?.stick);
+        var pause = rig != null ? PausePanel.BuildStarter(canvas.transform, rig.controller) : PausePanel.Build(canvas.transform);
         return new Parts(rig, canvas, pause, money, services);
     }
 

@@ -9,6 +9,21 @@ public static class PausePanel
     /// <param name="stick">The level's on-screen stick, which the joystick choice switches between its modes.</param>
     public static PauseMenu Build(Transform canvas, VirtualJoystick? stick = null)
     {
+        var menu = Frame(canvas, out var panel);
+        LevelSettings(panel, menu.gameObject, stick);
+        return menu;
+    }
+
+    /// <summary>The pause panel of the starter-rig levels: their own settings (look sensitivity, quality captions).</summary>
+    public static PauseMenu BuildStarter(Transform canvas, FirstPersonController controller)
+    {
+        var menu = Frame(canvas, out var panel);
+        StarterSettings(panel, controller);
+        return menu;
+    }
+
+    static PauseMenu Frame(Transform canvas, out Transform panelRoot)
+    {
         var host = UiFactory.Node(canvas, "PauseMenu");
         host.GetRectTransform().Stretch();
         var menu = host.Add<PauseMenu>();
@@ -19,10 +34,32 @@ public static class PausePanel
         Ui.Button(panel.transform, "PauseResume", "pause.resume", () => { menu.pause = false; menu.pauseOff(); }, 36).At(Ui.Center, new Vector2(0, 90), new Vector2(480, 84));
         Ui.Button(panel.transform, "PauseRestart", "pause.restart", menu.restart, 36).At(Ui.Center, new Vector2(0, -10), new Vector2(480, 84));
         Ui.Button(panel.transform, "PauseExit", "pause.exit", menu.exit, 36).At(Ui.Center, new Vector2(0, -110), new Vector2(480, 84));
-        LevelSettings(panel.transform, host, stick);
         panel.gameObject.SetActive(false);
         Ui.Label(canvas, "PauseHint", "pause.hint", 26, TextAnchor.LowerRight, UiStyle.dimText).At(Ui.BottomRight, new Vector2(-40, 30), new Vector2(400, 40), Ui.BottomRight);
+        panelRoot = panel.transform;
         return menu;
+    }
+
+    /// <summary>Look sensitivity and the four quality captions; the chosen one is red. Settings starts with the level, not the first pause.</summary>
+    static void StarterSettings(Transform panel, FirstPersonController controller)
+    {
+        var settings = panel.parent!.gameObject.Add<Settings>();
+        settings.controller = controller;
+        Ui.Label(panel, "SensCaption", "settings.sens", 32, TextAnchor.MiddleRight).At(Ui.Center, new Vector2(-520, -220), new Vector2(520, 60));
+        settings.setCam = UiFactory.Slider(panel, "setCam", Settings.MinSens, Settings.MaxSens, Settings.DefaultSens);
+        settings.setCam.At(Ui.Center, new Vector2(230, -220), new Vector2(860, 44));
+        settings.setCam.onValueChanged.AddListener(settings.sensCamera);
+        Ui.Label(panel, "QualityCaption", "settings.quality", 32, TextAnchor.MiddleRight).At(Ui.Center, new Vector2(-520, -320), new Vector2(520, 60));
+        var captions = new Text?[QualityLevels.levels.Length];
+        for (int i = 0; i < captions.Length; i++)
+        {
+            int level = i;
+            var b = Ui.Button(panel, $"Quality{i}", $"quality.{i}", () => settings.QualitySet(level), 28);
+            b.At(Ui.Center, new Vector2(-80 + i * 210, -320), new Vector2(195, 70));
+            captions[i] = b.GetComponentInChildren<Text>(true);
+        }
+        settings.txtLights = captions;
+        Ui.Button(panel, "ClearAll", "menu.wipe_all", WipeAll.Run, 30).At(Ui.Center, new Vector2(0, -430), new Vector2(480, 74));
     }
 
     static readonly Vector2 SettingsSize = new(520, 74);

@@ -29,7 +29,7 @@ public static class PlayerRig
     public const float StaminaPerStep = 0.002f;
     public const float WalkBobRange = 0.035f;
     public const float IdleBobRange = 0.008f;
-    const float HoldLabelSize = 28f;
+    internal const float HoldLabelSize = 28f;
 
     /// <summary>The layer that counts as wooden ground for footsteps (floors, bridges, planks).</summary>
     public const int WoodLayer = 14;
@@ -53,34 +53,10 @@ public static class PlayerRig
 
     public static Parts Build(Vector3 feet, float yaw = 0f)
     {
-        var rig = new GameObject(RigName) { tag = "Player1", layer = GameLayers.Player };
-        rig.transform.SetPositionAndRotation(feet, Quaternions.Euler(0f, yaw, 0f));
-        var cc = rig.Add<CharacterController>();
-        cc.height = Height;
-        cc.radius = Radius;
-        cc.center = new Vector3(0f, Height * 0.5f, 0f);
-        cc.stepOffset = StepOffset;
+        var (rig, cam, ray) = Body(feet, yaw);
         var voice = rig.Add<AudioSource>();
         voice.playOnAwake = false;
         voice.spatialBlend = 0f;
-
-        var camGo = new GameObject(CameraName) { tag = "MainCamera" };
-        camGo.transform.SetParent(rig.transform, false);
-        camGo.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
-        var cam = camGo.Add<Camera>();
-        cam.fieldOfView = FieldOfView;
-        cam.nearClipPlane = NearClip;
-        camGo.Add<AudioListener>();
-        camGo.Add<ActiveCam>();
-        var ray = camGo.Add<InteractionRay>();
-
-        var trigger = new GameObject(TriggerName) { tag = "Player", layer = Layers.IgnoreRaycast };
-        trigger.transform.SetParent(rig.transform, false);
-        var tc = trigger.Add<CapsuleCollider>();
-        tc.isTrigger = true;
-        tc.height = Height;
-        tc.radius = Radius;
-        tc.center = new Vector3(0f, Height * 0.5f, 0f);
 
         var move = rig.Add<MovementController>();
         move.m_WalkSpeed = WalkSpeed;
@@ -111,6 +87,57 @@ public static class PlayerRig
         return new Parts(rig, move, look, desktop, cam, ray, hud, stick, sprint, jump, crouch, interact, stamina, health, hp);
     }
 
+    /// <summary>What both rigs on foot share: the capsule tagged "Player1", its camera with the interaction ray, its "Player" trigger.</summary>
+    internal static (GameObject rig, Camera cam, InteractionRay ray) Body(Vector3 feet, float yaw)
+    {
+        var rig = new GameObject(RigName) { tag = "Player1", layer = GameLayers.Player };
+        rig.transform.SetPositionAndRotation(feet, Quaternions.Euler(0f, yaw, 0f));
+        var cc = rig.Add<CharacterController>();
+        cc.height = Height;
+        cc.radius = Radius;
+        cc.center = new Vector3(0f, Height * 0.5f, 0f);
+        cc.stepOffset = StepOffset;
+
+        var camGo = new GameObject(CameraName) { tag = "MainCamera" };
+        camGo.transform.SetParent(rig.transform, false);
+        camGo.transform.localPosition = new Vector3(0f, EyeHeight, 0f);
+        var cam = camGo.Add<Camera>();
+        cam.fieldOfView = FieldOfView;
+        cam.nearClipPlane = NearClip;
+        camGo.Add<AudioListener>();
+        camGo.Add<ActiveCam>();
+        var ray = camGo.Add<InteractionRay>();
+
+        var trigger = new GameObject(TriggerName) { tag = "Player", layer = Layers.IgnoreRaycast };
+        trigger.transform.SetParent(rig.transform, false);
+        var tc = trigger.Add<CapsuleCollider>();
+        tc.isTrigger = true;
+        tc.height = Height;
+        tc.radius = Radius;
+        tc.center = new Vector3(0f, Height * 0.5f, 0f);
+        return (rig, cam, ray);
+    }
+
+    /// <summary>The interaction button over the crosshair, shown while the ray finds something to press; E presses it.</summary>
+    internal static Button InteractButton(Transform root, InteractionRay ray)
+    {
+        var interact = UiFactory.Button(root, "InteractionButton", "", ray.OnInteractionButtonClick, 34);
+        interact.GetRectTransform().Place(Ui.Center, new Vector2(0, -150), new Vector2(220, 84));
+        interact.GetComponentInChildren<Text>(true)!.gameObject.Add<TextLocalization>().key = "player.use";
+        interact.gameObject.SetActive(false);
+        ray.interactionButton = interact.gameObject;
+        root.gameObject.Add<EButton>().button = interact;
+        return interact;
+    }
+
+    internal static Image Crosshair(Transform root)
+    {
+        var cross = UiFactory.Image(root, "Crosshair", new Color(1, 1, 1, 0.6f), Sprite.Circle);
+        cross.rectTransform.Place(Ui.Center, Vector2.Zero, new Vector2(8, 8));
+        cross.raycastTarget = false;
+        return cross;
+    }
+
     static Canvas Hud(GameObject rig, MovementController move, InteractionRay ray, out VirtualJoystick stick, out HoldButton sprint,
         out HoldButton jump, out HoldButton crouch, out Button interact, out Image stamina, out Image health, out HpBarSimple hp)
     {
@@ -129,9 +156,7 @@ public static class PlayerRig
         heal.raycastTarget = false;
         heal.gameObject.SetActive(false);
 
-        var cross = UiFactory.Image(root, "Crosshair", new Color(1, 1, 1, 0.6f), Sprite.Circle);
-        cross.rectTransform.Place(Ui.Center, Vector2.Zero, new Vector2(8, 8));
-        cross.raycastTarget = false;
+        Crosshair(root);
 
         stick = UiFactory.Joystick(root, "Joystick", 320);
         stick.GetRectTransform().Place(Ui.BottomLeft, new Vector2(240, 240), new Vector2(320, 320));
@@ -144,12 +169,7 @@ public static class PlayerRig
         crouch = HoldButton(root, "CrouchButton", "player.crouch", new Vector2(-190, 400), KeyCode.LeftControl);
         crouch.onHoldChanged.AddListener(v => move.Input_Crouch = v);
 
-        interact = UiFactory.Button(root, "InteractionButton", "", ray.OnInteractionButtonClick, 34);
-        interact.GetRectTransform().Place(Ui.Center, new Vector2(0, -150), new Vector2(220, 84));
-        interact.GetComponentInChildren<Text>(true)!.gameObject.Add<TextLocalization>().key = "player.use";
-        interact.gameObject.SetActive(false);
-        ray.interactionButton = interact.gameObject;
-        canvas.gameObject.Add<EButton>().button = interact;
+        interact = InteractButton(root, ray);
 
         stamina = Bar(root, "StaminaBar", "StaminaFill", "player.stamina", StaminaColor, new Vector2(40, -110));
         move.speedBar = stamina;
@@ -165,7 +185,7 @@ public static class PlayerRig
         return canvas;
     }
 
-    static HoldButton HoldButton(Transform root, string name, string key, Vector2 fromBottomRight, KeyCode binding)
+    internal static HoldButton HoldButton(Transform root, string name, string key, Vector2 fromBottomRight, KeyCode binding = KeyCode.None)
     {
         var b = UiFactory.HoldButton(root, name, "", 170, binding);
         b.GetRectTransform().Place(Ui.BottomRight, fromBottomRight, new Vector2(170, 170));
