@@ -19,15 +19,31 @@ public class StarterRigTests
     [InlineData(1, null, FirstPersonController.NormalLookSpeed)]
     [InlineData(2, null, FirstPersonController.NormalLookSpeed)]
     [InlineData(1, 0.2f, FirstPersonController.NormalLookSpeed / 2)]
-    public void Both_modes_run_at_60_with_the_cursor_free_and_the_saved_sensitivity(int mode, float? sens, float speed)
+    public void Both_modes_run_at_60_with_the_cursor_free_the_saved_sensitivity_and_the_lowest_quality(int mode, float? sens, float speed)
     {
         var (g, rig) = Mode(mode, sens);
         using var _ = g;
         Assert.Equal(60, Application.targetFrameRate);
         Assert.Equal(CursorLockMode.None, Cursor.lockState);
         Assert.Equal(speed, rig.RotationSpeed, 4);
+        // A fresh install starts these levels at the lowest quality, its caption marked.
+        Assert.Equal(0, Prefs.GetInt("quality", -1));
+        Assert.Equal(QualitySett.Chosen, g.Find("Quality0").GetComponentInChildren<Text>(true)!.color);
+        Assert.Equal(Color.white, g.Find("Quality1").GetComponentInChildren<Text>(true)!.color);
         Assert.Equal("Player1", rig.tag);
         Assert.Contains(rig.GetComponentsInChildren<Collider>(), c => c.isTrigger && c.CompareTag("Player"));
+    }
+
+    [Fact]
+    public void The_pause_panels_slider_saves_the_sensitivity_and_turns_the_look_speed_at_once()
+    {
+        var (g, rig) = Mode(2);
+        using var _ = g;
+        g.Get<Slider>("setCam").value = 0.8f;
+        Assert.Equal(0.8f, Prefs.GetFloat("sens0", -1f));
+        Assert.Equal(FirstPersonController.NormalLookSpeed * 2, rig.RotationSpeed, 4);
+        // The key hunt looks by the drag panel: it turns twice as fast too.
+        Assert.Equal(CameraController.DefaultSensitivity * 2, g.Get<CameraController>(Content.PlayerRig.CameraName).sensitivity, 4);
     }
 
     [Fact]
