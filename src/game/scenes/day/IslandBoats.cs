@@ -69,6 +69,7 @@ public static class IslandBoats
         var cam = rig.Add<Camera>();
         cam.fieldOfView = FieldOfView;
         cam.backgroundColor = sky;
+        cam.clearFlags = CameraClearFlags.Skybox;
         cam.nearClipPlane = 0.1f;
         rig.tag = "MainCamera";
         rig.Add<AudioListener>();
