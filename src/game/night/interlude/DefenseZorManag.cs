@@ -93,6 +93,14 @@ public class DefenseZorManag : Behaviour
         pending = StartCoroutine(Gap(0f));
     }
 
+    /// <summary>No more attacks by themselves: the pending gap is dropped.</summary>
+    public void stopAttacks()
+    {
+        autoStart = false;
+        if (pending != null) StopCoroutine(pending);
+        pending = null;
+    }
+
     IEnumerator Gap(float seconds)
     {
         if (seconds > 0f) yield return new WaitForSeconds(seconds);

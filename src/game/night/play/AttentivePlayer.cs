@@ -21,12 +21,15 @@ public sealed class AttentivePlayer
     public const float LoadLimit = 0.9f;
     /// <summary>Seconds to turn from one switch to another round the room (about two station moves).</summary>
     public const float TurnSeconds = 0.8f;
+    /// <summary>Seconds before an attack's deadline by which the player is on the way out, doors shut or not.</summary>
+    public const float AnswerSlack = 3f;
 
     readonly ScenarioContext ctx;
     readonly Random random;
     float nextAct;
     bool heardBefore;
     float heardAt = -1f;
+    float warnedAt = -1f;
     int view = 1;
 
     public AttentivePlayer(ScenarioContext ctx, int seed)
@@ -52,12 +55,16 @@ public sealed class AttentivePlayer
 
         if (Now < nextAct) return;
         nextAct = Now + Reaction + (float)random.NextDouble() * 0.2f;
-        // Out to the attack, unless a figure stands at an open door: that door is shut first.
-        if (DefenseZorManag.instance is { busy: true } attack && (attack.inside || !OpenDoorWatched(tv, energy)))
+        if (DefenseZorManag.instance is { busy: true } attack)
         {
+            if (warnedAt < 0f) warnedAt = Now;
+            // Every door shut before going out: nobody watches them from the yard, and a shut door sends a
+            // waiting figure back. Out in time whatever is left.
+            if (!attack.inside && Now - warnedAt < attack.timerWaiting - AnswerSlack && ShutOneDoor(energy)) return;
             Fight(attack);
             return;
         }
+        warnedAt = -1f;
 
         if (valve != null && !valve.close && !tv.tv_bool)
         {
@@ -122,14 +129,17 @@ public sealed class AttentivePlayer
         InterludeAim.Trigger(attack, target != null);
     }
 
-    bool OpenDoorWatched(CCTV tv, EnergyGG energy)
+    bool ShutOneDoor(EnergyGG energy)
     {
-        foreach (int e in SeenDoorways(tv))
+        foreach (var d in energy.switchDoors)
         {
-            int d = CCTV.SwitchOfEntrance(e);
-            if (e != CCTV.VentEntrance && d >= 0 && d < energy.switchDoors.Length && energy.switchDoors[d] is { ison: false }) return true;
+            if (d == null || d.ison) continue;
+            if (d.switchTimer) return true;
+            d.switchh();
+            nextAct += TurnSeconds;
+            return true;
         }
-        return heardAt >= 0f;
+        return false;
     }
 
     readonly List<int> seenList = new();
