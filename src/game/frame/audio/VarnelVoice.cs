@@ -34,7 +34,7 @@ public class VarnelVoice : Behaviour
     {
         start = true;
         yield return new WaitForSeconds(Delay);
-        if ((draws != null ? draws.Range(0, 10) : Rand.Range(0, 10)) > 4) SoundPick.PlayRandom(aud, clips);
+        if ((draws != null ? draws.Range(0, 10) : Rand.Range(0, 10)) > 4) SoundPick.PlayRandom(aud, clips, draws);
         yield return new WaitForSeconds(Delay);
         start = false;
     }
