@@ -41,12 +41,11 @@ public sealed class ShaderPass : IFullScreenPass
 internal static class MaterialPass
 {
     public static bool IsActiveFor(FullScreenPass pass, Camera camera) =>
-        pass.enabled && (pass.cameraMask & camera.cullingMask) != 0 && ShaderLibrary.TryGet(pass.material.shader, out _);
+        pass.QueueFor(camera) && pass.material != null && ShaderLibrary.TryGet(pass.material.shader, out _);
 
     public static unsafe void Draw(FullScreenPass pass, in FullScreenPassContext context)
     {
-        if (!ShaderLibrary.TryGet(pass.material.shader, out var shader)) return;
-        var m = pass.material;
+        if (pass.material is not { } m || !ShaderLibrary.TryGet(m.shader, out var shader)) return;
         context.DrawQuad(shader, s =>
         {
             foreach (var (name, value) in m.floatProperties)

@@ -262,8 +262,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         else
         {
-            // No skyboxes in greybox: a skybox camera clears to its background colour too.
-            var c = cam.backgroundColor.ToRaylib();
+            var c = cam.clearColor.ToRaylib();
             Rlgl.ClearColor(c.R, c.G, c.B, 255);
             Rlgl.ClearScreenBuffers();
         }

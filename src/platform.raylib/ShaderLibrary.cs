@@ -5,15 +5,13 @@ namespace HungryNights.Platform.Raylib;
 
 /// <summary>
 /// Full-screen pass shaders by name ("Effects/Fog"): registered in code with <see cref="Register"/>, or read
-/// from assets/shaders/&lt;name&gt;.fs. Vertex stage is Raylib's default; see <see cref="FullScreenPassContext"/> for
+/// from the shader folder (<see cref="ShaderAsset.PathOf"/>). Vertex stage is Raylib's default; see <see cref="FullScreenPassContext"/> for
 /// the uniforms a pass shader receives.
 /// </summary>
 public static class ShaderLibrary
 {
     static readonly Dictionary<string, string> sources = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Shader?> loaded = new(StringComparer.Ordinal);
-
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "shaders");
 
     /// <summary>Registers a fragment shader (GLSL 330) under a name; replaces an earlier one.</summary>
     public static void Register(string name, string fragmentSource)
@@ -38,8 +36,8 @@ public static class ShaderLibrary
     {
         if (!sources.TryGetValue(name, out var src))
         {
-            var path = Path.Combine(Folder, name + ".fs");
-            if (!File.Exists(path))
+            var path = ShaderAsset.PathOf(name);
+            if (path == null || !File.Exists(path))
             {
                 Log.WarningOnce("shader:" + name, $"shader '{name}' not found (registered or {path}); pass skipped");
                 return null;

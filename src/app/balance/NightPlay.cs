@@ -25,16 +25,7 @@ public static class NightPlay
         float t = world.Time.time - start;
         if (!over) return new BalanceResult(false, t, "timeout");
         if (NightPlayStep.Won) return new BalanceResult(true, t, "-");
-        return new BalanceResult(false, t, deathScream.instance is { } s ? CauseOf(s) : "other");
+        return new BalanceResult(false, t, NightPlayStep.CauseOfLoss());
     }
 
-    /// <summary>What the death screen would show.</summary>
-    static string CauseOf(deathScream s)
-    {
-        if (s.mainDoor) return "main-door";
-        if (s.isVent) return "vent";
-        if (s.isStreet) return "street";
-        if (s.zori || s.brusk || s.mama) return "door";
-        return "other";
-    }
 }

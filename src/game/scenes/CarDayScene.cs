@@ -46,7 +46,9 @@ public static class CarDayScene
         var road = CarDayRoad.Build();
         var rig = PlayerRig.Build(CarDayRoad.PlayerStart, CarDayRoad.PlayerStartYaw);
         rig.camera.backgroundColor = Sky;
+        SceneSky.Use(Sky, rig.camera);
         SceneCulling.Manager();
+        SceneSky.Fog(Sky);
         // The rig's HUD goes with the rig: off while driving and after death.
         rig.rig.Add<ShowWhileActive>().shown = [rig.hud.gameObject];
 
@@ -109,6 +111,7 @@ public static class CarDayScene
         var cam = go.Add<Camera>();
         cam.fieldOfView = 62f;
         cam.backgroundColor = Sky;
+        cam.clearFlags = CameraClearFlags.Skybox;
         cam.depth = 1f;
         cam.enabled = false;
         go.Add<AudioListener>().enabled = false;

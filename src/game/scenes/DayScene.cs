@@ -40,7 +40,9 @@ public static class DayScene
         var farm = DayFarm.Build();
         var rig = PlayerRig.Build(DayFarm.PlayerStart, DayFarm.PlayerStartYaw);
         rig.camera.backgroundColor = Sky;
+        SceneSky.Use(Sky, rig.camera);
         SceneCulling.Manager();
+        SceneSky.Fog(Sky);
         var inventory = DayInventoryPanel.Build(rig.hud.transform, rig.camera.transform);
         var house = DayHouse.Build(rig.camera);
         SceneCulling.Mark(house.houseDoor.gameObject);

@@ -23,6 +23,7 @@ public static class GameScenes
         }
         catalog.RegisterExtra(RenderTestScene.Name, RenderTestScene.Build);
         catalog.RegisterExtra(ShadowTestScene.Name, ShadowTestScene.Build);
+        catalog.RegisterExtra(FogTestScene.Name, FogTestScene.Build);
         catalog.RegisterExtra("ui-demo", UiDemoScene.Build);
         catalog.RegisterExtra(PlaygroundScene.Name, PlaygroundScene.Build);
         catalog.RegisterExtra(PhysicsBenchScene.Name, PhysicsBenchScene.Build);

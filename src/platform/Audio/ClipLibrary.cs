@@ -51,16 +51,5 @@ public sealed class ClipLibrary
         return null;
     }
 
-    static string FindDefaultFolder()
-    {
-        string beside = Path.Combine(AppContext.BaseDirectory, "assets", "sounds");
-        if (Directory.Exists(beside)) return beside;
-        // Test runs and tools start inside the build tree: use the repository's folder.
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "assets", "sounds");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        return beside;
-    }
+    static string FindDefaultFolder() => AssetFolders.Find("sounds");
 }

@@ -46,6 +46,9 @@ public sealed class Camera : Behaviour
 
     protected internal override void OnCloned() => listed = false;
 
+    /// <summary>What the camera clears to: the scene's sky for a skybox camera when there is one, else its background.</summary>
+    public Color clearColor => clearFlags == CameraClearFlags.Skybox && (gameObject.world ?? World.Current).render.skybox is { } sky ? sky.color : backgroundColor;
+
     public int pixelWidth => targetTexture?.width ?? Math.Max(1, (int)(rect.Z * Screen.width));
     public int pixelHeight => targetTexture?.height ?? Math.Max(1, (int)(rect.W * Screen.height));
     public float aspect => (float)pixelWidth / pixelHeight;

@@ -22,6 +22,7 @@ public sealed class Material
 
     public Material() { }
     public Material(Color c, string? name = null) { color = c; if (name != null) this.name = name; }
+    public Material(ShaderAsset shader) { this.shader = shader.name; name = shader.name; }
 
     public Material Copy()
     {

@@ -2,20 +2,20 @@ namespace HungryNights.Platform;
 
 /// <summary>
 /// The four quality levels. Each really changes the renderer: the 3D view's resolution, how far it draws,
-/// fog, and whether particles and shadows are drawn.
+/// fog, and whether particles, shadows and height fog are drawn.
 /// </summary>
 public static class QualityLevels
 {
     public static readonly string[] names = ["Low", "Medium", "High", "Ultimate"];
 
-    public readonly record struct Level(float renderScale, float drawDistance, bool shadows, bool particles);
+    public readonly record struct Level(float renderScale, float drawDistance, bool shadows, bool particles, bool heightFog);
 
     public static readonly Level[] levels =
     [
-        new(0.5f, 60f, false, false),
-        new(0.75f, 120f, false, true),
-        new(1f, 250f, true, true),
-        new(1f, 0f, true, true),
+        new(0.5f, 60f, false, false, false),
+        new(0.75f, 120f, false, true, true),
+        new(1f, 250f, true, true, true),
+        new(1f, 0f, true, true, true),
     ];
 
     public static int Current => World.Current.qualityLevel;
@@ -31,5 +31,6 @@ public static class QualityLevels
         w.render.drawDistance = l.drawDistance;
         w.render.shadows = l.shadows;
         w.render.particles = l.particles;
+        w.render.heightFog = l.heightFog;
     }
 }

@@ -20,6 +20,10 @@ public sealed class RenderSettingsState
     /// Off until a quality level turns it on, so a scene that applies no level draws as it always did.</summary>
     public bool shadows;
     public bool particles = true;
+    /// <summary>Quality flag: height fog passes draw (the lowest level drops them).</summary>
+    public bool heightFog = true;
+    /// <summary>The sky: cameras that clear with <see cref="CameraClearFlags.Skybox"/> clear to its colour (null: their background colour).</summary>
+    public Material? skybox;
     /// <summary>Full-screen passes drawn in order over each camera's view, after transparent objects and before UI.</summary>
     public readonly List<FullScreenPass> fullScreenPasses = new();
 }
@@ -37,4 +41,5 @@ public static class RenderSettings
     public static float fogEndDistance { get => R.fogEndDistance; set => R.fogEndDistance = value; }
     public static float renderScale { get => R.renderScale; set => R.renderScale = Math.Clamp(value, 0.1f, 1f); }
     public static float drawDistance { get => R.drawDistance; set => R.drawDistance = Math.Max(0f, value); }
+    public static Material? skybox { get => R.skybox; set => R.skybox = value; }
 }

@@ -174,4 +174,70 @@ public class SoundChoiceTests
         empty.audPlay();
         Assert.False(empty.aud!.isPlaying);
     }
+
+    [Theory]
+    [InlineData(true, "Player", true, false)]
+    [InlineData(false, "Player", false, true)]
+    [InlineData(false, "Player", true, true)]
+    [InlineData(true, "Player1", true, true)]
+    [InlineData(true, "Untagged", true, true)]
+    public void AMusicTrigger_SwitchesTheMusicSource_OnlyForThePlayersTrigger(bool stop, string tag, bool enabledBefore, bool enabledAfter)
+    {
+        using var w = new World(new WorldOptions { Seed = 4 });
+        trigMusicStop trigger = null!;
+        Collider body = null!;
+        AudioSource source = null!;
+        w.Build(() =>
+        {
+            var go = new GameObject("Music");
+            var music = go.Add<MusicManager>();
+            source = music.musicSource = go.Add<AudioSource>();
+            source.enabled = enabledBefore;
+            trigger = new GameObject("MusicSwitch").Add<trigMusicStop>();
+            trigger.stop = stop;
+            var other = new GameObject("Body") { tag = tag };
+            body = other.Add<BoxCollider>();
+        });
+        w.Frame(Frame);
+        w.MakeCurrent();
+        ((Behaviour)trigger).OnTriggerEnter(body);
+        Assert.Equal(enabledAfter, source.enabled);
+    }
+
+    [Fact]
+    public void AMusicTrigger_WithNoMusicInTheScene_DoesNothing()
+    {
+        using var w = new World(new WorldOptions { Seed = 4 });
+        trigMusicStop trigger = null!;
+        Collider body = null!;
+        w.Build(() =>
+        {
+            trigger = new GameObject("MusicSwitch").Add<trigMusicStop>();
+            trigger.stop = true;
+            body = new GameObject("Body") { tag = "Player" }.Add<BoxCollider>();
+        });
+        w.MakeCurrent();
+        var error = Record.Exception(() => ((Behaviour)trigger).OnTriggerEnter(body));
+        Assert.Null(error);
+    }
+
+    [Fact]
+    public void ASwitchedOffVoice_SaysNothingMore()
+    {
+        using var w = new World(new WorldOptions { Seed = 2 });
+        randomVoiceLizard v = null!;
+        w.Build(() =>
+        {
+            var go = new GameObject("Mob");
+            v = go.Add<randomVoiceLizard>();
+            v.aud = go.Add<AudioSource>();
+            v.voices = [Clip("growl")];
+            v.timer = 1f;
+        });
+        Run(w, 1.5f);
+        Assert.Equal(1, Plays(w, "growl"));
+        v.enabled = false;
+        Run(w, 3f);
+        Assert.Equal(1, Plays(w, "growl"));
+    }
 }

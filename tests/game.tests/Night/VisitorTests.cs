@@ -12,7 +12,6 @@ public class VisitorTests
         Prefs.SetInt("lvl", lvl);
         Prefs.SetInt("sl", sl);
         g.Load(SceneIndex.Night);
-        g.Find("Visitors").SetActive(true);
         g.Seconds(0.1f);
         return g;
     }
@@ -130,7 +129,6 @@ public class WindowVisitorTests
         var g = new GameWorld();
         Prefs.SetInt("lvl", lvl);
         g.Load(SceneIndex.Night);
-        g.Find("Visitors").SetActive(true);
         g.Seconds(0.1f);
         return g;
     }

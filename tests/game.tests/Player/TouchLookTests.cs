@@ -65,20 +65,31 @@ public class TouchLookTests : IDisposable
     {
         var (field, relay) = Field();
         var at = new Vector2(900, 500);
-        if (finger) input.TouchDown(3, at); else { input.MoveMouseTo(at); input.PressMouse(); }
+        void To(float dx)
+        {
+            if (finger) input.TouchMove(3, at + new Vector2(dx, 0));
+            else input.MoveMouseTo(at + new Vector2(dx, 0));
+        }
+        if (finger) input.TouchDown(3, at);
+        else
+        {
+            input.MoveMouseTo(at);
+            input.PressMouse();
+        }
         Frames(1);
         Assert.True(field.pressed);
-        if (finger) input.TouchMove(3, at + new Vector2(10, 0)); else input.MoveMouseTo(at + new Vector2(10, 0));
+        To(10);
         Frames(1);
         Assert.Equal(new Vector2(10, 0), relay.look);
         Frames(1);
         Assert.Equal(Vector2.Zero, relay.look);   // held still: no movement this frame
-        if (finger) input.TouchMove(3, at + new Vector2(20, 0)); else input.MoveMouseTo(at + new Vector2(20, 0));
+        To(20);
         Frames(1);
         Assert.Equal(new Vector2(10, 0), relay.look);
 
         // Let go straight after a move: the last movement must not stay in the record.
-        if (finger) input.TouchUp(3); else input.ReleaseMouse();
+        if (finger) input.TouchUp(3);
+        else input.ReleaseMouse();
         Frames(1);
         Assert.False(field.pressed);
         Assert.Equal(Vector2.Zero, relay.look);

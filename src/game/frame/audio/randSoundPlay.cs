@@ -8,5 +8,5 @@ public class randSoundPlay : Behaviour
     public AudioSource? aud;
     public AudioClip?[] clips = [];
 
-    public void audPlay() => SoundPick.PlayRandom(aud, clips);
+    public void audPlay() => SoundPick.PlayRandom(aud, clips, SoundPick.Stream);
 }

@@ -8,5 +8,5 @@ public class randomMusic : Behaviour
     public AudioSource? aud;
     public AudioClip?[] clips = [];
 
-    protected override void Start() => SoundPick.PlayRandom(aud, clips);
+    protected override void Start() => SoundPick.PlayRandom(aud, clips, SoundPick.Stream);
 }

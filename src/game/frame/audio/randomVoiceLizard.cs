@@ -21,7 +21,8 @@ public class randomVoiceLizard : Behaviour
         while (true)
         {
             yield return new WaitForSeconds(MathF.Max(0.1f, timer));
-            if (!kick) SoundPick.PlayRandom(aud, voices);
+            // A switched-off voice (its mob has died) says nothing, though its loop goes on.
+            if (!kick && enabled) SoundPick.PlayRandom(aud, voices, SoundPick.Stream);
         }
     }
 
@@ -30,7 +31,7 @@ public class randomVoiceLizard : Behaviour
         if (kikplay) return;
         kick = true;
         kikplay = true;
-        SoundPick.PlayRandom(aud, voices_kick);
+        SoundPick.PlayRandom(aud, voices_kick, SoundPick.Stream);
         StartCoroutine(KickDone());
     }
 

@@ -2,7 +2,10 @@ using HungryNights.Platform;
 
 namespace HungryNights.Game;
 
-/// <summary>The starter-controller levels' settings: a look sensitivity slider ("sens0", applied to the rig's look speed) and quality captions.</summary>
+/// <summary>
+/// The starter-controller levels' settings: a look sensitivity slider ("sens0", applied to the rig's look speed and,
+/// where the level looks by the drag panel, to the panel look) and quality captions.
+/// </summary>
 public class Settings : Behaviour
 {
     public const float DefaultSens = FirstPersonController.NormalSensitivity;
@@ -11,6 +14,7 @@ public class Settings : Behaviour
 
     public Slider? setCam;
     public FirstPersonController? controller;
+    public CameraController? panelLook;
     public Text?[] txtLights = [];
     public int qualityIndex;
 
@@ -20,7 +24,7 @@ public class Settings : Behaviour
         if (controller == null) controller = FirstPersonController.instance;
         float sens = SaveKeys.sens0.Get(DefaultSens);
         if (setCam != null) setCam.SetValueWithoutNotify(sens);
-        if (controller != null) controller.SetSensitivity(sens);
+        Apply(sens);
         qualityIndex = Math.Clamp(SaveKeys.quality.Get(0), 0, QualityLevels.levels.Length - 1);
         QualitySet(qualityIndex);
     }
@@ -37,6 +41,12 @@ public class Settings : Behaviour
     public void sensCamera(float Look)
     {
         SaveKeys.sens0.Set(Look);
-        if (controller != null) controller.SetSensitivity(Look);
+        Apply(Look);
+    }
+
+    void Apply(float sens)
+    {
+        if (controller != null) controller.SetSensitivity(sens);
+        if (panelLook != null) panelLook.sensitivity = CameraController.DefaultSensitivity * MathF.Max(0f, sens) / DefaultSens;
     }
 }

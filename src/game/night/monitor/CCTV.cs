@@ -155,6 +155,13 @@ public partial class CCTV : Behaviour
         yield return new WaitForSeconds(OpenStartup);
         Show(noiseObject, true);
         yield return new WaitForSeconds(OpenStatic);
+        // Closed during the start-up: the room stays, or it would be left with no controls and no monitor.
+        if (!tv_bool)
+        {
+            Show(noiseObject, false);
+            opening = false;
+            yield break;
+        }
         Show(roomCanvas, false);
         Show(gameCanvas, true);
         Show(noiseObject, false);

@@ -23,6 +23,7 @@ public sealed class AttentivePlayer
     public const float TurnSeconds = 0.8f;
     /// <summary>Seconds before an attack's deadline by which the player is on the way out, doors shut or not.</summary>
     public const float AnswerSlack = 3f;
+    /// <summary>A person's guess of an attack's length: seconds an attacker, and the rest.</summary>
 
     readonly ScenarioContext ctx;
     readonly Random random;
@@ -31,6 +32,7 @@ public sealed class AttentivePlayer
     float heardAt = -1f;
     float warnedAt = -1f;
     int view = 1;
+    readonly ExtrasPlayer extras = new();
 
     public AttentivePlayer(ScenarioContext ctx, int seed)
     {
@@ -58,14 +60,32 @@ public sealed class AttentivePlayer
         if (DefenseZorManag.instance is { busy: true } attack)
         {
             if (warnedAt < 0f) warnedAt = Now;
-            // Every door shut before going out: nobody watches them from the yard, and a shut door sends a
-            // waiting figure back. Out in time whatever is left.
-            if (!attack.inside && Now - warnedAt < attack.timerWaiting - AnswerSlack && ShutOneDoor(energy)) return;
+            // The extras answered and every door shut before going out: nobody watches the room from the
+            // yard, and a shut door sends a waiting figure back. Out in time whatever is left.
+            if (!attack.inside && Now - warnedAt < attack.timerWaiting - AnswerSlack && (extras.Act(tv) || ShutOneDoor(tv, energy))) return;
+            extras.Release();
             Fight(attack);
             return;
         }
         warnedAt = -1f;
+        // A blackout: the basement's switch, then back up to the room.
+        if (lowPower.instance is { } power && (Press(power.podsOff, power.powerOn) || Press(power.podsExit, power.exitBasement))) return;
+        if (extras.KnockAtWindow()) return;
 
+        var seen = SeenDoorways(tv);
+        bool full = energy.barUsage != null && energy.barUsage.fillAmount >= LoadLimit;
+        int toShut = full ? -1 : DoorToShut(energy, seen);
+        // A figure at an open door comes before everything else.
+        if (toShut >= 0)
+        {
+            extras.Release();
+            heardAt = -1f;
+            if (tv.tv_bool) { if (!tv.isOpening) tv.Close(); return; }
+            // One switch a reaction: its lock takes the rest.
+            energy.switchDoors[toShut]!.switchh();
+            nextAct += TurnSeconds;
+            return;
+        }
         if (valve != null && !valve.close && !tv.tv_bool)
         {
             // The valve is dragged as a person drags it: a few seconds in which nothing else is done.
@@ -77,28 +97,18 @@ public sealed class AttentivePlayer
             vent.Tap();
             return;
         }
-
-        var seen = SeenDoorways(tv);
         // Open a held door once its doorway is empty.
         for (int d = 0; d < energy.switchDoors.Length; d++)
             if (energy.switchDoors[d] is { ison: true } && !seen.Any(e => CCTV.SwitchOfEntrance(e) == d)) { Switch(energy, d, false); nextAct += TurnSeconds; return; }
         if (heardAt >= 0f || seen.Count > 0)
         {
-            if (tv.tv_bool) { tv.Close(); return; }
+            // With every door held, Drubbo may still be flushed from the monitor; a fresh sound is looked at first.
+            if (tv.tv_bool && !tv.isOpening && (heardAt >= 0f || !extras.Pending(tv))) { extras.Release(); tv.Close(); return; }
             heardAt = -1f;
-            bool full = energy.barUsage != null && energy.barUsage.fillAmount >= LoadLimit;
-            foreach (int e in seen)
-            {
-                int d = CCTV.SwitchOfEntrance(e);
-                if (e == CCTV.VentEntrance || d < 0 || d >= energy.switchDoors.Length || energy.switchDoors[d] is not { } sw || sw.ison) continue;
-                if (full) break;
-                // One switch a reaction: its lock takes the rest.
-                if (!sw.switchTimer) { sw.switchh(); nextAct += TurnSeconds; return; }
-            }
-            if (seen.Count > 0) return;
+            extras.Act(tv);
             return;
         }
-
+        if (extras.Act(tv)) return;
         if (!tv.tv_bool) { tv.Open(); return; }
         if (tv.isOpening) return;
         // Feed and shoo what the shown view offers, then look on.
@@ -107,6 +117,18 @@ public sealed class AttentivePlayer
         nextAct = Now + LookSeconds;
         view = view % (tv.cameras.Count - 1) + 1;
         tv.ToggleCamera(view);
+    }
+
+    /// <summary>The switch of a seen doorway whose door is still open and free to shut, or -1.</summary>
+    static int DoorToShut(EnergyGG energy, List<int> seen)
+    {
+        foreach (int e in seen)
+        {
+            int d = CCTV.SwitchOfEntrance(e);
+            if (e == CCTV.VentEntrance || d < 0 || d >= energy.switchDoors.Length || energy.switchDoors[d] is not { } sw || sw.ison) continue;
+            if (!sw.switchTimer) return d;
+        }
+        return -1;
     }
 
     /// <summary>The attack: answer the warning, keep the sights on the nearest attacker with the trigger held, go back when the way opens.</summary>
@@ -129,17 +151,24 @@ public sealed class AttentivePlayer
         InterludeAim.Trigger(attack, target != null);
     }
 
-    bool ShutOneDoor(EnergyGG energy)
+    /// <summary>Shuts one more door before an attack, one a figure stands at first (from the room: the monitor is put
+    /// down first); false when all are shut. A trip the load brings meanwhile comes after the way back.</summary>
+    bool ShutOneDoor(CCTV tv, EnergyGG energy)
     {
-        foreach (var d in energy.switchDoors)
+        int d = DoorToShut(energy, SeenDoorways(tv));
+        if (d < 0) d = Array.FindIndex(energy.switchDoors, x => x is { ison: false });
+        if (d < 0) return false;
+        if (tv.tv_bool)
         {
-            if (d == null || d.ison) continue;
-            if (d.switchTimer) return true;
-            d.switchh();
-            nextAct += TurnSeconds;
+            if (!tv.isOpening) tv.Close();
             return true;
         }
-        return false;
+        if (energy.switchDoors[d] is { switchTimer: false } sw)
+        {
+            sw.switchh();
+            nextAct += TurnSeconds;
+        }
+        return true;
     }
 
     readonly List<int> seenList = new();

@@ -26,6 +26,20 @@ public static class NightPlayStep
         return Over;
     }
 
+    /// <summary>What ended a lost night: the death screen's character, or the extra still waiting unanswered.</summary>
+    public static string CauseOfLoss()
+    {
+        if (deathScream.instance is not { } s) return "other";
+        if (s.mainDoor) return "main-door";
+        if (s.isVent) return "vent";
+        if (s.isStreet) return "street";
+        if (s.brusk && BruskEnemy.instance is { bruskWaiting: true }) return "window";
+        if (s.zori || s.brusk || s.mama) return "door";
+        if (drubboDopTimer.instance is { drubbobool: true }) return "drubbo";
+        if (OboronaZoriBrusk.instance is { } m && ((m.bruskb || m.grondb) && !m.kickG && !m.kickP || m.by is { activeSelf: true } && !m.kickB)) return "visitor";
+        return "other";
+    }
+
     public static bool Won => EnergyGG.instance is { } e && (e.winGame || e.gameWinner);
     public static bool Lost => deathScream.instance is { lose: true };
     static bool Over => Won || Lost;
@@ -35,6 +49,10 @@ public static class NightPlayStep
     {
         if (a.Length != 1 || (a[0] != "idle" && a[0] != "attentive")) return "usage: play-night idle|attentive";
         if (EnergyGG.instance == null) return "no night in the scene";
-        return PlayToEnd(ctx, a[0] == "attentive", 1) ? null : "the night did not end";
+        // The attentive player answers the extras itself.
+        ExtrasStep.Stop(ctx);
+        if (!PlayToEnd(ctx, a[0] == "attentive", 1)) return "the night did not end";
+        if (Lost) ctx.Output.WriteLine($"[{Time.time,9:0.00}] log: the night was lost ({CauseOfLoss()})");
+        return null;
     }
 }

@@ -6,7 +6,9 @@ namespace HungryNights.Game;
 /// <summary>The panel look: the finger that pressed the panel turns <see cref="player"/> about its up axis and pitches this camera, within ±<see cref="maxYAngle"/>.</summary>
 public class CameraController : Behaviour
 {
-    public float sensitivity = 2f;
+    public const float DefaultSensitivity = 2f;
+
+    public float sensitivity = DefaultSensitivity;
     public GameObject? player;
     public float sensitivityPanelRotate = 1f;
     public float maxYAngle = 80f;

@@ -58,9 +58,7 @@ public class TouchField : Behaviour, IPointerDownHandler, IPointerUpHandler
             }
             return;
         }
-        var position = Input.mousePosition;
-        foreach (var t in Input.touches)
-            if (t.fingerId == pointerId) { position = t.position; break; }
+        var position = PointerPosition();
         touchOffset = position - lastPosition;
         lastPosition = position;
         timer += Time.deltaTime;
@@ -69,6 +67,15 @@ public class TouchField : Behaviour, IPointerDownHandler, IPointerUpHandler
             if (cont != null) cont.VirtualLookInput(touchOffset);
             timer = 0f;
         }
+    }
+
+    /// <summary>The finger that pressed the field; the mouse when no touch has its id.</summary>
+    Vector2 PointerPosition()
+    {
+        foreach (var t in Input.touches)
+            if (t.fingerId == pointerId)
+                return t.position;
+        return Input.mousePosition;
     }
 
     protected override void OnDisable()

@@ -33,6 +33,7 @@ public static class DayHouse
     public static Parts Build(Camera playerCamera)
     {
         var hud = UiFactory.Canvas("FarmHud", sortingOrder: 12);
+        LevelHud.Mark(hud.gameObject);
         var hints = UiFactory.Node(hud.transform, "FarmHints");
         hints.GetRectTransform().Place(Ui.Center, new Vector2(0, 200), new Vector2(DayChores.HintWidth, 84));
 
@@ -46,6 +47,7 @@ public static class DayHouse
         // The lake cannot be seen from inside the house: the camera stops drawing water there.
         inside.Add<LayerOFFScript>().mainCamera = playerCamera;
         var wardrobe = Wardrobe(house, WardrobeAt);
+        DayHouseSounds.Build(house);
 
         var shed = Building("Shed", ShedCentre, ShedWidth, ShedDepth, Planks);
         var shedDoor = Leaf<DoorKey>(shed, "ShedDoor", ShedDoorAt);

@@ -127,8 +127,7 @@ public static class IslandBoats
         var reach = boat.Add<BoxCollider>();
         reach.isTrigger = true;
         reach.size = DefenceReach;
-        var deck = Greybox.Solid(boat.transform, "DefenceDeck", new Vector3(0, 0.3f, 0), DefenceDeck, Wood, collider: true);
-        deck.layer = PlayerRig.WoodLayer;
+        IslandLake.Planks(boat.transform, "DefenceDeck", new Vector3(0, 0.3f, 0), DefenceDeck, Wood);
         Greybox.Solid(boat.transform, "DefenceHull", new Vector3(0, -0.3f, 0), new Vector3(DefenceDeck.X + 0.3f, 0.9f, DefenceDeck.Z + 0.3f), HullColor);
         Greybox.Solid(boat.transform, "DefenceRailL", new Vector3(-DefenceDeck.X * 0.5f, 0.9f, 0), new Vector3(0.1f, 0.6f, DefenceDeck.Z), Trim);
         Greybox.Solid(boat.transform, "DefenceRailR", new Vector3(DefenceDeck.X * 0.5f, 0.9f, 0), new Vector3(0.1f, 0.6f, DefenceDeck.Z), Trim);

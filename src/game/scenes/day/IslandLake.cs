@@ -56,13 +56,13 @@ public static class IslandLake
         box.isTrigger = true;
         box.size = new Vector3(WaterSize.X, Depth, WaterSize.Y);
         var water = waterGo.Add<WaterVolume>();
+        // What the island day shows stays on "Default": leaving the underwater cove draws that layer alone.
         var surface = Greybox.Solid(lake, "LakeSurface", new Vector3(0, -0.03f, WaterCentreZ), new Vector3(WaterSize.X, 0.02f, WaterSize.Y), Water);
-        surface.layer = Layers.Water;
         surface.tag = "Water";
 
         // The south shore, where the day begins, and its jetty.
         Land(lake, "SouthShore", new Vector3(0, 0, -70f), new Vector2(WaterSize.X, 20f), Grass);
-        Greybox.Solid(lake, "Jetty", new Vector3(0, LandTop - 0.15f, -55f), new Vector3(3f, 0.3f, 10f), Plank, collider: true).layer = PlayerRig.WoodLayer;
+        Planks(lake, "Jetty", new Vector3(0, LandTop - 0.15f, -55f), new Vector3(3f, 0.3f, 10f), Plank);
         for (int i = 0; i < 3; i++)
         {
             Greybox.Solid(lake, $"JettyPostL{i}", new Vector3(-1.4f, -0.7f, -58f + i * 3.5f), new Vector3(0.25f, 2.6f, 0.25f), Plank);
@@ -103,13 +103,20 @@ public static class IslandLake
         return rock.transform;
     }
 
+    /// <summary>Planks drawn on "Default"; their body, a child, is on the wood layer for the footsteps.</summary>
+    public static GameObject Planks(Transform parent, string name, Vector3 at, Vector3 size, Color color)
+    {
+        var look = Greybox.Solid(parent, name, at, size, color);
+        Node(look.transform, name + "Body").Add<BoxCollider>().gameObject.layer = PlayerRig.WoodLayer;
+        return look;
+    }
+
     /// <summary>A block of land from the lake floor up to <see cref="LandTop"/>, its top tagged "Terrain".</summary>
     static GameObject Land(Transform lake, string name, Vector3 centre, Vector2 size, Color color)
     {
         float h = LandTop + Depth + 0.5f;
         var land = Greybox.Solid(lake, name, new Vector3(centre.X, LandTop - h * 0.5f, centre.Z), new Vector3(size.X, h, size.Y), color, collider: true);
         land.tag = "Terrain";
-        land.layer = GameLayers.Ground;
         return land;
     }
 
@@ -128,6 +135,6 @@ public static class IslandLake
         Greybox.Solid(hut, "HutRight", new Vector3(2.4f, 1.3f, 0), new Vector3(0.2f, 2.6f, 4f), Hut, collider: true);
         Greybox.Solid(hut, "HutRoof", new Vector3(0, 2.75f, 0), new Vector3(5.6f, 0.3f, 4.8f), Roof);
         // The island's own jetty, where the second boat lies at anchor.
-        Greybox.Solid(lake, "IslandJetty", new Vector3(IslandSize.X * 0.5f + 5f, LandTop - 0.15f, IslandJettyEnd.Z), new Vector3(10f, 0.3f, 3f), Plank, collider: true).layer = PlayerRig.WoodLayer;
+        Planks(lake, "IslandJetty", new Vector3(IslandSize.X * 0.5f + 5f, LandTop - 0.15f, IslandJettyEnd.Z), new Vector3(10f, 0.3f, 3f), Plank);
     }
 }

@@ -40,7 +40,7 @@ public static class ModeFrame
         var services = new GameObject("LevelServices");
         services.Add<InitDeal>();
         var money = services.Add<MoneySbor>();
-        var pause = rig != null ? PausePanel.BuildStarter(canvas.transform, rig.controller) : PausePanel.Build(canvas.transform);
+        var pause = rig != null ? PausePanel.BuildStarter(canvas.transform, rig.controller, rig.panelLook) : PausePanel.Build(canvas.transform);
         return new Parts(rig, canvas, pause, money, services);
     }
 

@@ -18,8 +18,8 @@ public static class NightArena
     /// <summary>Seconds to press the start button after the warning.</summary>
     public const float AnswerSeconds = 10f;
     /// <summary>Seconds between two attackers at the gate.</summary>
-    public const float SpawnEvery = 2.2f;
-    public const float AttackerSpeed = 2.4f;
+    public const float SpawnEvery = 1.2f;
+    public const float AttackerSpeed = 2.8f;
     public const float LampEvery = 0.4f;
     public const int GateLamps = 3;
     public const int DeathScenes = 5;
@@ -27,6 +27,9 @@ public static class NightArena
     public const int PistolDamage = 1;
     public const float PistolInterval = 0.35f, PistolKick = 2f;
     public const string AttackerName = "Attacker";
+    /// <summary>The night hour the gaps between attacks were set for: a night of 90 s met one attack at most, and
+    /// later nights a second. Longer hours stretch the gaps with them, so a night keeps that share of attacks.</summary>
+    public const float GapHour = 15f;
     const string VoicePrefix = "interlude_voice";
     const int VoiceLines = 3, VoiceSeed = 0x7A3;
 
@@ -85,6 +88,7 @@ public static class NightArena
         manager.noCanvasUi = [group];
         manager.predupr = warning;
         manager.timerWaiting = AnswerSeconds;
+        manager.gapScale = NightScene.HourOf(NightScene.Kind.Normal) / GapHour;
         var start = Button(ui.transform, "InterludeStart", "interlude.start", manager.startShoot, Ui.Center, new Vector2(0, 120), new Vector2(520, 96), 34);
         start.GetComponent<Image>()!.color = Blood;
         start.gameObject.SetActive(false);

@@ -25,17 +25,25 @@ public static class NightStationUi
         c.roombuttons = Group(fl1, "RoomButtons");
         Arrow(c.roombuttons.transform, "TurnLeft", "<", c.OnLeftButtonClick, new Vector2(0, 0.5f), new Vector2(20, 0));
         Arrow(c.roombuttons.transform, "TurnRight", ">", c.OnRightButtonClick, new Vector2(1, 0.5f), new Vector2(-20, 0));
+        var door = OutsideDoor(c);
+        // The back door sounds only when the move is taken (a locked look or a turning valve refuses it).
+        Action through(Action move) => () =>
+        {
+            int before = c.camPos;
+            move();
+            if (c.camPos != before) door.audPlay();
+        };
         c.toFireButtons = Group(fl1, "ToFireButtons");
-        StationButton(c.toFireButtons.transform, "ToYard", "night.to_yard", c.toFireWood, -200);
-        StationButton(c.toFireButtons.transform, "ToGarden", "night.to_garden", c.toGrowPlant, 130);
+        StationButton(c.toFireButtons.transform, "ToYard", "night.to_yard", through(c.toFireWood), -200);
+        StationButton(c.toFireButtons.transform, "ToGarden", "night.to_garden", through(c.toGrowPlant), 130);
         c.tableButton = Group(fl1, "TableButton");
         StationButton(c.tableButton.transform, "ToKitchen", "night.to_kitchen", c.toCoocking, 0);
         c.exitButton = Group(fl1, "ExitButton");
         upButton.transform.SetParent(c.exitButton.transform, false);
         c.firewoodButtons = Group(fl1, "FirewoodButtons");
-        StationButton(c.firewoodButtons.transform, "YardBack", "night.to_room", c.toBackOffice, 0);
+        StationButton(c.firewoodButtons.transform, "YardBack", "night.to_room", through(c.toBackOffice), 0);
         c.growButtons = Group(fl1, "GrowButtons");
-        StationButton(c.growButtons.transform, "GardenBack", "night.to_room", c.toBackOffice, 0);
+        StationButton(c.growButtons.transform, "GardenBack", "night.to_room", through(c.toBackOffice), 0);
         Ui.Label(c.growButtons.transform, "GardenHint", "night.garden_empty", 30, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -190), new Vector2(900, 44), Ui.Top);
         c.chekPos();
     }
@@ -103,6 +111,21 @@ public static class NightStationUi
         c.ringtons.Add(AudioClips.Load("phone_ring"));
         c.sbrosSound = AudioClips.Load("hang_up");
         for (int i = 0; i < nights; i++) c.telephone_sound.Add(PlaceholderSounds.Line($"night_call{i}", CallSeed + i, CallSeconds));
+    }
+
+    public static readonly string[] BackDoorClips = ["door_open", "door_close"];
+
+    /// <summary>The back door the player goes out by to the yard and the garden: one of its sounds at each pass.</summary>
+    static randSoundPlay OutsideDoor(RoomControlsfl1 c)
+    {
+        var go = new GameObject("BackDoorSound");
+        go.transform.SetParent(c.transform, false);
+        var door = go.Add<randSoundPlay>();
+        door.aud = go.Add<AudioSource>();
+        door.aud.playOnAwake = false;
+        door.aud.volume = 0.7f;
+        door.clips = BackDoorClips.Select(AudioClips.Load).ToArray();
+        return door;
     }
 
     static GameObject Group(Transform parent, string name)

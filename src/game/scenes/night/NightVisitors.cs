@@ -17,9 +17,13 @@ public static class NightVisitors
     /// <summary>How far in front of its station a visitor stands.</summary>
     public const float VisitorDistance = 1.8f;
     public const int DrubboView = 6;
-    /// <summary>Whether the visitors start with the night. Off until the idle-night scripts meet them: every
-    /// committed night script that waits out a later night would now lose it to a visitor.</summary>
-    public const bool StartsOn = false;
+    /// <summary>Where Brusk or Grondel stand (the left doorway) and where Boo stands (by the stairs).</summary>
+    public const int DoorStation = 3, BooStation = 2;
+    /// <summary>Stations round the room.</summary>
+    public const int RingStations = 5;
+    public const string ThrowButton = "Throw";
+    /// <summary>Nights past the last row of the visitors' table keep its timings.</summary>
+    public const int LastTableNight = 6;
     static readonly Color[] PieColors = [new(0.85f, 0.6f, 0.25f), new(0.95f, 0.85f, 0.45f), new(0.55f, 0.3f, 0.5f)];
     static readonly string[] PieKeys = ["visitors.throw_pie", "visitors.throw_pancake", "visitors.throw_berry"];
     static readonly Color BooColor = new(0.8f, 0.85f, 0.9f);
@@ -37,6 +41,8 @@ public static class NightVisitors
         var go = new GameObject("Visitors");
         var m = go.Add<OboronaZoriBrusk>();
         p.manager = m;
+        var last = OboronaZoriBrusk.Table[LastTableNight];
+        (m.timeBruskGeneration, m.timeBrusk, m.timebooGeneration, m.timeboo) = (last[0], last[1], last[2], last[3]);
         var sprites = PieColors.Select((c, i) => Sprite.FromColor($"Pie{i}", c, SpriteShape.Circle)).ToList();
         var floor = room.floor1.transform;
 
@@ -61,14 +67,13 @@ public static class NightVisitors
             drop.spawnPoint = point.transform;
             drop.count_Pirog = int.MaxValue;
             drop.SpeedAim = PieThrow;
-            var b = Button(throws.transform, $"Throw{k}", PieKeys[k], drop.dropPirog, Ui.TopLeft, new Vector2(30, -225 - k * 80), new Vector2(260, 72), 24);
+            var b = Button(throws.transform, ThrowButton + k, PieKeys[k], drop.dropPirog, Ui.TopLeft, new Vector2(30, -225 - k * 80), new Vector2(260, 72), 24);
             UiFactory.Image(b.transform, "PieIcon", PieColors[k], Sprite.Circle).rectTransform.Place(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(30, 30), new Vector2(0, 0.5f));
         }
 
         p.drubbo = Drubbo(go, views.list[DrubboView].transform, total, monitor);
+        (p.drubbo.timerGeneration, p.drubbo.timerWait) = (last[4], last[5]);
         NightWindow.Visitor(go, room, fl1);
-        go.SetActive(StartsOn);
-        throws.SetActive(StartsOn);
         return p;
     }
 

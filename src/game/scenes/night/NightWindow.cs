@@ -9,6 +9,7 @@ namespace HungryNights.Game.Content;
 public static class NightWindow
 {
     public const int Station = -1;
+    public const string KnockButton = "WindowVisitor";
     public const float MusicBoxStart = 1f, Drain = 0.004f, Wind = 0.03f;
     const int Rate = 22050;
     static readonly float[] TuneNotes = [784, 659, 523, 659, 784, 1047, 988, 784];
@@ -36,7 +37,7 @@ public static class NightWindow
         face.Add<WindowTap>();
         w.brusk = face;
 
-        var knock = Button(fl1, "WindowVisitor", "window.knock", w.hpMinusBrusk, Ui.Center, new Vector2(0, 200), new Vector2(440, 84));
+        var knock = Button(fl1, KnockButton, "window.knock", w.hpMinusBrusk, Ui.Center, new Vector2(0, 200), new Vector2(440, 84));
         knock.GetComponent<Image>()!.color = Blood;
         knock.gameObject.SetActive(false);
         var hint = Ui.Label(fl1, "WindowHint", "window.hint", 30, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Center, new Vector2(0, 280), new Vector2(1100, 50), Ui.Center).gameObject;

@@ -24,6 +24,9 @@ public static class MobPrefab
     public const float ShotSize = 0.16f;
     public const float ShotSeconds = 3f;
     public const float RangedFireRate = 1.5f;
+    public const string VoiceClip = "boss_roar";
+    public const float VoiceSeconds = 7f;
+    const float VoiceVolume = 0.35f, VoicePitch = 1.6f, VoiceReach = 18f;
 
     static readonly Color Skin = new(0.34f, 0.46f, 0.3f);
     static readonly Color RangedSkin = new(0.45f, 0.32f, 0.5f);
@@ -79,6 +82,7 @@ public static class MobPrefab
         ai.shootSound = Sound(mob, "hit", 0.8f);
         ai.dubinaSound = Sound(mob, "hit");
         ai.carHitSound = Sound(mob, "hit");
+        Voice(mob);
         (ai.canvHp, ai.hpBar) = HealthBar(mob.transform);
         mob.Add<MobRegisterSelf>();
         SceneCulling.Mark(mob);
@@ -94,6 +98,18 @@ public static class MobPrefab
             ai.shootClip = AudioClips.Load("shot");
         }
         return mob;
+    }
+
+    /// <summary>A growl now and then, on a source of its own; the mob switches the voice off when it dies.</summary>
+    static void Voice(GameObject mob)
+    {
+        var voice = mob.Add<randomVoiceLizard>();
+        voice.aud = Sound(mob, VoiceClip, VoiceVolume);
+        voice.aud.pitch = VoicePitch;
+        voice.aud.maxDistance = VoiceReach;
+        voice.voices = [AudioClips.Load(VoiceClip)];
+        voice.voices_kick = [AudioClips.Load("hit")];
+        voice.timer = VoiceSeconds;
     }
 
     /// <summary>The ranged mob's shot: an "enBullet" that hurts the player on foot and goes after a few seconds.</summary>

@@ -15,10 +15,10 @@ public static class PausePanel
     }
 
     /// <summary>The pause panel of the starter-rig levels: their own settings (look sensitivity, quality captions).</summary>
-    public static PauseMenu BuildStarter(Transform canvas, FirstPersonController controller)
+    public static PauseMenu BuildStarter(Transform canvas, FirstPersonController controller, CameraController? panelLook)
     {
         var menu = Frame(canvas, out var panel);
-        StarterSettings(panel, controller);
+        StarterSettings(panel, controller, panelLook);
         return menu;
     }
 
@@ -41,10 +41,11 @@ public static class PausePanel
     }
 
     /// <summary>Look sensitivity and the four quality captions; the chosen one is red. Settings starts with the level, not the first pause.</summary>
-    static void StarterSettings(Transform panel, FirstPersonController controller)
+    static void StarterSettings(Transform panel, FirstPersonController controller, CameraController? panelLook)
     {
         var settings = panel.parent!.gameObject.Add<Settings>();
         settings.controller = controller;
+        settings.panelLook = panelLook;
         Ui.Label(panel, "SensCaption", "settings.sens", 32, TextAnchor.MiddleRight).At(Ui.Center, new Vector2(-520, -220), new Vector2(520, 60));
         settings.setCam = UiFactory.Slider(panel, "setCam", Settings.MinSens, Settings.MaxSens, Settings.DefaultSens);
         settings.setCam.At(Ui.Center, new Vector2(230, -220), new Vector2(860, 44));

@@ -67,6 +67,8 @@ public static class StarterRig
         // The relay reads the keys itself.
         stick.keyboardInput = false;
         stick.onValueChanged.AddListener(relay.VirtualMoveInput);
+        // The stick mode chosen in the other levels' pause panel (1, the default, follows the thumb).
+        stick.dynamic = SaveKeys.joyset.Get(1) == 1;
 
         var sprint = PlayerRig.HoldButton(root, "SprintButton", "player.sprint", new Vector2(-420, 190));
         sprint.onHoldChanged.AddListener(relay.VirtualSprintInput);
