@@ -5,26 +5,32 @@ using RL = Raylib_cs.Raylib;
 
 namespace HungryNights.Platform.Raylib;
 
-/// <summary>The surface shader and its uniform locations; setters take render-space vectors.</summary>
+/// <summary>The surface shader of one <see cref="LitVariant"/> and its uniform locations; setters take render-space vectors.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public readonly Shader shader;
-    readonly int emission, unlit, texTiling, texOffset, ambient, viewPos;
-    readonly int dirCount, dirDirection, dirColor;
-    readonly int localCount, localPosRange, localColor, localSpot;
-    readonly int fogMode, fogColor, fogParams;
+    readonly int emission, texTiling, texOffset, ambient, viewPos;
+    readonly int dirDirection, dirColor;
+    readonly int localPosRange, localColor, localSpot;
+    readonly int fogColor, fogParams;
     readonly int shadowCount, shadowTile, shadowParams, shadowSource, shadowTexel, dirShadow, localShadow;
     readonly int[] shadowMatrix = new int[LitShaderSource.MaxShadows];
 
     /// <summary>The material map slot the shadow atlas is bound to (a slot the surfaces never use).</summary>
     public const MaterialMapIndex ShadowAtlasMap = MaterialMapIndex.Brdf;
 
-    /// <param name="instanced">The variant for instanced draws: the model matrix comes per copy, not as a uniform.</param>
-    public LitShader(bool instanced = false)
+    public readonly LitVariant variant;
+
+    /// <summary>The camera pass whose frame values this shader holds (see <see cref="LitShaders"/>).</summary>
+    public int pass = -1;
+
+    /// <param name="variant">An instanced variant takes the model matrix per copy, not as a uniform.</param>
+    public LitShader(LitVariant variant)
     {
-        shader = RL.LoadShaderFromMemory(instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex, LitShaderSource.Fragment);
+        this.variant = variant;
+        shader = RL.LoadShaderFromMemory(variant.instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex, LitShaderSource.FragmentFor(variant));
         Valid = RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
-        if (Valid && instanced)
+        if (Valid && variant.instanced)
         {
             // Raylib's instanced draw feeds the copies' matrices to the model-matrix slot.
             int attrib = RL.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -32,19 +38,15 @@ internal sealed unsafe class LitShader : IDisposable
             Valid = attrib >= 0;
         }
         emission = Loc("emission");
-        unlit = Loc("unlit");
         texTiling = Loc("texTiling");
         texOffset = Loc("texOffset");
         ambient = Loc("ambient");
         viewPos = Loc("viewPos");
-        dirCount = Loc("dirCount");
         dirDirection = Loc("dirDirection");
         dirColor = Loc("dirColor");
-        localCount = Loc("localCount");
         localPosRange = Loc("localPosRange");
         localColor = Loc("localColor");
         localSpot = Loc("localSpot");
-        fogMode = Loc("fogMode");
         fogColor = Loc("fogColor");
         fogParams = Loc("fogParams");
         shadowCount = Loc("shadowCount");
@@ -72,16 +74,35 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Set(ambient, ambientColor);
         Set(viewPos, cameraPos);
-        int mode = !r.fog ? 0 : r.fogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
-        Set(fogMode, mode);
         Set(fogColor, r.fogColor.Rgb());
-        Set(fogParams, new Vector3(r.fogDensity, r.fogStartDistance, r.fogEndDistance));
+        Set(fogParams, FogTerms(r));
     }
+
+    /// <summary>
+    /// The fog's visibility at distance d as clamp(x + y d, 0, 1) * exp2(z d + w d²): one formula with no branch
+    /// on the mode, since a software rasteriser would work out every mode's branch for every pixel.
+    /// </summary>
+    internal static Vector4 FogTerms(RenderSettingsState r)
+    {
+        if (!r.fog) return new Vector4(1, 0, 0, 0);
+        const float log2e = 1.44269504f;
+        switch (r.fogMode)
+        {
+            case FogMode.Linear:
+                float span = MathF.Max(r.fogEndDistance - r.fogStartDistance, 0.0001f);
+                return new Vector4(r.fogEndDistance / span, -1f / span, 0, 0);
+            case FogMode.Exponential:
+                return new Vector4(1, 0, -r.fogDensity * log2e, 0);
+            default:
+                return new Vector4(1, 0, 0, -r.fogDensity * r.fogDensity * log2e);
+        }
+    }
+
+    void Set(int loc, Vector4 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec4); }
 
     public void SetDirectional(ReadOnlySpan<Vector3> directions, ReadOnlySpan<Vector3> colors)
     {
         int n = Math.Min(directions.Length, LitShaderSource.MaxDirectional);
-        Set(dirCount, n);
         if (n == 0) return;
         fixed (Vector3* d = directions) if (dirDirection >= 0) RL.SetShaderValueV(shader, dirDirection, d, ShaderUniformDataType.Vec3, n);
         fixed (Vector3* c = colors) if (dirColor >= 0) RL.SetShaderValueV(shader, dirColor, c, ShaderUniformDataType.Vec3, n);
@@ -90,7 +111,6 @@ internal sealed unsafe class LitShader : IDisposable
     public void SetLocal(ReadOnlySpan<Vector4> posRange, ReadOnlySpan<Vector3> colors, ReadOnlySpan<Vector4> spots)
     {
         int n = Math.Min(posRange.Length, LitShaderSource.MaxLocal);
-        Set(localCount, n);
         if (n == 0) return;
         fixed (Vector4* p = posRange) if (localPosRange >= 0) RL.SetShaderValueV(shader, localPosRange, p, ShaderUniformDataType.Vec4, n);
         fixed (Vector3* c = colors) if (localColor >= 0) RL.SetShaderValueV(shader, localColor, c, ShaderUniformDataType.Vec3, n);
@@ -110,10 +130,10 @@ internal sealed unsafe class LitShader : IDisposable
         if (shadowTexel >= 0) RL.SetShaderValue(shader, shadowTexel, &texel, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Which shadow map each directional light uses (-1 for none).</summary>
+    /// <summary>Which shadow map each of the first directional lights uses.</summary>
     public void SetDirectionalShadows(ReadOnlySpan<int> maps) => SetInts(dirShadow, maps);
 
-    /// <summary>Which shadow map each local light of the draw uses (-1 for none).</summary>
+    /// <summary>Which shadow map each of the first local lights of the draw uses.</summary>
     public void SetLocalShadows(ReadOnlySpan<int> maps) => SetInts(localShadow, maps);
 
     void SetInts(int loc, ReadOnlySpan<int> values)
@@ -123,10 +143,9 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>A flipped surface reads an image stored bottom row first (a camera's render texture).</summary>
-    public void SetSurface(Vector3 emissionColor, bool isUnlit, Vector2 tiling, bool flipped)
+    public void SetSurface(Vector3 emissionColor, Vector2 tiling, bool flipped)
     {
         Set(emission, emissionColor);
-        Set(unlit, isUnlit ? 1 : 0);
         Set(texTiling, flipped ? new Vector2(tiling.X, -tiling.Y) : tiling);
         Set(texOffset, flipped ? new Vector2(0, tiling.Y) : Vector2.Zero);
     }

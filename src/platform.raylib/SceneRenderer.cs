@@ -22,10 +22,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     public static readonly List<IFullScreenPass> PostProcess = new();
 
     readonly MeshCache meshes = new();
-    readonly LitShader lit = new();
-    readonly LitShader litInstanced = new(instanced: true);
     readonly DrawBatches batches = new();
     readonly ShadowMaps shadows = new();
+    readonly LitShaders shaders;
     readonly int[] dirShadows = new int[LitShaderSource.MaxDirectional];
     readonly int[] localShadows = new int[LitShaderSource.MaxLocal];
     readonly TextureCache textures = new();
@@ -57,11 +56,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        shaders = new LitShaders(shadows);
         material = RL.LoadMaterialDefault();
-        if (lit.Valid) material.Shader = lit.shader;
-        else Log.Warning("the lit shader did not compile; drawing flat colours");
+        if (!shaders.Valid) Log.Warning("the lit shader did not compile; drawing flat colours");
         instancedMaterial = RL.LoadMaterialDefault();
-        if (litInstanced.Valid) instancedMaterial.Shader = litInstanced.shader;
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Current = this;
         // The UI draws monitors from the cameras' images and shares this renderer's font atlases.
@@ -187,10 +185,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var settings = world.Render;
         float drawDistance = settings.drawDistance > 0 ? settings.drawDistance : float.PositiveInfinity;
         GatherLights(registry, frustum, pos, drawDistance);
-        lit.SetFrame(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings);
-        if (litInstanced.Valid) litInstanced.SetFrame(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings);
-        shadows.Apply(lit);
-        if (litInstanced.Valid) shadows.Apply(litInstanced);
+        shaders.BeginPass(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings);
         var atlas = shadows.Count > 0 ? shadows.AtlasDepth : default;
         material.Maps[(int)LitShader.ShadowAtlasMap].Texture = atlas;
         instancedMaterial.Maps[(int)LitShader.ShadowAtlasMap].Texture = atlas;
@@ -271,7 +266,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void GatherLights(RenderRegistry registry, Frustum frustum, Vector3 cameraPos, float drawDistance)
     {
-        int dirs = 0;
+        int dirs = 0, shadowed = 0;
         localLights.Clear();
         var lights = registry.Lights;
         for (int i = 0; i < lights.Count; i++)
@@ -281,10 +276,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (l.type == LightType.Directional)
             {
                 if (dirs == dirDirections.Length) continue;
-                dirShadows[dirs] = shadows.IndexOf(l);
-                dirDirections[dirs] = Vector3.Normalize(RenderSpace.ToRender(l.transform.forward));
-                dirColors[dirs] = l.color.Rgb() * l.intensity;
-                dirs++;
+                // Lights with a shadow map first: the shader reads maps for a leading run of lights only.
+                int map = shadows.IndexOf(l), slot = dirs++;
+                if (map >= 0)
+                {
+                    slot = shadowed++;
+                    dirShadows[dirs - 1] = dirShadows[slot];
+                    dirDirections[dirs - 1] = dirDirections[slot];
+                    dirColors[dirs - 1] = dirColors[slot];
+                }
+                dirShadows[slot] = map;
+                dirDirections[slot] = Vector3.Normalize(RenderSpace.ToRender(l.transform.forward));
+                dirColors[slot] = l.color.Rgb() * l.intensity;
                 continue;
             }
             if (l.range <= 0f) continue;
@@ -293,10 +296,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!frustum.Intersects(reach) || reach.SqrDistance(cameraPos) > drawDistance * drawDistance) continue;
             localLights.Add(l);
         }
-        lit.SetDirectional(dirDirections.AsSpan(0, dirs), dirColors.AsSpan(0, dirs));
-        if (litInstanced.Valid) litInstanced.SetDirectional(dirDirections.AsSpan(0, dirs), dirColors.AsSpan(0, dirs));
-        lit.SetDirectionalShadows(dirShadows.AsSpan(0, dirs));
-        if (litInstanced.Valid) litInstanced.SetDirectionalShadows(dirShadows.AsSpan(0, dirs));
+        shaders.SetDirectional(dirDirections.AsSpan(0, dirs), dirColors.AsSpan(0, dirs), dirShadows.AsSpan(0, dirs), shadowed);
     }
 
     /// <summary>Chooses the nearest local lights (up to the shader's limit) that reach the box, into <see cref="chosen"/>, nearest first.</summary>
@@ -324,22 +324,43 @@ public sealed unsafe class SceneRenderer : IDisposable
         return n;
     }
 
-    /// <summary>Loads local lights of the pass (by index) into a shader.</summary>
-    void LoadLights(LitShader shader, ReadOnlySpan<int> lights)
+    /// <summary>
+    /// The shader for a draw lit by these local lights of the pass (by index), with the lights loaded into it, those
+    /// with a shadow map first. An unlit draw gets the unlit shader and no lights.
+    /// </summary>
+    LitShader Lit(bool instanced, bool unlit, ReadOnlySpan<int> lights)
     {
-        int n = lights.Length;
-        for (int k = 0; k < n; k++)
-        {
-            var l = localLights[lights[k]];
-            localPosRange[k] = new Vector4(RenderSpace.ToRender(l.transform.position), l.range);
-            localColors[k] = l.color.Rgb() * l.intensity;
-            localSpots[k] = l.type == LightType.Spot
-                ? new Vector4(Vector3.Normalize(RenderSpace.ToRender(l.transform.forward)), MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f))
-                : new Vector4(0, 0, 0, -2f);
-            localShadows[k] = shadows.Count > 0 ? shadows.IndexOf(l) : -1;
-        }
+        if (unlit) return shaders.For(instanced, true, 0, 0);
+        int n = lights.Length, shadowed = 0;
+        if (shadows.Count > 0)
+            for (int k = 0; k < n; k++)
+                if (shadows.IndexOf(localLights[lights[k]]) >= 0) PutLight(shadowed++, localLights[lights[k]]);
+        if (shadowed == 0)
+            for (int k = 0; k < n; k++) PutLight(k, localLights[lights[k]]);
+        else
+            for (int k = 0, slot = shadowed; k < n; k++)
+                if (shadows.IndexOf(localLights[lights[k]]) < 0) PutLight(slot++, localLights[lights[k]]);
+        var shader = shaders.For(instanced, false, n, shadowed);
         shader.SetLocal(localPosRange.AsSpan(0, n), localColors.AsSpan(0, n), localSpots.AsSpan(0, n));
-        if (shadows.Count > 0) shader.SetLocalShadows(localShadows.AsSpan(0, n));
+        shader.SetLocalShadows(localShadows.AsSpan(0, shadowed));
+        return shader;
+    }
+
+    /// <summary>A Raylib material drawing with this shader (the maps are shared, so a copy will do).</summary>
+    static Raylib_cs.Material With(Raylib_cs.Material target, LitShader shader)
+    {
+        target.Shader = shader.shader;
+        return target;
+    }
+
+    void PutLight(int slot, Light l)
+    {
+        localPosRange[slot] = new Vector4(RenderSpace.ToRender(l.transform.position), l.range);
+        localColors[slot] = l.color.Rgb() * l.intensity;
+        localSpots[slot] = l.type == LightType.Spot
+            ? new Vector4(Vector3.Normalize(RenderSpace.ToRender(l.transform.forward)), MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f))
+            : new Vector4(0, 0, 0, -2f);
+        localShadows[slot] = shadows.IndexOf(l);
     }
 
     /// <summary>
@@ -361,27 +382,38 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void DrawMaterial(Camera cam, PrimitiveMesh mesh, Material mat, Matrix4x4 world, Bounds b)
     {
-        BindSurface(cam, mat, lit, material);
-        LoadLights(lit, chosen.AsSpan(0, ChooseLights(b)));
+        var shader = Lit(false, mat.unlit, chosen.AsSpan(0, ChooseLights(b)));
+        BindSurface(cam, mat, shader, material);
         bool inside = Inside(world, mat);
         if (inside) Rlgl.SetCullFace(0);
-        RL.DrawMesh(meshes[mesh], material, RenderSpace.ToRenderMatrix(world));
+        RL.DrawMesh(meshes[mesh], With(material, shader), RenderSpace.ToRenderMatrix(world));
         if (inside) Rlgl.SetCullFace(1);
     }
 
     /// <summary>One group of look-alike draws: a plain draw for one, an instanced draw for more.</summary>
     void DrawBatch(Camera cam, DrawBatches.Batch batch)
     {
-        bool many = batch.count > 1 && litInstanced.Valid && lit.Valid;
-        var shader = many ? litInstanced : lit;
-        if (many) BindSurface(cam, batch.material, shader, instancedMaterial);
-        else BindSurface(cam, batch.material, shader, material);
-        LoadLights(shader, batch.lights.AsSpan(0, batch.lightCount));
+        var shader = LitFor(batch);
+        bool many = shader.variant.instanced;
+        var target = many ? instancedMaterial : material;
+        BindSurface(cam, batch.material, shader, target);
         if (batch.key.inside) Rlgl.SetCullFace(0);
         var mesh = meshes.Get(batch.key.mesh, batch.key.coarse);
-        if (many) fixed (Matrix4x4* m = batch.world) RL.DrawMeshInstanced(mesh, instancedMaterial, m, batch.count);
-        else RL.DrawMesh(mesh, material, batch.world[0]);
+        if (many) fixed (Matrix4x4* m = batch.world) RL.DrawMeshInstanced(mesh, With(target, shader), m, batch.count);
+        else RL.DrawMesh(mesh, With(target, shader), batch.world[0]);
         if (batch.key.inside) Rlgl.SetCullFace(1);
+    }
+
+    /// <summary>The shader of a group, loaded with its lights: instanced for more than one copy, where the GPU has it.</summary>
+    LitShader LitFor(DrawBatches.Batch batch)
+    {
+        var lights = batch.lights.AsSpan(0, batch.lightCount);
+        if (batch.count > 1 && shaders.Valid)
+        {
+            var shader = Lit(true, batch.key.unlit, lights);
+            if (shader.Valid) return shader;
+        }
+        return Lit(false, batch.key.unlit, lights);
     }
 
     /// <summary>A mirrored object (negative scale) turns its triangles inside out; a back-face material wants the inside.</summary>
@@ -400,7 +432,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         else if (mat.mainTexture is { Length: > 0 } name && textures.TryGet(name, out var t)) tex = t;
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         target.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
-        shader.SetSurface(mat.emission.Rgb(), mat.unlit, mat.mainTextureScale, flipped);
+        shader.SetSurface(mat.emission.Rgb(), mat.mainTextureScale, flipped);
     }
 
     /// <summary>Draws a mesh of its own (render space) lit like a mesh renderer, with a texture and the material's colour.</summary>
@@ -411,11 +443,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             shadows.DrawDepth(mesh, RenderSpace.ToRenderMatrix(world));
             return;
         }
+        var shader = Lit(false, mat.unlit, chosen.AsSpan(0, ChooseLights(b)));
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
-        lit.SetSurface(mat.emission.Rgb(), mat.unlit, Vector2.One, false);
-        LoadLights(lit, chosen.AsSpan(0, ChooseLights(b)));
-        RL.DrawMesh(mesh, material, RenderSpace.ToRenderMatrix(world));
+        shader.SetSurface(mat.emission.Rgb(), Vector2.One, false);
+        RL.DrawMesh(mesh, With(material, shader), RenderSpace.ToRenderMatrix(world));
         DrawnLastFrame++;
     }
 
@@ -444,15 +476,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int g = 0; g < groups.Count; g++)
         {
             var batch = groups[g];
-            bool many = batch.count > 1 && litInstanced.Valid && lit.Valid;
-            var shader = many ? litInstanced : lit;
+            var shader = LitFor(batch);
+            bool many = shader.variant.instanced;
             var target = many ? instancedMaterial : material;
             target.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
             target.Maps[(int)MaterialMapIndex.Albedo].Color = batch.key.color.ToRaylib();
-            shader.SetSurface(batch.key.emission.Rgb(), batch.key.unlit, Vector2.One, false);
-            LoadLights(shader, batch.lights.AsSpan(0, batch.lightCount));
-            if (many) fixed (Matrix4x4* m = batch.world) RL.DrawMeshInstanced(mesh, instancedMaterial, m, batch.count);
-            else RL.DrawMesh(mesh, material, batch.world[0]);
+            shader.SetSurface(batch.key.emission.Rgb(), Vector2.One, false);
+            if (many) fixed (Matrix4x4* m = batch.world) RL.DrawMeshInstanced(mesh, With(target, shader), m, batch.count);
+            else RL.DrawMesh(mesh, With(target, shader), batch.world[0]);
             DrawnLastFrame += batch.count;
         }
     }
@@ -562,7 +593,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         terrains.Dispose();
         shadows.Dispose();
-        lit.Dispose();
+        shaders.Dispose();
         textures.Dispose();
         targets.Dispose();
         Fonts.Dispose();
@@ -570,6 +601,5 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The maps only borrow cached textures, so free the map arrays alone.
         RL.MemFree(material.Maps);
         RL.MemFree(instancedMaterial.Maps);
-        litInstanced.Dispose();
     }
 }

@@ -80,8 +80,13 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    /// <summary>The surface for draws lit by these counts of lights (see <see cref="LitVariant"/>).</summary>
+    public static string FragmentFor(LitVariant v) =>
+        "#version 330\n" + (v.unlit ? "#define UNLIT\n" : "")
+        + $"#define DIR_COUNT {v.dirs}\n#define DIR_SHADOWED {v.dirShadowed}\n#define LOCAL_COUNT {v.locals}\n#define LOCAL_SHADOWED {v.localShadowed}\n"
+        + Fragment;
+
+    const string Fragment = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -89,16 +94,13 @@ internal static class LitShaderSource
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform int unlit;
 
         uniform vec3 ambient;
         uniform vec3 viewPos;
 
-        uniform int dirCount;
         uniform vec3 dirDirection[4];
         uniform vec3 dirColor[4];
 
-        uniform int localCount;
         uniform vec4 localPosRange[8];   // xyz position, w range
         uniform vec3 localColor[8];      // colour * intensity
         uniform vec4 localSpot[8];       // xyz direction, w cos(half angle); w < -1 for a point light
@@ -113,9 +115,9 @@ internal static class LitShaderSource
         uniform int dirShadow[4];        // shadow map of each directional light, -1 for none
         uniform int localShadow[8];      // of each local light
 
-        uniform int fogMode;             // 0 none, 1 linear, 2 exp, 3 exp2
         uniform vec3 fogColor;
-        uniform vec3 fogParams;          // density, start, end
+        // Every fog mode as one formula (see LitShader.FogTerms): clamp(x + y d, 0, 1) * exp2(z d + w d²).
+        uniform vec4 fogParams;
 
         out vec4 finalColor;
 
@@ -147,45 +149,47 @@ internal static class LitShaderSource
             return lit * 0.25;
         }
 
+        vec3 dirLight(int i, vec3 n)
+        {
+            return dirColor[i] * max(dot(n, -dirDirection[i]), 0.0);
+        }
+
+        vec3 localLight(int i, vec3 n)
+        {
+            vec3 toLight = localPosRange[i].xyz - fragPosition;
+            float d = length(toLight);
+            vec3 l = toLight / max(d, 0.0001);
+            float att = falloff(d, localPosRange[i].w);
+            if (localSpot[i].w > -1.5)
+            {
+                float cosOuter = localSpot[i].w;
+                float cosInner = mix(cosOuter, 1.0, 0.25);
+                att *= smoothstep(cosOuter, cosInner, dot(-l, localSpot[i].xyz));
+            }
+            return localColor[i] * (max(dot(n, l), 0.0) * att);
+        }
+
         float fogVisibility(float dist)
         {
-            if (fogMode == 1) return clamp((fogParams.z - dist) / max(fogParams.z - fogParams.y, 0.0001), 0.0, 1.0);
-            if (fogMode == 2) return exp(-fogParams.x * dist);
-            if (fogMode == 3) { float k = fogParams.x * dist; return exp(-k * k); }
-            return 1.0;
+            return clamp(fogParams.x + fogParams.y * dist, 0.0, 1.0) * exp2((fogParams.z + fogParams.w * dist) * dist);
         }
 
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
             vec3 color = albedo.rgb;
-            if (unlit == 0)
-            {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                vec3 light = ambient;
-                for (int i = 0; i < dirCount; i++)
-                {
-                    float ndl = max(dot(n, -dirDirection[i]), 0.0);
-                    if (ndl > 0.0) light += dirColor[i] * ndl * shadowed(dirShadow[i], n);
-                }
-                for (int i = 0; i < localCount; i++)
-                {
-                    vec3 toLight = localPosRange[i].xyz - fragPosition;
-                    float d = length(toLight);
-                    vec3 l = toLight / max(d, 0.0001);
-                    float att = falloff(d, localPosRange[i].w);
-                    if (localSpot[i].w > -1.5)
-                    {
-                        float cosOuter = localSpot[i].w;
-                        float cosInner = mix(cosOuter, 1.0, 0.25);
-                        att *= smoothstep(cosOuter, cosInner, dot(-l, localSpot[i].xyz));
-                    }
-                    float ndl = max(dot(n, l), 0.0) * att;
-                    if (ndl > 0.0) light += localColor[i] * ndl * shadowed(localShadow[i], n);
-                }
-                color *= light;
-            }
+        #ifndef UNLIT
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 light = ambient;
+            // Lights with a shadow map come first. The counts are compiled in: a software rasteriser runs both
+            // sides of a branch and a loop's body at least once, so a light the draw lacks would still cost.
+            for (int i = 0; i < DIR_SHADOWED; i++) light += dirLight(i, n) * shadowed(dirShadow[i], n);
+            for (int i = DIR_SHADOWED; i < DIR_COUNT; i++) light += dirLight(i, n);
+            for (int i = 0; i < LOCAL_SHADOWED; i++) light += localLight(i, n) * shadowed(localShadow[i], n);
+            for (int i = LOCAL_SHADOWED; i < LOCAL_COUNT; i++) light += localLight(i, n);
+            color *= light;
+        #endif
             color += emission;
             color = mix(fogColor, color, fogVisibility(length(fragPosition - viewPos)));
             // A little noise keeps dark fog gradients from banding.

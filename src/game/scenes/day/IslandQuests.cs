@@ -72,6 +72,8 @@ public static class IslandQuests
         starts[2]!.Add<otcrPlayer>().podbor = [islandHud];
         starts[3]!.Add<otcrPlayer>().podbor = [friendHud, .. zombies];
         landing.transform.SetParent(c.lake, false);
+        IslandTalk.Givers(c.lake, starts, c.level.hud.transform);
+        IslandTalk.Dance(landing.transform, IslandLake.IslandStep);
         (manager.questsStarts, manager.questsProgress) = (starts, progress);
         return manager;
     }

@@ -1,0 +1,80 @@
+using System.Numerics;
+using HungryNights.Platform.Raylib.Shaders;
+
+namespace HungryNights.Platform.Raylib;
+
+/// <summary>
+/// The lit shader in each <see cref="LitVariant"/> a frame asks for, compiled on first use. The values every draw of
+/// a camera pass shares (ambient, fog, directional lights, shadow maps) are kept here and handed to a variant the
+/// first time the pass uses it.
+/// </summary>
+internal sealed class LitShaders : IDisposable
+{
+    readonly Dictionary<LitVariant, LitShader> made = new();
+    readonly ShadowMaps shadows;
+    int pass;
+    Vector3 ambient, viewPos;
+    RenderSettingsState? settings;
+    readonly Vector3[] dirDirections = new Vector3[LitShaderSource.MaxDirectional];
+    readonly Vector3[] dirColors = new Vector3[LitShaderSource.MaxDirectional];
+    readonly int[] dirShadows = new int[LitShaderSource.MaxDirectional];
+    int dirs, dirShadowed;
+
+    public LitShaders(ShadowMaps shadows)
+    {
+        this.shadows = shadows;
+        Valid = Get(new LitVariant(false, false, 0, 0, 0, 0)).Valid;
+    }
+
+    /// <summary>False when the GPU refused the plain shader; draws then fall back to Raylib's default one.</summary>
+    public bool Valid { get; }
+
+    /// <summary>Starts a camera pass: the values below hold for its draws.</summary>
+    public void BeginPass(Vector3 ambientColor, Vector3 cameraPos, RenderSettingsState r)
+    {
+        pass++;
+        ambient = ambientColor;
+        viewPos = cameraPos;
+        settings = r;
+    }
+
+    /// <summary>The pass's directional lights, the first <paramref name="shadowed"/> of them with a shadow map each.</summary>
+    public void SetDirectional(ReadOnlySpan<Vector3> directions, ReadOnlySpan<Vector3> colors, ReadOnlySpan<int> maps, int shadowed)
+    {
+        dirs = Math.Min(directions.Length, dirDirections.Length);
+        dirShadowed = Math.Min(shadowed, dirs);
+        directions[..dirs].CopyTo(dirDirections);
+        colors[..dirs].CopyTo(dirColors);
+        maps[..dirs].CopyTo(dirShadows);
+    }
+
+    /// <summary>The shader for a draw of this pass lit by <paramref name="locals"/> local lights, the first <paramref name="localShadowed"/> with a shadow map.</summary>
+    public LitShader For(bool instanced, bool unlit, int locals, int localShadowed)
+    {
+        var v = unlit
+            ? new LitVariant(instanced, true, 0, 0, 0, 0)
+            : new LitVariant(instanced, false, dirs, dirShadowed, locals, localShadowed);
+        var s = Get(v);
+        if (s.pass != pass)
+        {
+            s.pass = pass;
+            if (settings != null) s.SetFrame(ambient, viewPos, settings);
+            s.SetDirectional(dirDirections.AsSpan(0, dirs), dirColors.AsSpan(0, dirs));
+            s.SetDirectionalShadows(dirShadows.AsSpan(0, dirShadowed));
+            shadows.Apply(s);
+        }
+        return s;
+    }
+
+    LitShader Get(LitVariant v)
+    {
+        if (!made.TryGetValue(v, out var s)) made[v] = s = new LitShader(v);
+        return s;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in made.Values) s.Dispose();
+        made.Clear();
+    }
+}
