@@ -6,10 +6,12 @@ namespace HungryNights.Game;
 
 /// <summary>
 /// A player who acts only on what a person at the screen has: the shown view and its buttons, the figures
-/// standing in the doorways, the arrival sound, the vent's bolts, the valve and the load bar. It shuts the
-/// valve and bolts the vent first, then watches the views about once a second, feeding and shooing what it
-/// sees; when it hears someone arrive it leaves the monitor, shuts the door where the figure stands, and
-/// opens it again once the figure has gone.
+/// standing in the doorways, the arrival sound, the vent's bolts, the valve, the load bar, the phone and the
+/// extras' own cues. A figure at an open door is shut out first; after a blackout it throws the basement switch;
+/// it waves the first night's panels away and answers the call, shuts the valve and bolts the vent, then
+/// watches the views about once a second through the phone's "Cameras", feeding, peeling and shooing what it
+/// sees, and answers the extras (<see cref="ExtrasPlayer"/>); when it hears someone arrive it leaves the
+/// monitor, shuts the door where the figure stands, and opens it again once the figure has gone.
 /// </summary>
 public sealed class AttentivePlayer
 {
@@ -61,7 +63,7 @@ public sealed class AttentivePlayer
         }
         // A blackout: the basement's switch, then back up to the room.
         if (lowPower.instance is { } power && (Press(power.podsOff, power.powerOn) || Press(power.podsExit, power.exitBasement))) return;
-        if (extras.KnockAtWindow()) return;
+        if (extras.KnockAtWindow() || NightHands.Chores()) return;
 
         var seen = SeenDoorways(tv);
         bool full = energy.barUsage != null && energy.barUsage.fillAmount >= LoadLimit;
@@ -71,7 +73,7 @@ public sealed class AttentivePlayer
         {
             extras.Release();
             heardAt = -1f;
-            if (tv.tv_bool) { if (!tv.isOpening) tv.Close(); return; }
+            if (tv.tv_bool) { NightHands.CloseMonitor(tv); return; }
             // One switch a reaction: its lock takes the rest.
             energy.switchDoors[toShut]!.switchh();
             nextAct += TurnSeconds;
@@ -94,17 +96,18 @@ public sealed class AttentivePlayer
         if (heardAt >= 0f || seen.Count > 0)
         {
             // With every door held, Drubbo may still be flushed from the monitor; a fresh sound is looked at first.
-            if (tv.tv_bool && !tv.isOpening && (heardAt >= 0f || !extras.Pending(tv))) { extras.Release(); tv.Close(); return; }
+            if (tv.tv_bool && !tv.isOpening && (heardAt >= 0f || !extras.Pending(tv))) { extras.Release(); NightHands.CloseMonitor(tv); return; }
             heardAt = -1f;
             extras.Act(tv);
             return;
         }
         if (extras.Act(tv)) return;
-        if (!tv.tv_bool) { tv.Open(); return; }
+        if (!tv.tv_bool) { NightHands.OpenMonitor(tv); return; }
         if (tv.isOpening) return;
         // Feed and shoo what the shown view offers, then look on.
         if (Press(tv.closeParrot, tv.closeParrotVoid)) return;
         if (Press(tv.buttonZori, tv.eatingButtonZori) || Press(tv.buttonBrusk, tv.eatingButtonBrusk) || Press(tv.buttonMama, tv.eatingButtonMama)) return;
+        if (Press(tv.buttonBanana, tv.bananaHit)) return;
         nextAct = Now + LookSeconds;
         view = view % (tv.cameras.Count - 1) + 1;
         tv.ToggleCamera(view);
