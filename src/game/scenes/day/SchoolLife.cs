@@ -14,7 +14,7 @@ public static class SchoolLife
     public const float GreetingSeconds = 3f;
     /// <summary>Game seconds (which stand still behind the loading screen) before the greeting.</summary>
     public const float GreetingDelay = 0.5f;
-    public static readonly Vector3[] Pupils = [new(-5f, 0, -5.5f), new(-6.2f, 0, -4.6f), new(-4.4f, 0, -4.3f)];
+    public static readonly Vector3[] Pupils = [new(-3.2f, 0, -5.4f), new(-4.4f, 0, -4.6f), new(-2.7f, 0, -4.1f)];
     public static readonly float[] PupilChatter = [6f, 8.5f, 11f];
     public const float PupilSize = 0.7f;
     static readonly Color[] PupilClothes = [new(0.25f, 0.45f, 0.75f), new(0.75f, 0.3f, 0.35f), new(0.35f, 0.6f, 0.3f)];
@@ -70,7 +70,7 @@ public static class SchoolLife
         clock.transform.localPosition = new Vector3(0, height, wallZ);
         var face = Greybox.Solid(clock.transform, "ClockFace", Vector3.Zero, new Vector3(0.7f, 0.04f, 0.7f), new Color(0.95f, 0.93f, 0.85f), PrimitiveMesh.Cylinder);
         face.transform.localRotation = Quaternions.Euler(90f, 0, 0);
-        Greybox.Solid(clock.transform, "ClockRim", new Vector3(0, 0, 0.01f), new Vector3(0.8f, 0.8f, 0.02f), new Color(0.2f, 0.2f, 0.22f), PrimitiveMesh.Cylinder)
+        Greybox.Solid(clock.transform, "ClockRim", new Vector3(0, 0, 0.01f), new Vector3(0.8f, 0.02f, 0.8f), new Color(0.2f, 0.2f, 0.22f), PrimitiveMesh.Cylinder)
             .transform.localRotation = Quaternions.Euler(90f, 0, 0);
         Hand(clock.transform, "MinuteHand", 0.3f, 0.035f, -0.04f);
         Hand(clock.transform, "HourHand", 0.2f, 0.05f, -0.05f);

@@ -53,14 +53,21 @@ public static class Speaker
         return (who, anim);
     }
 
-    /// <summary>A subtitle, hidden until its line plays.</summary>
+    /// <summary>Subtitles stand at the bottom, narrow enough to sit between the stick and the run button; long lines wrap to two.</summary>
+    public static readonly Vector2 SubtitleAt = new(0, 250), SubtitleSize = new(640, 100);
+
+    /// <summary>A subtitle on a dark backdrop fitted to its text, hidden until its line plays.</summary>
     public static GameObject Subtitle(Transform subtitles, string name, string key)
     {
-        var sub = Ui.Label(subtitles, name, key, 30, TextAnchor.MiddleCenter, UiStyle.text);
-        // Narrow enough to sit between the stick and the run button; long lines wrap to two.
-        sub.At(Ui.Bottom, new Vector2(0, 250), new Vector2(680, 110), Ui.Bottom);
-        sub.gameObject.SetActive(false);
-        return sub.gameObject;
+        var box = UiFactory.Image(subtitles, name, new Color(0, 0, 0, 0.55f), Sprite.Rounded);
+        box.At(Ui.Bottom, SubtitleAt, SubtitleSize + new Vector2(48, 20), Ui.Bottom);
+        box.raycastTarget = false;
+        var sub = Ui.Label(box.transform, name + "Text", key, 30, TextAnchor.MiddleCenter, UiStyle.text);
+        sub.At(Ui.Center, Vector2.Zero, SubtitleSize);
+        sub.raycastTarget = false;
+        box.gameObject.Add<FitToText>().label = sub;
+        box.gameObject.SetActive(false);
+        return box.gameObject;
     }
 
     /// <summary>A walk-up zone at <paramref name="at"/> (local) that plays line <paramref name="line"/> on every entry.</summary>
