@@ -26,30 +26,42 @@ public readonly struct FullScreenPassContext
     public float time { get; init; }
 
     /// <summary>Draws the source through <paramref name="shader"/> over the whole target; call <paramref name="setUniforms"/> first for extra values.</summary>
-    public unsafe void DrawQuad(Shader shader, Action<Shader>? setUniforms = null)
+    public void DrawQuad(Shader shader, Action<Shader>? setUniforms = null)
+    {
+        Begin(shader);
+        setUniforms?.Invoke(shader);
+        End();
+    }
+
+    /// <summary>Binds <paramref name="shader"/> with the pass's uniforms; set extra values, then <see cref="End"/> draws.</summary>
+    public unsafe void Begin(Shader shader)
     {
         Rlgl.DrawRenderBatchActive();
         RL.BeginShaderMode(shader);
-        int loc = RL.GetShaderLocation(shader, "depthTexture");
+        int loc = ShaderLibrary.Location(shader, "depthTexture");
         if (loc >= 0) RL.SetShaderValueTexture(shader, loc, depth);
-        loc = RL.GetShaderLocation(shader, "invViewProj");
+        loc = ShaderLibrary.Location(shader, "invViewProj");
         if (loc >= 0) RL.SetShaderValueMatrix(shader, loc, clipToWorld);
         var v3 = cameraPosition;
-        loc = RL.GetShaderLocation(shader, "cameraPos");
+        loc = ShaderLibrary.Location(shader, "cameraPos");
         if (loc >= 0) RL.SetShaderValue(shader, loc, &v3, ShaderUniformDataType.Vec3);
         var clip = new Vector2(camera.nearClipPlane, camera.farClipPlane);
-        loc = RL.GetShaderLocation(shader, "clipPlanes");
+        loc = ShaderLibrary.Location(shader, "clipPlanes");
         if (loc >= 0) RL.SetShaderValue(shader, loc, &clip, ShaderUniformDataType.Vec2);
         var vp = viewport;
-        loc = RL.GetShaderLocation(shader, "viewport");
+        loc = ShaderLibrary.Location(shader, "viewport");
         if (loc >= 0) RL.SetShaderValue(shader, loc, &vp, ShaderUniformDataType.Vec4);
         var res = new Vector2(width, height);
-        loc = RL.GetShaderLocation(shader, "resolution");
+        loc = ShaderLibrary.Location(shader, "resolution");
         if (loc >= 0) RL.SetShaderValue(shader, loc, &res, ShaderUniformDataType.Vec2);
         float t = time;
-        loc = RL.GetShaderLocation(shader, "time");
+        loc = ShaderLibrary.Location(shader, "time");
         if (loc >= 0) RL.SetShaderValue(shader, loc, &t, ShaderUniformDataType.Float);
-        setUniforms?.Invoke(shader);
+    }
+
+    /// <summary>Draws the source over the whole target through the shader bound by <see cref="Begin"/>.</summary>
+    public void End()
+    {
         FullScreenQuad.Draw(source, width, height);
         RL.EndShaderMode();
     }

@@ -46,23 +46,24 @@ internal static class MaterialPass
     public static unsafe void Draw(FullScreenPass pass, in FullScreenPassContext context)
     {
         if (pass.material is not { } m || !ShaderLibrary.TryGet(m.shader, out var shader)) return;
-        context.DrawQuad(shader, s =>
+        // Begin and End rather than a callback: a closure over the material would be made every frame.
+        var s = shader;
+        context.Begin(s);
+        foreach (var (name, value) in m.floatTable)
         {
-            foreach (var (name, value) in m.floatProperties)
-            {
-                int loc = Raylib_cs.Raylib.GetShaderLocation(s, name);
-                float v = value;
-                if (loc >= 0) Raylib_cs.Raylib.SetShaderValue(s, loc, &v, Raylib_cs.ShaderUniformDataType.Float);
-            }
-            foreach (var (name, value) in m.colorProperties)
-            {
-                int loc = Raylib_cs.Raylib.GetShaderLocation(s, name);
-                var v = value.ToVector4();
-                if (loc >= 0) Raylib_cs.Raylib.SetShaderValue(s, loc, &v, Raylib_cs.ShaderUniformDataType.Vec4);
-            }
-            int c = Raylib_cs.Raylib.GetShaderLocation(s, "_Color");
-            var col = m.color.ToVector4();
-            if (c >= 0) Raylib_cs.Raylib.SetShaderValue(s, c, &col, Raylib_cs.ShaderUniformDataType.Vec4);
-        });
+            int loc = ShaderLibrary.Location(s, name);
+            float v = value;
+            if (loc >= 0) Raylib_cs.Raylib.SetShaderValue(s, loc, &v, Raylib_cs.ShaderUniformDataType.Float);
+        }
+        foreach (var (name, value) in m.colorTable)
+        {
+            int loc = ShaderLibrary.Location(s, name);
+            var v = value.ToVector4();
+            if (loc >= 0) Raylib_cs.Raylib.SetShaderValue(s, loc, &v, Raylib_cs.ShaderUniformDataType.Vec4);
+        }
+        int c = ShaderLibrary.Location(s, "_Color");
+        var col = m.color.ToVector4();
+        if (c >= 0) Raylib_cs.Raylib.SetShaderValue(s, c, &col, Raylib_cs.ShaderUniformDataType.Vec4);
+        context.End();
     }
 }

@@ -46,6 +46,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<(float distance, MeshRenderer renderer, Matrix4x4 world)> transparent = new();
     readonly List<object> activePasses = new();
     Camera? drawing;
+    // The last screen camera's passes may write their result straight to the window, saving the copy back into
+    // the scene image and the blit of that image: two full-screen draws a frame, which software GL feels.
+    Camera? directCamera;
+    bool presentedDirect;
+    int windowWidth, windowHeight;
     static readonly Comparison<(float distance, MeshRenderer renderer, Matrix4x4 world)> farFirst = (a, b) => b.distance.CompareTo(a.distance);
 
     /// <summary>The shipped font, for the UI renderer and <see cref="TextDraw"/>.</summary>
@@ -111,6 +116,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < cameras.Count && !passes; i++)
             passes = cameras[i].targetTexture == null && CollectPasses(world, cameras[i]);
         bool offscreen = scale < 0.999f || passes;
+        directCamera = null;
+        presentedDirect = false;
+        (windowWidth, windowHeight) = (fbw, fbh);
+        if (passes)
+        {
+            for (int i = cameras.Count - 1; i >= 0; i--)
+                if (cameras[i].targetTexture == null) { directCamera = cameras[i]; break; }
+            if (directCamera != null && (!CoversWindow(directCamera) || UiRenderer.HasWorldSpace(world, directCamera))) directCamera = null;
+        }
         Target screen;
         if (offscreen)
         {
@@ -131,7 +145,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(screenProjection);
         Rlgl.SetMatrixModelView(screenView);
         Rlgl.DisableDepthTest();
-        if (offscreen)
+        if (offscreen && !presentedDirect)
         {
             Rlgl.DisableColorBlend();
             RL.DrawTexturePro(screen.color, FlippedSource(screen.color), new Rectangle(0, 0, sw, sh), Vector2.Zero, 0, Raylib_cs.Color.White);
@@ -503,6 +517,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         return best;
     }
 
+    static bool CoversWindow(Camera cam)
+    {
+        var r = cam.rect;
+        return r.X <= 0 && r.Y <= 0 && r.X + r.Z >= 1 && r.Y + r.W >= 1;
+    }
+
     bool CollectPasses(World world, Camera cam)
     {
         activePasses.Clear();
@@ -534,15 +554,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
         var source = target.color;
+        bool direct = cam == directCamera;
         int i = 0;
         foreach (var pass in activePasses)
         {
+            bool last = i == activePasses.Count - 1;
             var dst = pair[i++ % 2];
-            Bind(dst.Id);
-            Rlgl.Viewport(0, 0, target.width, target.height);
-            Rlgl.SetMatrixProjection(screen2D);
-            Rlgl.SetMatrixModelView(Matrix4x4.Identity);
             var ctx = context with { source = source };
+            if (direct && last)
+            {
+                // Straight to the window, scaling up a reduced scene image on the way as the blit would.
+                Bind(0);
+                Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+                Rlgl.SetMatrixProjection(RenderSpace.Screen2D(windowWidth, windowHeight));
+                ctx = ctx with { width = windowWidth, height = windowHeight };
+            }
+            else
+            {
+                Bind(dst.Id);
+                Rlgl.Viewport(0, 0, target.width, target.height);
+                Rlgl.SetMatrixProjection(screen2D);
+            }
+            Rlgl.SetMatrixModelView(Matrix4x4.Identity);
             try
             {
                 if (pass is FullScreenPass fp) MaterialPass.Draw(fp, ctx);
@@ -551,6 +584,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             catch (Exception e) { Report("full-screen pass", e); }
             Rlgl.DrawRenderBatchActive();
             source = dst.Texture;
+        }
+        if (direct)
+        {
+            presentedDirect = true;
+            Rlgl.EnableColorBlend();
+            Rlgl.EnableBackfaceCulling();
+            return;
         }
         Bind(target.fbo);
         Rlgl.Viewport(0, 0, target.width, target.height);

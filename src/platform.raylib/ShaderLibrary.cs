@@ -12,12 +12,17 @@ public static class ShaderLibrary
 {
     static readonly Dictionary<string, string> sources = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Shader?> loaded = new(StringComparer.Ordinal);
+    static readonly Dictionary<(uint shader, string name), int> locations = new();
 
     /// <summary>Registers a fragment shader (GLSL 330) under a name; replaces an earlier one.</summary>
     public static void Register(string name, string fragmentSource)
     {
         sources[name] = fragmentSource;
-        if (loaded.Remove(name, out var old) && old is { } s) RL.UnloadShader(s);
+        if (loaded.Remove(name, out var old) && old is { } s)
+        {
+            RL.UnloadShader(s);
+            locations.Clear();
+        }
     }
 
     /// <summary>The compiled shader of that name; false (logged once) when it is missing or does not compile.</summary>
@@ -53,11 +58,23 @@ public static class ShaderLibrary
         return shader;
     }
 
+    /// <summary>A uniform's location in a shader (-1 when it has none), asked of the driver once per shader and name.</summary>
+    public static int Location(Shader shader, string name)
+    {
+        if (!locations.TryGetValue((shader.Id, name), out int loc))
+        {
+            loc = RL.GetShaderLocation(shader, name);
+            locations[(shader.Id, name)] = loc;
+        }
+        return loc;
+    }
+
     /// <summary>Frees the compiled shaders (the window is closing); registered sources stay.</summary>
     internal static void UnloadAll()
     {
         foreach (var s in loaded.Values)
             if (s is { } sh) RL.UnloadShader(sh);
         loaded.Clear();
+        locations.Clear();
     }
 }

@@ -39,6 +39,17 @@ public static class UiRenderer
     }
 
     /// <summary>Inside the 3D pass of <paramref name="camera"/>.</summary>
+    /// <summary>Whether <see cref="DrawWorldSpace"/> would draw anything for this camera.</summary>
+    public static bool HasWorldSpace(World world, Camera camera)
+    {
+        var ui = world.FindModule<UiModule>();
+        if (ui == null) return false;
+        world.MakeCurrent();
+        foreach (var it in ui.DrawList().items)
+            if (!it.canvas.isScreenSpace && (camera.cullingMask & (1 << it.canvas.gameObject.layer)) != 0) return true;
+        return false;
+    }
+
     public static void DrawWorldSpace(World world, Camera camera)
     {
         var ui = world.FindModule<UiModule>();

@@ -14,6 +14,11 @@ public static class EndingTexts
         ("end.caption_good", "Сложность: обычная. Достойно.", "Difficulty: normal. Well done."),
         ("talk.friend0", "Привет! Не забудь накормить всех до темноты.", "Hi! Don't forget to feed everyone before dark."),
         ("talk.friend1", "Ключ от сарая у лимонадной стойки, поищи там.", "The shed key is by the lemonade stand; look there."),
+        ("talk.giver0_0", "Садись в лодку и плыви за кораблём от буя к бую, а потом порыбачь.", "Take the boat, follow the ship from buoy to buoy, then fish a little."),
+        ("talk.giver1_0", "Обезьяна стащила бананы, а ветер унёс мои носки. Поможешь?", "A monkey took the bananas and the wind took my socks. Will you help?"),
+        ("talk.giver2_0", "Мой друг боится зомби. Проводи его до причала!", "My friend is scared of the zombies. Walk him to the jetty!"),
+        ("talk.giver3_0", "Зомби лезут на лодку! Продержись, пока не выйдет время.", "Zombies are climbing the boat! Hold on until the time is up."),
+        ("talk.teacher0", "Доброе утро, класс! Садитесь, сегодня контрольная.", "Good morning, class! Sit down, today we have a test."),
         ("end.caption_hard", "Сложность: тяжёлая. Невероятно!", "Difficulty: hard. Incredible!"),
     ];
 }

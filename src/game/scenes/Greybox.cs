@@ -22,6 +22,15 @@ public static class Greybox
         return go;
     }
 
+    /// <summary>An empty scene node at <paramref name="at"/> under <paramref name="parent"/>, to group or mark a place.</summary>
+    public static GameObject Node(Transform parent, string name, Vector3 at = default)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        return go;
+    }
+
     public static GameObject Solid(string name, Vector3 position, Vector3 scale, Color color, PrimitiveMesh mesh = PrimitiveMesh.Cube, bool collider = false) =>
         Solid(null, name, position, scale, color, mesh, collider);
 }

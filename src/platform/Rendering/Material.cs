@@ -48,6 +48,9 @@ public sealed class Material
     /// <summary>Named colours and floats, for shaders that read them as uniforms (full-screen passes).</summary>
     public IReadOnlyDictionary<string, Color> colorProperties => colors;
     public IReadOnlyDictionary<string, float> floatProperties => floats;
+    // The concrete tables, so the renderer walks them every frame without boxing an enumerator.
+    internal Dictionary<string, Color> colorTable => colors;
+    internal Dictionary<string, float> floatTable => floats;
 
     public void EnableKeyword(string k) => keywords.Add(k);
     public void DisableKeyword(string k) => keywords.Remove(k);

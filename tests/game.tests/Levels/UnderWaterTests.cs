@@ -1,4 +1,5 @@
 using System.Numerics;
+using HungryNights.Game.Content;
 using HungryNights.Platform;
 
 namespace HungryNights.Game.Tests;
@@ -62,5 +63,22 @@ public class UnderWaterTests
         });
         world.Frame(1 / 60f);
         Assert.Same(isUnderWater ? Under : Day, RenderSettings.skybox);
+    }
+
+    [Fact]
+    public void Everything_the_island_day_draws_stays_in_view_after_the_cove()
+    {
+        // Leaving the cove draws "Default" alone, and the cove draws layers 6 and 7 alone: any other layer would vanish.
+        using var g = new GameWorld();
+        SaveKeys.lvl.Set(3);
+        SaveKeys.daylvl.Set(1);
+        g.Load(1, 3);
+        var day = g.Find("Day1(Clone)");
+        int allowed = UnderWaterModeDAY3.OutsideMask | UnderWaterModeDAY3.UnderwaterMask;
+        var hidden = day.GetComponentsInChildren<MeshRenderer>(true)
+            .Where(r => ((1 << r.gameObject.layer) & allowed) == 0)
+            .Select(r => $"{r.gameObject.name} on {Layers.LayerToName(r.gameObject.layer)}").ToArray();
+        Assert.Empty(hidden);
+        Assert.Contains(day.GetComponentsInChildren<MeshRenderer>(true), r => r.gameObject.layer == GameLayers.Underwater);
     }
 }

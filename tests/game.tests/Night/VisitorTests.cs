@@ -33,15 +33,19 @@ public class VisitorTests
     }
 
     [Theory]
-    [InlineData(0, false, true)]
-    [InlineData(1, true, false)]
-    public void TheDifficulty_PicksTheDoorObjects(int sl, bool dynamicShown, bool staticShown)
+    [InlineData(0, 1.15f, false, true)]
+    [InlineData(1, 1f, true, false)]
+    [InlineData(2, 0.85f, true, false)]
+    public void TheDifficulty_PicksTheDoorWindowAndHintObjects(int sl, float koef, bool dynamicShown, bool staticShown)
     {
         using var g = Night(3, sl);
         var m = OboronaZoriBrusk.instance!;
-        Assert.Equal(sl == 0 ? 1.15f : 1f, m.koef);
-        if (m.doorDynamic != null) Assert.Equal(dynamicShown, m.doorDynamic.activeSelf);
-        if (m.doorStatic != null) Assert.Equal(staticShown, m.doorStatic.activeSelf);
+        Assert.Equal(koef, m.koef);
+        Assert.Equal(dynamicShown, m.doorDynamic!.activeSelf);
+        Assert.Equal(staticShown, m.doorStatic!.activeSelf);
+        Assert.Equal(dynamicShown, m.windowDynamic!.activeSelf);
+        // The hint goes on easy and is left as the scene has it otherwise.
+        Assert.Equal(sl != 0, m.handHint!.activeSelf);
     }
 
     [Fact]

@@ -37,6 +37,19 @@ public class MathsTests
         Assert.True(float.IsFinite(velocity) && at > 1f && at < 2f, $"{at} at {velocity}");
     }
 
+    [Fact]
+    public void ABranchedStream_LeavesTheSourceUntouched_AndFollowsItsReseed()
+    {
+        var a = new RandomSource(5);
+        var b = new RandomSource(5);
+        var fork = a.Branch(3).Range(0, 1_000_000);
+        Assert.Equal(b.Range(0, 1_000_000), a.Range(0, 1_000_000));
+        Assert.NotEqual(fork, a.Branch(4).Range(0, 1_000_000));
+        a.Reseed(9);
+        Assert.Equal(new RandomSource(9).Branch(3).Range(0, 1_000_000), a.Branch(3).Range(0, 1_000_000));
+        Assert.NotEqual(fork, a.Branch(3).Range(0, 1_000_000));
+    }
+
     sealed class ToleranceComparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

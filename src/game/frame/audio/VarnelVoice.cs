@@ -13,6 +13,8 @@ public class VarnelVoice : Behaviour
     public AudioClip?[] clips = [];
     public bool start;
     public shkafHide[] shkafs = [];
+    /// <summary>A stream of its own, where a scene's other draws must keep their seeded course; else the game's.</summary>
+    public RandomSource? draws;
 
     protected override void Awake() => instance = this;
 
@@ -32,7 +34,7 @@ public class VarnelVoice : Behaviour
     {
         start = true;
         yield return new WaitForSeconds(Delay);
-        if (Rand.Range(0, 10) > 4) SoundPick.PlayRandom(aud, clips);
+        if ((draws != null ? draws.Range(0, 10) : Rand.Range(0, 10)) > 4) SoundPick.PlayRandom(aud, clips, draws);
         yield return new WaitForSeconds(Delay);
         start = false;
     }

@@ -33,7 +33,7 @@ public class randomTalkIdle : Behaviour
     {
         while (true)
         {
-            aud!.clip = clipsRandom[Rand.Range(0, clipsRandom.Length)];
+            aud!.clip = clipsRandom[EffectRandom.Of(World.Current).Range(0, clipsRandom.Length)];
             aud.Play();
             yield return new WaitForSeconds(Math.Max(timer, 0.1f));
         }

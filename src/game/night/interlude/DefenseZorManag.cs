@@ -30,6 +30,8 @@ public class DefenseZorManag : Behaviour
     public EnergyGG? energy;
     /// <summary>Whether the gaps bring the warnings by themselves; without it only <see cref="warnNow"/> does.</summary>
     public bool autoStart = true;
+    /// <summary>The gaps of the table stretched by this: the scene's night hour over the hour the table was made for.</summary>
+    public float gapScale = 1f;
 
     /// <summary>By night value 1 to 5 (the last row serves 6 and later): kill target and the gap before the warning.</summary>
     public static readonly (int kills, Vector2 gap)[] Table =
@@ -69,6 +71,7 @@ public class DefenseZorManag : Behaviour
         if (tv == null) return;
         day = NightOf(tv.day);
         (targetKills, napad_time) = Settings(day, targetKills, napad_time);
+        napad_time *= gapScale;
         if (autoStart) napadenie();
     }
 
@@ -91,6 +94,14 @@ public class DefenseZorManag : Behaviour
         if (busy) return;
         if (pending != null) StopCoroutine(pending);
         pending = StartCoroutine(Gap(0f));
+    }
+
+    /// <summary>No more attacks by themselves: the pending gap is dropped.</summary>
+    public void stopAttacks()
+    {
+        autoStart = false;
+        if (pending != null) StopCoroutine(pending);
+        pending = null;
     }
 
     IEnumerator Gap(float seconds)

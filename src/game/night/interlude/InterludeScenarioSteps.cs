@@ -11,16 +11,23 @@ internal static class InterludeScenarioSteps
     const float AttackerTimeout = 20f;
     const float FlightSeconds = 1f;
 
-    /// <summary><c>interlude warn</c>: the warning comes now instead of after the night's gap.
+    /// <summary><c>interlude off</c>: no attack comes by itself any more (for a script about something else).
+    /// <c>interlude warn</c>: the warning comes now instead of after the night's gap.
     /// <c>interlude shoot</c>: waits for a standing attacker (20 s at most), turns the body to the nearest, holds the trigger until one shot
     /// leaves the gun, lets go, and runs frames until it drops (1 s at most).</summary>
-    [ScenarioStep("interlude", Usage = "interlude warn|shoot")]
+    [ScenarioStep("interlude", Usage = "interlude warn|shoot|off")]
     static string? Interlude(ScenarioContext ctx, string[] a)
     {
-        if (a.Length != 1 || (a[0] != "warn" && a[0] != "shoot")) return "usage: interlude warn|shoot";
+        if (a.Length != 1 || (a[0] != "warn" && a[0] != "shoot" && a[0] != "off")) return "usage: interlude warn|shoot|off";
         ctx.World.MakeCurrent();
         var m = DefenseZorManag.instance;
         if (m == null) return "no attack in the scene";
+        if (a[0] == "off")
+        {
+            if (m.busy) return "an attack is already on";
+            m.stopAttacks();
+            return null;
+        }
         if (a[0] == "warn")
         {
             if (m.busy) return "an attack is already on";

@@ -21,12 +21,16 @@ public sealed class AttentivePlayer
     public const float LoadLimit = 0.9f;
     /// <summary>Seconds to turn from one switch to another round the room (about two station moves).</summary>
     public const float TurnSeconds = 0.8f;
+    /// <summary>Seconds before an attack's deadline by which the player is on the way out, doors shut or not.</summary>
+    public const float AnswerSlack = 3f;
+    /// <summary>A person's guess of an attack's length: seconds an attacker, and the rest.</summary>
 
     readonly ScenarioContext ctx;
     readonly Random random;
     float nextAct;
     bool heardBefore;
     float heardAt = -1f;
+    float warnedAt = -1f;
     int view = 1;
     readonly ExtrasPlayer extras = new();
 
@@ -53,12 +57,17 @@ public sealed class AttentivePlayer
 
         if (Now < nextAct) return;
         nextAct = Now + Reaction + (float)random.NextDouble() * 0.2f;
-        // Out to the attack, unless a figure stands at an open door: that door is shut first.
-        if (DefenseZorManag.instance is { busy: true } attack && (attack.inside || !OpenDoorWatched(tv, energy)))
+        if (DefenseZorManag.instance is { busy: true } attack)
         {
+            if (warnedAt < 0f) warnedAt = Now;
+            // The extras answered and every door shut before going out: nobody watches the room from the
+            // yard, and a shut door sends a waiting figure back. Out in time whatever is left.
+            if (!attack.inside && Now - warnedAt < attack.timerWaiting - AnswerSlack && (extras.Act(tv) || ShutOneDoor(tv, energy))) return;
+            extras.Release();
             Fight(attack);
             return;
         }
+        warnedAt = -1f;
         // A blackout: the basement's switch, then back up to the room.
         if (lowPower.instance is { } power && (Press(power.podsOff, power.powerOn) || Press(power.podsExit, power.exitBasement))) return;
         if (extras.KnockAtWindow()) return;
@@ -142,14 +151,24 @@ public sealed class AttentivePlayer
         InterludeAim.Trigger(attack, target != null);
     }
 
-    bool OpenDoorWatched(CCTV tv, EnergyGG energy)
+    /// <summary>Shuts one more door before an attack, one a figure stands at first (from the room: the monitor is put
+    /// down first); false when all are shut. A trip the load brings meanwhile comes after the way back.</summary>
+    bool ShutOneDoor(CCTV tv, EnergyGG energy)
     {
-        foreach (int e in SeenDoorways(tv))
+        int d = DoorToShut(energy, SeenDoorways(tv));
+        if (d < 0) d = Array.FindIndex(energy.switchDoors, x => x is { ison: false });
+        if (d < 0) return false;
+        if (tv.tv_bool)
         {
-            int d = CCTV.SwitchOfEntrance(e);
-            if (e != CCTV.VentEntrance && d >= 0 && d < energy.switchDoors.Length && energy.switchDoors[d] is { ison: false }) return true;
+            if (!tv.isOpening) tv.Close();
+            return true;
         }
-        return heardAt >= 0f;
+        if (energy.switchDoors[d] is { switchTimer: false } sw)
+        {
+            sw.switchh();
+            nextAct += TurnSeconds;
+        }
+        return true;
     }
 
     readonly List<int> seenList = new();

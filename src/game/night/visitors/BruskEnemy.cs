@@ -54,7 +54,7 @@ public class BruskEnemy : Behaviour
         {
             yield return new WaitForSeconds(CheckEvery);
             if (NightValue.Over) yield break;
-            if (goBrusk && CCTV.instance is { } tv && tv.gurvenPosition <= FarthestCamera && !tv.gurvenWaiting)
+            if (goBrusk && !NightValue.Away && CCTV.instance is { } tv && tv.gurvenPosition <= FarthestCamera && !tv.gurvenWaiting)
             {
                 goBrusk = false;
                 StartCoroutine(bruskWaitingWindow());

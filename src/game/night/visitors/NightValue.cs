@@ -7,4 +7,8 @@ public static class NightValue
 
     /// <summary>Whether the night is over: the extras start nothing new after a win or a loss.</summary>
     public static bool Over => EnergyGG.instance is { } e && e.nightOver;
+
+    /// <summary>The player is out at an attack on the house (from its warning to the way back): the room's extras,
+    /// which only the room sees, wait for the player before they come.</summary>
+    public static bool Away => DefenseZorManag.instance is { busy: true };
 }

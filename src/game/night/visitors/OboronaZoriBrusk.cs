@@ -98,6 +98,7 @@ public class OboronaZoriBrusk : Behaviour
         while (true)
         {
             yield return new WaitForSeconds(Draw(timeBruskGeneration));
+            while (NightValue.Away) yield return null;
             if (NightValue.Over) yield break;
             generationBrusk();
             yield return new WaitForSeconds(Draw(timeBrusk));
@@ -132,6 +133,7 @@ public class OboronaZoriBrusk : Behaviour
         while (true)
         {
             yield return new WaitForSeconds(Draw(timebooGeneration));
+            while (NightValue.Away) yield return null;
             if (NightValue.Over) yield break;
             generationBoo();
             yield return new WaitForSeconds(Draw(timeboo));

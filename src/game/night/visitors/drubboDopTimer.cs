@@ -39,6 +39,7 @@ public class drubboDopTimer : Behaviour
         while (true)
         {
             yield return new WaitForSeconds(Rand.Range(timerGeneration.X, timerGeneration.Y));
+            while (NightValue.Away) yield return null;
             if (NightValue.Over) yield break;
             drubboWait();
             yield return new WaitForSeconds(Rand.Range(timerWait.X, timerWait.Y));

@@ -173,6 +173,7 @@ public static class Day6Hud
         var camGo = new GameObject("RadarCamera");
         camGo.transform.SetParent(rig.transform, false);
         var cam = camGo.Add<Camera>();
+        LevelHud.Mark(camGo);
         cam.depth = 5;
         cam.fieldOfView = 60f;
         cam.farClipPlane = RadarDistance * 2f;

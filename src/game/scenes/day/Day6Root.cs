@@ -41,7 +41,10 @@ public static class Day6Root
         var seat = seatGo.Add<FreeSeatCopter>();
         var rig = level.frame.rig;
         // On foot the player needs to know where the day starts; the box goes with the rig's HUD once seated.
-        IslandHud.Task(rig.hud.transform, "HeliQuest", "heli.quest");
+        var (quest, _, _) = IslandHud.Task(rig.hud.transform, "HeliQuest", "heli.quest");
+        // The rig's HUD serves every day of the scene: the box shows only while this day runs.
+        quest.SetActive(false);
+        level.root.Add<ShowWhileActive>().shown = [quest];
         seat.objPlayer = [rig.rig, rig.hud.gameObject];
         seat.objHel = [heli.cockpitView, heli.chaseView, hud.gameUI, hud.radarRig];
         seat.button = hud.leave;

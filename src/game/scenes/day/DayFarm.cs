@@ -20,7 +20,7 @@ public static class DayFarm
     static readonly Color Grass = new(0.3f, 0.52f, 0.22f);
     static readonly Color FenceWood = new(0.5f, 0.36f, 0.2f);
 
-    /// <param name="scenery">What the loading screen switches on: the hills and the fence.</param>
+    /// <param name="scenery">What the loading screen switches on: the hills, the windmill and the fence.</param>
     public sealed record Parts(GameObject ground, Terrain terrain, GameObject lake, GameObject[] scenery);
 
     public static Parts Build()
@@ -30,8 +30,9 @@ public static class DayFarm
         var fence = Fence();
         var lake = Lake();
         var hills = Hills();
+        var mill = Windmill();
         hills.gameObject.Add<terrTreeTrigger>()._terr = hills;
-        return new Parts(ground, hills, lake, [hills.gameObject, .. fence]);
+        return new Parts(ground, hills, lake, [hills.gameObject, mill, .. fence]);
     }
 
     public static readonly Vector3 LakeCentre = new(30f, 0f, 30f);
@@ -49,6 +50,33 @@ public static class DayFarm
         water.layer = Layers.Water;
         water.tag = "Water";
         return lake;
+    }
+
+    public static readonly Vector3 WindmillAt = new(-39f, 0f, 39f);
+    public const float WindmillTurn = 40f;
+
+    /// <summary>A windmill in the farm's far corner, its sails facing the farmyard.</summary>
+    static GameObject Windmill()
+    {
+        var mill = new GameObject("Windmill");
+        mill.transform.position = WindmillAt;
+        mill.transform.rotation = Quaternions.Euler(0, 135f, 0);
+        Greybox.Solid(mill.transform, "WindmillTower", new Vector3(0, 4f, 0), new Vector3(2.4f, 8f, 2.4f), new Color(0.82f, 0.8f, 0.74f), PrimitiveMesh.Cylinder, collider: true);
+        Greybox.Solid(mill.transform, "WindmillCap", new Vector3(0, 8.4f, 0), new Vector3(2.8f, 1.2f, 2.8f), new Color(0.45f, 0.2f, 0.15f));
+        var hub = new GameObject("WindmillSails");
+        hub.transform.SetParent(mill.transform, false);
+        hub.transform.localPosition = new Vector3(0, 7.6f, 1.6f);
+        for (int k = 0; k < 4; k++)
+        {
+            var arm = new GameObject($"WindmillArm{k}");
+            arm.transform.SetParent(hub.transform, false);
+            arm.transform.localRotation = Quaternions.Euler(0, 0, k * 90f);
+            Greybox.Solid(arm.transform, $"WindmillSail{k}", new Vector3(0, 2.4f, 0), new Vector3(0.9f, 4.2f, 0.08f), FenceWood);
+        }
+        var turn = hub.Add<SimpleRotator>();
+        turn.rotationAxis = new Vector3(0, 0, 1);
+        turn.rotationSpeed = WindmillTurn;
+        return mill;
     }
 
     static GameObject[] Fence()

@@ -16,6 +16,8 @@ public static class IslandBoats
     public static readonly Vector3 CameraOffset = new(0, 3.4f, -7.5f);
     public const float CameraPitch = 14f;
     public const float FieldOfView = 65f;
+    /// <summary>Degrees the propeller turns each physics step (900 a second).</summary>
+    public const float PropellerStep = 18f;
     public static readonly Vector3 DefenceDeck = new(5f, 0.6f, 9f);
     public static readonly Vector3 DefenceReach = new(7f, 3f, 11f);
 
@@ -47,6 +49,10 @@ public static class IslandBoats
         Greybox.Solid(boat.transform, "Bow", new Vector3(0, 0, HullSize.Z * 0.5f + 0.4f), new Vector3(1.4f, 0.7f, 0.8f), HullColor);
         Greybox.Solid(boat.transform, "Seat", new Vector3(0, 0.5f, -0.6f), new Vector3(1.8f, 0.2f, 0.6f), Wood);
         Greybox.Solid(boat.transform, "Motor", new Vector3(0, 0.5f, -HullSize.Z * 0.5f - 0.2f), new Vector3(0.5f, 0.8f, 0.5f), new Color(0.15f, 0.15f, 0.17f));
+        var propeller = Node(boat.transform, "Propeller", new Vector3(0, 0.05f, -HullSize.Z * 0.5f - 0.5f));
+        Greybox.Solid(propeller.transform, "PropellerBlades", Vector3.Zero, new Vector3(0.7f, 0.12f, 0.04f), Trim);
+        Greybox.Solid(propeller.transform, "PropellerBlades2", Vector3.Zero, new Vector3(0.12f, 0.7f, 0.04f), Trim);
+        propeller.Add<RotateObject>().speed = PropellerStep;
 
         var controller = boat.Add<BoatController>();
         controller.isPC = !Application.isMobilePlatform;
@@ -63,6 +69,7 @@ public static class IslandBoats
         var cam = rig.Add<Camera>();
         cam.fieldOfView = FieldOfView;
         cam.backgroundColor = sky;
+        cam.clearFlags = CameraClearFlags.Skybox;
         cam.nearClipPlane = 0.1f;
         rig.tag = "MainCamera";
         rig.Add<AudioListener>();

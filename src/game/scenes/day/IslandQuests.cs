@@ -72,6 +72,8 @@ public static class IslandQuests
         starts[2]!.Add<otcrPlayer>().podbor = [islandHud];
         starts[3]!.Add<otcrPlayer>().podbor = [friendHud, .. zombies];
         landing.transform.SetParent(c.lake, false);
+        IslandTalk.Givers(c.lake, starts, c.level.hud.transform);
+        IslandTalk.Dance(landing.transform, IslandLake.IslandStep);
         (manager.questsStarts, manager.questsProgress) = (starts, progress);
         return manager;
     }
@@ -89,7 +91,8 @@ public static class IslandQuests
         board.otcr = [boat.cameraRig, c.boatUi.root, route];
         board.podbor = [rig.rig, rig.hud.gameObject];
 
-        IslandHud.Task(HudGroup(c.boatUi.root.transform, "RouteHint", route), "RouteTask", "island.q0_run");
+        var routeHint = HudGroup(c.boatUi.root.transform, "RouteHint", route);
+        IslandHud.Task(routeHint, "RouteTask", "island.q0_run");
         var controller = route.Add<WaypointController>();
         var marks = new GameObject?[Buoys];
         var trigs = new GameObject?[Buoys];
@@ -109,6 +112,8 @@ public static class IslandQuests
 
         var spots = Group(quest.transform, "FishingSpots");
         controller.finishKT = spots;
+        // The sail's task line gives way to the fishing one in the same place.
+        spots.Add<SwitchOnEnable>().off = [routeHint.parent!.gameObject];
         var fishing = spots.Add<FishChange>();
         var rod = spots.Add<FishingMechanic>();
         var fishHud = HudGroup(hud, "FishHint", spots);
@@ -147,7 +152,7 @@ public static class IslandQuests
         spawner.SetActive(false);
         var land = cove.Add<otcrPlayerBoat>();
         land.otcr = [rig.rig, rig.hud.gameObject, spawner];
-        land.podbor = [boat.boat, boat.cameraRig, c.boatUi.root, c.fishUi.root];
+        land.podbor = [boat.boat, boat.cameraRig, c.boatUi.root, c.fishUi.root, fishHud.parent!.gameObject];
         Marker(c.boatUi.root.transform, "LandingMarker", cove.transform, boat.boat.transform, boat.camera).transform.SetParent(HudGroup(c.boatUi.root.transform, "LandingHud", landing).transform, false);
         // The islander shows with the landing.
         islander.transform.SetParent(landing.transform, true);

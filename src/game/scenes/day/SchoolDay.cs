@@ -87,7 +87,11 @@ public static class SchoolDay
         (wiring.kontroxa, wiring.teacher, wiring.teacherDeath) = (test.gameObject, teacher, death);
 
         var (gate, keys) = Yard(root, level);
-        Outside(root);
+        var lake = Outside(root);
+        SchoolLife.Greeting(teacher, level.hud.transform);
+        SchoolLife.Chatter(root);
+        SchoolLife.Clock(root, South - Wall * 0.5f - 0.03f, DoorGap + 0.45f);
+        SchoolLife.DoorZone(root, lake, new Vector3(0, WallHeight * 0.5f, (South + North) * 0.5f), new Vector3(Half.X * 2 - 0.6f, WallHeight - 0.2f, North - South - 0.6f));
         return new Parts(teacher, test, keys, gate, death);
     }
 
@@ -263,20 +267,23 @@ public static class SchoolDay
         return death;
     }
 
-    /// <summary>The yard's walkers and the lake's ferry and shark fin.</summary>
-    static void Outside(Transform root)
+    /// <summary>The yard's walkers and the lake's ferry and shark fin; returns the lake's node.</summary>
+    static GameObject Outside(Transform root)
     {
-        var outside = Node(root, "SchoolOutside", Vector3.Zero).transform;
-        var (jgo, jnav, janim) = SchoolFolk.Walker(outside, "Janitor", JanitorRound[0], Janitor, 1.6f);
+        var yard = Node(root, "SchoolOutside", Vector3.Zero).transform;
+        var (jgo, jnav, janim) = SchoolFolk.Walker(yard, "Janitor", JanitorRound[0], Janitor, 1.6f);
+        janim.runtimeAnimatorController = SchoolLife.JanitorWalks();
+        jgo.Add<randomAnimation>().animatorGurvn = janim;
         var janitor = jgo.Add<AI_Patrol>();
         (janitor.nav, janitor.anim) = (jnav, janim);
-        janitor.waypoints = SchoolFolk.Points(outside, "JanitorPoint", JanitorRound);
+        janitor.waypoints = SchoolFolk.Points(yard, "JanitorPoint", JanitorRound);
         janitor.isPlayertarget = true;
         janitor.distance_player = 16f;
-        var (sgo, snav, _) = SchoolFolk.Walker(outside, "Stove", StoveRoam[0], Stove, 1.2f, 0.9f);
+        var (sgo, snav, _) = SchoolFolk.Walker(yard, "Stove", StoveRoam[0], Stove, 1.2f, 0.9f);
         var stove = sgo.Add<AI_Pechka>();
         stove.nav = snav;
-        stove.waypoints = SchoolFolk.Points(outside, "StovePoint", StoveRoam);
+        stove.waypoints = SchoolFolk.Points(yard, "StovePoint", StoveRoam);
+        var outside = Node(yard, "SchoolLake", Vector3.Zero).transform;
 
         // The ferry runs on a strip laid over the water, so it has ground to be steered on.
         var strip = Greybox.Solid(outside, "FerryStrip", new Vector3(0, 0.04f, FerryEnds[0].Z), new Vector3(22f, 0.04f, 3f), Raft, collider: true);
@@ -301,5 +308,6 @@ public static class SchoolDay
             var next = FinLoop[(i + 1) % FinLoop.Length] - FinLoop[i];
             shark.wayps[i].localRotation = Quaternions.Euler(0, MathF.Atan2(next.X, next.Z) * 180f / MathF.PI, 0);
         }
+        return outside.gameObject;
     }
 }

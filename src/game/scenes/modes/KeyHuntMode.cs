@@ -103,6 +103,7 @@ public static class KeyHuntMode
 
         var (open, streetKeys, mouth) = Street(town, hud, win.gameObject);
         townKeys.finishObj = open;
+        TownScares.Build(town);
         return new Parts(townKeys, streetKeys, mouth, watch, win.gameObject);
     }
 

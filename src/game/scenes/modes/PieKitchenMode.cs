@@ -48,6 +48,7 @@ public static class PieKitchenMode
         new GameObject("KitchenLock").Add<lookTimer>();
         var room = new GameObject("PieKitchenRoom").transform;
         Room(room, out var stationObjects, out var testoMesh, out var neNarez, out var narez, out var trayPies, out var table);
+        Gingerbread(room);
 
         var view = new GameObject("KitchenView");
         view.transform.SetPositionAndRotation(Stations[0].at, Quaternions.Euler(Stations[0].euler.X, Stations[0].euler.Y, Stations[0].euler.Z));
@@ -84,6 +85,33 @@ public static class PieKitchenMode
         (kitchen.testoMesh, kitchen.neNarez, kitchen.narez) = (testoMesh, neNarez, narez);
         Controls(canvas, controls, kitchen, stationObjects);
         return new Parts(controls, kitchen, tray);
+    }
+
+    public static readonly Vector3 ShelfAt = new(2.2f, 1.9f, 4.22f);
+    static readonly Color Ginger = new(0.72f, 0.42f, 0.18f);
+
+    /// <summary>A shelf on the back wall where a gingerbread comes and goes.</summary>
+    static void Gingerbread(Transform room)
+    {
+        var shelf = new GameObject("GingerbreadShelf");
+        shelf.transform.SetParent(room, false);
+        shelf.transform.localPosition = ShelfAt;
+        Greybox.Solid(shelf.transform, "GingerbreadShelfBoard", Vector3.Zero, new Vector3(1.4f, 0.06f, 0.36f), Counter);
+        var man = new GameObject("Gingerbread");
+        man.transform.SetParent(shelf.transform, false);
+        man.transform.localPosition = new Vector3(0, 0.03f, 0);
+        man.transform.localScale = new Vector3(1.5f);
+        Greybox.Solid(man.transform, "GingerHead", new Vector3(0, 0.42f, 0), new Vector3(0.17f, 0.05f, 0.17f), Ginger, PrimitiveMesh.Cylinder)
+            .transform.localRotation = Quaternions.Euler(90f, 0, 0);
+        Greybox.Solid(man.transform, "GingerBody", new Vector3(0, 0.24f, 0), new Vector3(0.2f, 0.22f, 0.05f), Ginger);
+        Greybox.Solid(man.transform, "GingerArms", new Vector3(0, 0.29f, 0), new Vector3(0.38f, 0.07f, 0.05f), Ginger);
+        Greybox.Solid(man.transform, "GingerLegL", new Vector3(-0.06f, 0.07f, 0), new Vector3(0.07f, 0.16f, 0.05f), Ginger).transform.localRotation = Quaternions.Euler(0, 0, -12f);
+        Greybox.Solid(man.transform, "GingerLegR", new Vector3(0.06f, 0.07f, 0), new Vector3(0.07f, 0.16f, 0.05f), Ginger).transform.localRotation = Quaternions.Euler(0, 0, 12f);
+        for (int k = 0; k < 2; k++)
+            Greybox.Solid(man.transform, $"GingerButton{k}", new Vector3(0, 0.2f + k * 0.08f, -0.03f), new Vector3(0.03f, 0.03f, 0.01f), Color.white, PrimitiveMesh.Sphere)
+                .GetComponent<MeshRenderer>()!.sharedMaterial.unlit = true;
+        // On the shelf, not on the gingerbread: hiding it must not stop the redraw clock.
+        shelf.Add<PryanController>().pryanik = man;
     }
 
     static void Room(Transform room, out GameObject[] stations, out GameObject testoMesh, out GameObject neNarez, out GameObject narez,

@@ -18,8 +18,8 @@ public static class NightArena
     /// <summary>Seconds to press the start button after the warning.</summary>
     public const float AnswerSeconds = 10f;
     /// <summary>Seconds between two attackers at the gate.</summary>
-    public const float SpawnEvery = 2.2f;
-    public const float AttackerSpeed = 2.4f;
+    public const float SpawnEvery = 1.2f;
+    public const float AttackerSpeed = 2.8f;
     public const float LampEvery = 0.4f;
     public const int GateLamps = 3;
     public const int DeathScenes = 5;
@@ -27,15 +27,19 @@ public static class NightArena
     public const int PistolDamage = 1;
     public const float PistolInterval = 0.35f, PistolKick = 2f;
     public const string AttackerName = "Attacker";
-    /// <summary>Whether the attacks come by themselves. Off until the night's balance takes them: the committed
-    /// night scripts and the balance runs that wait out a night would now lose it while the player is out.</summary>
-    public const bool StartsOn = false;
+    /// <summary>The night hour the gaps between attacks were set for: a night of 90 s met one attack at most, and
+    /// later nights a second. Longer hours stretch the gaps with them, so a night keeps that share of attacks.</summary>
+    public const float GapHour = 15f;
+    const string VoicePrefix = "interlude_voice";
+    const int VoiceLines = 3, VoiceSeed = 0x7A3;
 
     static readonly Color Ground = new(0.09f, 0.08f, 0.07f);
     static readonly Color FenceWood = new(0.2f, 0.14f, 0.09f);
     static readonly Color Moon = new(0.35f, 0.4f, 0.6f);
     static readonly Color GateFire = new(1f, 0.35f, 0.1f);
     static readonly Color Metal = new(0.22f, 0.22f, 0.25f);
+    static readonly Color ExitColor = new(0.12f, 0.4f, 0.2f);
+    static readonly Color CornerLight = new(0.85f, 0.7f, 0.45f);
     static readonly Color DeathLight = new(0.9f, 0.1f, 0.05f);
 
     public sealed record Parts(DefenseZorManag manager, GameObject canvas, GameObject body);
@@ -61,10 +65,13 @@ public static class NightArena
         body.SetActive(false);
 
         var ui = UiFactory.Canvas("InterludeCanvas", 20);
-        var warning = Ui.Label(ui.transform, "InterludeWarning", "interlude.warning", 46, TextAnchor.MiddleCenter, Blood)
-            .At(Ui.Top, new Vector2(0, -260), new Vector2(1500, 70), Ui.Top).gameObject;
+        // Between the load bars and the phone's panel, so neither covers it.
+        var warning = Ui.Label(ui.transform, "InterludeWarning", "interlude.warning", 40, TextAnchor.MiddleCenter, Blood)
+            .At(Ui.Top, new Vector2(0, -176), new Vector2(1300, 58), Ui.Top).gameObject;
         warning.SetActive(false);
-        var screamer = UiFactory.Image(ui.transform, "InterludeScreamer", new Color(0.5f, 0f, 0f, 0.95f));
+        // The scare has a canvas of its own: the loss hides the attack's screens, not its scare.
+        var scare = UiFactory.Canvas("InterludeScareCanvas", 25);
+        var screamer = UiFactory.Image(scare.transform, "InterludeScreamer", new Color(0.5f, 0f, 0f, 0.95f));
         screamer.rectTransform.Stretch();
         screamer.raycastTarget = false;
         Big(screamer.transform, "ScreamerFace", "interlude.caught", 120, new Color(1f, 0.85f, 0.2f), Ui.Center, Vector2.Zero, new Vector2(1400, 200));
@@ -81,12 +88,13 @@ public static class NightArena
         manager.noCanvasUi = [group];
         manager.predupr = warning;
         manager.timerWaiting = AnswerSeconds;
-        manager.autoStart = StartsOn;
+        manager.gapScale = NightScene.HourOf(NightScene.Kind.Normal) / GapHour;
         var start = Button(ui.transform, "InterludeStart", "interlude.start", manager.startShoot, Ui.Center, new Vector2(0, 120), new Vector2(520, 96), 34);
         start.GetComponent<Image>()!.color = Blood;
         start.gameObject.SetActive(false);
         manager.buttonStart = start.gameObject;
         var exit = Button(ui.transform, "buttonExit", "interlude.exit", manager.exitShoot, Ui.Top, new Vector2(0, -140), new Vector2(520, 96), 34);
+        exit.GetComponent<Image>()!.color = ExitColor;
         exit.gameObject.SetActive(false);
         manager.buttonExit = exit.gameObject;
         manager.startPosition = StartPoses(arena.transform);
@@ -96,6 +104,14 @@ public static class NightArena
         manager.spawnerPoint = gate.transform;
         manager.transform.rotation = gate.transform.rotation;
         manager.spawner = Spawner(Attacker(screamer.gameObject, scream.death_UI));
+
+        // The kill commentary: its own draws, so the night's seeded course stays as it was.
+        var voice = arena.Add<VarnelVoice>();
+        voice.aud = arena.Add<AudioSource>();
+        voice.aud.playOnAwake = false;
+        voice.aud.spatialBlend = 0f;
+        voice.clips = PlaceholderSounds.Lines(VoicePrefix, VoiceLines, VoiceSeed);
+        voice.draws = World.Current.Random.Branch(VoiceSeed);
 
         var deaths = arena.Add<randomDeath>();
         deaths.death = Enumerable.Range(0, DeathScenes).Select(i => DeathScene(arena.transform, i)).ToArray();
@@ -122,7 +138,13 @@ public static class NightArena
                 Solid(arena, $"Post{side}_{p + 4}", post, new Vector3(0.3f, FenceHeight + 0.4f, 0.3f), Shade(FenceWood, 0.7f));
             }
         }
-        Lamp(arena, "ArenaMoon", new Vector3(0, 12, 0), Moon, 1.4f, 30f);
+        Lamp(arena, "ArenaMoon", new Vector3(0, 12, 0), Moon, 2.4f, 40f);
+        // Dim lamps on the corner posts: dark, but an attacker shows against the fence.
+        foreach (var (x, z) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
+        {
+            Lamp(arena, $"CornerLamp{x}{z}", new Vector3(x * (h - 1), FenceHeight + 0.6f, z * (h - 1)), CornerLight, 1.3f, 14f);
+            Glow(arena, $"CornerBulb{x}{z}", new Vector3(x * (h - 0.3f), FenceHeight + 0.5f, z * (h - 0.3f)), new Vector3(0.18f, 0.18f, 0.18f), CornerLight);
+        }
         Lamp(arena, "GateGlow", new Vector3(0, 2.5f, h - 2f), GateFire, 1.6f, 9f);
         Glow(arena, "GateFire", new Vector3(0, 2.8f, h - 0.3f), new Vector3(0.3f, 0.3f, 0.3f), GateFire);
     }

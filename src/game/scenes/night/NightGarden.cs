@@ -198,10 +198,11 @@ public static class NightGarden
         var fishButton = UiFactory.Node(monitor, "FishButton");
         fishButton.GetRectTransform().Stretch();
         var group = fishButton.Add<CanvasGroup>();
-        Button(fishButton.transform, "StartFishing", "garden.fish", fishing.startFishing, Ui.BottomRight, new Vector2(-30, 134), new Vector2(440, 80));
+        // Above the shoo button, clear of the map of views.
+        Button(fishButton.transform, "StartFishing", "garden.fish", fishing.startFishing, Ui.BottomLeft, new Vector2(30, 234), new Vector2(440, 80));
         // The bar stays out of the button's group, which hides while the line is out.
         var bar = UiFactory.Bar(monitor, "barFishing", new Color(0.4f, 0.7f, 0.9f));
-        bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.BottomRight, new Vector2(-30, 240), new Vector2(440, 26), Ui.BottomRight);
+        bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.BottomLeft, new Vector2(30, 340), new Vector2(440, 26), Ui.BottomLeft);
         bar.fillAmount = 0f;
         fishing.barImage = bar;
         fishing.barObj = bar.transform.parent!.gameObject;

@@ -7,7 +7,10 @@ namespace HungryNights.Game.Content;
 /// <summary>The station buttons of floor 1 and the phone in hand with its call and scam screens.</summary>
 public static class NightStationUi
 {
-    public static readonly Vector2 ArrowSize = new(110, 130);
+    /// <summary>Narrow enough to stay on the wall beside the side doorways at the screen's edges, clear of a figure
+    /// waiting in them.</summary>
+    public static readonly Vector2 ArrowSize = new(72, 130);
+    const float ArrowInset = 6f;
     public static readonly Vector2 PhoneSize = new(340, 600);
     public const float PhoneX = 480f;
     /// <summary>Length of each night's call message.</summary>
@@ -23,8 +26,8 @@ public static class NightStationUi
     public static void Groups(RoomControlsfl1 c, Transform fl1, GameObject upButton)
     {
         c.roombuttons = Group(fl1, "RoomButtons");
-        Arrow(c.roombuttons.transform, "TurnLeft", "<", c.OnLeftButtonClick, new Vector2(0, 0.5f), new Vector2(20, 0));
-        Arrow(c.roombuttons.transform, "TurnRight", ">", c.OnRightButtonClick, new Vector2(1, 0.5f), new Vector2(-20, 0));
+        Arrow(c.roombuttons.transform, "TurnLeft", "<", c.OnLeftButtonClick, new Vector2(0, 0.5f), new Vector2(ArrowInset, 0));
+        Arrow(c.roombuttons.transform, "TurnRight", ">", c.OnRightButtonClick, new Vector2(1, 0.5f), new Vector2(-ArrowInset, 0));
         var door = OutsideDoor(c);
         // The back door sounds only when the move is taken (a locked look or a turning valve refuses it).
         Action through(Action move) => () =>

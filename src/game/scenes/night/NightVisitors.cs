@@ -71,10 +71,41 @@ public static class NightVisitors
             UiFactory.Image(b.transform, "PieIcon", PieColors[k], Sprite.Circle).rectTransform.Place(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(30, 30), new Vector2(0, 0.5f));
         }
 
+        Difficulty(m, floor, throws.transform);
         p.drubbo = Drubbo(go, views.list[DrubboView].transform, total, monitor);
         (p.drubbo.timerGeneration, p.drubbo.timerWait) = (last[4], last[5]);
-        NightWindow.Visitor(go, room, fl1);
+        m.windowDynamic = NightWindow.Visitor(go, room, fl1).brusk!.transform.parent!.Find("Curtain")!.gameObject;
         return p;
+    }
+
+    /// <summary>The objects the difficulty switches: the left doorway's door creaking on its hinge (or standing
+    /// still on easy), the window's curtain stirring, and the hint beside the throw buttons (gone on easy).</summary>
+    static void Difficulty(OboronaZoriBrusk m, Transform floor, Transform throws)
+    {
+        var at = At(DoorStation);
+        var side = Vector3.Transform(Vector3.UnitX, Facing(DoorStation));
+        var hinge = at + side * DoorLeafOffset;
+        m.doorDynamic = Leaf(floor, "doorDynamic", hinge, Facing(DoorStation));
+        var anim = m.doorDynamic.Add<Animator>();
+        var c = new AnimatorController("Creak");
+        c.AddState("creak", new AnimationClip("creak", 3f, WrapMode.Loop).Rotation("Leaf", (0, new Vector3(0, 20, 0)), (1.5f, new Vector3(0, 34, 0)), (3f, new Vector3(0, 20, 0))));
+        anim.runtimeAnimatorController = c;
+        m.doorStatic = Leaf(floor, "doorStatic", hinge, Facing(DoorStation));
+        m.doorStatic.SetActive(false);
+        m.handHint = Ui.Label(throws, "handHint", "visitors.hint", 24, TextAnchor.MiddleLeft, UiStyle.dimText).At(Ui.TopLeft, new Vector2(300, -400), new Vector2(560, 44), Ui.TopLeft).gameObject;
+        m.handHint.GetComponent<Text>()!.raycastTarget = false;
+    }
+
+    /// <summary>How far beside the visitor the doorway's door hangs.</summary>
+    const float DoorLeafOffset = 0.8f;
+
+    static GameObject Leaf(Transform floor, string name, Vector3 hinge, Quaternion facing)
+    {
+        var holder = Node(floor, name, hinge);
+        holder.transform.localRotation = facing;
+        var leaf = Node(holder.transform, "Leaf", Vector3.Zero, new Vector3(0, 20, 0));
+        Solid(leaf.transform, "Board", new Vector3(0.45f, 1.05f, 0), new Vector3(0.9f, 2.1f, 0.05f), new Color(0.3f, 0.2f, 0.12f));
+        return holder;
     }
 
     static GameObject Figure(Transform floor, string name, int station, NightFigures.Model model)
@@ -180,7 +211,8 @@ public static class NightVisitors
         warn.GetComponent<Text>()!.raycastTarget = false;
         warn.SetActive(false);
         d.predText = warn;
-        var b = Button(monitor, "drubboButton", "visitors.flush", d.kickDrubbo, Ui.BottomRight, new Vector2(-30, 134), new Vector2(440, 80));
+        // Above the shoo button, clear of the map of views.
+        var b = Button(monitor, "drubboButton", "visitors.flush", d.kickDrubbo, Ui.BottomLeft, new Vector2(30, 234), new Vector2(440, 80));
         b.GetComponent<Image>()!.color = Blood;
         b.gameObject.SetActive(false);
         d.drubboButton = b.gameObject;

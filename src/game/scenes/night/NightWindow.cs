@@ -29,6 +29,13 @@ public static class NightWindow
         Solid(window.transform, "FrameTop", new Vector3(0, 0.48f, 0), new Vector3(1.3f, 0.08f, 0.06f), Frame);
         Solid(window.transform, "FrameBottom", new Vector3(0, -0.48f, 0), new Vector3(1.3f, 0.08f, 0.06f), Frame);
         Solid(window.transform, "FrameMid", Vector3.Zero, new Vector3(0.05f, 0.9f, 0.06f), Frame);
+        // The curtain stirs on normal and hard; the window stands still on easy.
+        var curtain = Node(window.transform, "Curtain", new Vector3(-0.5f, 0.45f, -0.05f));
+        Solid(curtain.transform, "Cloth", new Vector3(0, -0.4f, 0), new Vector3(0.3f, 0.85f, 0.02f), new Color(0.35f, 0.12f, 0.1f));
+        var stir = curtain.Add<Animator>();
+        var sc = new AnimatorController("Stir");
+        sc.AddState("stir", new AnimationClip("stir", 2.4f, WrapMode.Loop).Rotation("", (0, new Vector3(0, 0, -4)), (1.2f, new Vector3(8, 0, 5)), (2.4f, new Vector3(0, 0, -4))));
+        stir.runtimeAnimatorController = sc;
         var face = Node(window.transform, "WindowFace", new Vector3(0, -0.1f, 0.15f), new Vector3(0, 180, 0));
         Solid(face.transform, "Head", Vector3.Zero, new Vector3(0.55f, 0.6f, 0.4f), NightFigures.BruskSkin, PrimitiveMesh.Sphere);
         Glow(face.transform, "EyeL", new Vector3(-0.12f, 0.08f, 0.19f), new Vector3(0.08f, 0.08f, 0.04f), NightFigures.BruskEyes);
@@ -48,20 +55,21 @@ public static class NightWindow
         return w;
     }
 
+    /// <summary>Under the night-1 help button; the warning keeps left of the turn arrow.</summary>
     public static TimerShkatulka MusicBox(Transform roomUi)
     {
         var body = UiFactory.Image(roomUi, "MusicBox", new Color(0.3f, 0.2f, 0.3f, 0.95f), Sprite.Rounded);
-        body.rectTransform.Place(Ui.TopRight, new Vector2(-30, -330), new Vector2(260, 80), Ui.TopRight);
+        body.rectTransform.Place(Ui.TopRight, new Vector2(-30, -356), new Vector2(260, 80), Ui.TopRight);
         Ui.Label(body.transform, "MusicBoxLabel", "window.music_box", 24, TextAnchor.MiddleCenter, UiStyle.text).rectTransform.Stretch(6, 6, 6, 6);
         var box = body.gameObject.Add<TimerShkatulka>();
         box.canv = body.gameObject.Add<CanvasGroup>();
         box.speed_Stamina = Drain;
         box.reload_speed_Stamina = Wind;
         var bar = UiFactory.Bar(roomUi, "MusicBoxBar", new Color(0.8f, 0.6f, 0.9f));
-        bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.TopRight, new Vector2(-30, -420), new Vector2(260, 22), Ui.TopRight);
+        bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.TopRight, new Vector2(-30, -446), new Vector2(260, 22), Ui.TopRight);
         bar.fillAmount = MusicBoxStart;
         box.timerImage = bar;
-        var low = Ui.Label(roomUi, "MusicBoxLow", "window.music_low", 24, TextAnchor.MiddleRight, Blood).At(Ui.TopRight, new Vector2(-30, -446), new Vector2(520, 36), Ui.TopRight).gameObject;
+        var low = Ui.Label(roomUi, "MusicBoxLow", "window.music_low", 24, TextAnchor.MiddleRight, Blood).At(Ui.TopRight, new Vector2(-140, -472), new Vector2(520, 36), Ui.TopRight).gameObject;
         low.SetActive(false);
         box.pods = low;
         var a = body.gameObject.Add<AudioSource>();

@@ -21,6 +21,8 @@ public static class DayEnemyPrefabs
     static readonly Color GhostColor = new(0.85f, 0.9f, 1f);
     static readonly Color GhostEyes = new(0.1f, 0.9f, 0.8f);
     static readonly Color ZombieColor = new(0.4f, 0.5f, 0.35f);
+    static readonly Color GhostBarBack = new(0, 0, 0, 0.6f);
+    static readonly Color GhostBarFill = new(0.6f, 0.85f, 1f);
 
     /// <summary>A melee mob: the shooter mob's body, chasing always, hitting the school health and flashing the pie-gun bar.</summary>
     public static GameObject Melee(string name, bool noShoot = false)
@@ -68,7 +70,7 @@ public static class DayEnemyPrefabs
         anim.runtimeAnimatorController = c;
         g.anim = anim;
         body.Add<GhostBody>().owner = g;
-        (g.canvHp, g.hpBar) = Bar(body.transform);
+        (g.canvHp, g.hpBar) = HealthBar(body.transform, new Vector3(0, GhostBodySize + 0.2f, 0), GhostBarBack, GhostBarFill);
         return home;
     }
 
@@ -96,35 +98,5 @@ public static class DayEnemyPrefabs
         anim.runtimeAnimatorController = c;
         z.animZomb = anim;
         return root;
-    }
-
-    static (GameObject canvas, Image fill) Bar(Transform body)
-    {
-        var canvas = new GameObject("HpCanvas", template: true) { layer = Layers.UI };
-        canvas.transform.SetParent(body, false);
-        canvas.transform.localPosition = new Vector3(0, GhostBodySize + 0.2f, 0);
-        canvas.Add<RectTransform>().sizeDelta = new Vector2(100, 14);
-        canvas.Add<Canvas>().renderMode = RenderMode.WorldSpace;
-        canvas.Add<FaceCamera>();
-        canvas.transform.localScale = new Vector3(0.008f, 0.008f, 0.008f);
-        var back = UiNode(canvas.transform, "HpBack").Add<Image>();
-        back.color = new Color(0, 0, 0, 0.6f);
-        back.rectTransform.Stretch();
-        var fill = UiNode(back.transform, "HpFill").Add<Image>();
-        fill.color = new Color(0.6f, 0.85f, 1f);
-        fill.type = Image.Type.Filled;
-        fill.fillMethod = Image.FillMethod.Horizontal;
-        fill.fillAmount = 1f;
-        fill.rectTransform.Stretch(1, 1, 1, 1);
-        canvas.SetActive(false);
-        return (canvas, fill);
-    }
-
-    static GameObject UiNode(Transform parent, string name)
-    {
-        var go = new GameObject(name, template: true) { layer = Layers.UI };
-        go.transform.SetParent(parent, false);
-        go.Add<RectTransform>();
-        return go;
     }
 }

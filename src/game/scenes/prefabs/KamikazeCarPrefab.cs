@@ -60,17 +60,7 @@ public static class KamikazeCarPrefab
 
     static GameObject Fireball()
     {
-        var t = GameObject.CreateTemplate("MadCarFire");
-        var ps = t.Add<ParticleSystem>();
-        var main = ps.main;
-        main.loop = false;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.4f, 0.9f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(2f, 6f);
-        main.startSize = 0.5f;
-        main.startColor = Fire;
-        ps.emission.rateOverTime = 0f;
-        ps.shape.shapeType = ParticleSystemShapeType.Sphere;
-        ps.emission.SetBursts([new ParticleSystem.Burst(0f, 40)]);
+        var t = Burst("MadCarFire", new Vector2(0.4f, 0.9f), new Vector2(2f, 6f), 0.5f, Fire, 40);
         var boom = Sound(t, "explosion");
         boom.playOnAwake = true;
         t.Add<Expire>().seconds = 2f;

@@ -83,7 +83,8 @@ public static class MobPrefab
         ai.dubinaSound = Sound(mob, "hit");
         ai.carHitSound = Sound(mob, "hit");
         Voice(mob);
-        (ai.canvHp, ai.hpBar) = HealthBar(mob.transform);
+        var barHolder = Node(mob.transform, "HpCanvasHolder", new Vector3(0, BodyHeight + 0.35f, 0));
+        (ai.canvHp, ai.hpBar) = HealthBar(barHolder.transform, Vector3.Zero, BarBack, BarFill);
         mob.Add<MobRegisterSelf>();
         SceneCulling.Mark(mob);
 
@@ -129,36 +130,6 @@ public static class MobPrefab
         b.isHand = false;
         shot.Add<Expire>().seconds = ShotSeconds;
         return shot;
-    }
-
-    static (GameObject canvas, Image fill) HealthBar(Transform mob)
-    {
-        var holder = Node(mob, "HpCanvasHolder", new Vector3(0, BodyHeight + 0.35f, 0));
-        var canvas = new GameObject("HpCanvas", template: true) { layer = Layers.UI };
-        canvas.transform.SetParent(holder.transform, false);
-        canvas.Add<RectTransform>().sizeDelta = new Vector2(100, 14);
-        canvas.Add<Canvas>().renderMode = RenderMode.WorldSpace;
-        canvas.Add<FaceCamera>();
-        canvas.transform.localScale = new Vector3(0.008f, 0.008f, 0.008f);
-        var back = UiNode(canvas.transform, "HpBack").Add<Image>();
-        back.color = BarBack;
-        back.rectTransform.Stretch();
-        var fill = UiNode(back.transform, "HpFill").Add<Image>();
-        fill.color = BarFill;
-        fill.type = Image.Type.Filled;
-        fill.fillMethod = Image.FillMethod.Horizontal;
-        fill.fillAmount = 1f;
-        fill.rectTransform.Stretch(1, 1, 1, 1);
-        canvas.SetActive(false);
-        return (canvas, fill);
-    }
-
-    static GameObject UiNode(Transform parent, string name)
-    {
-        var go = new GameObject(name, template: true) { layer = Layers.UI };
-        go.transform.SetParent(parent, false);
-        go.Add<RectTransform>();
-        return go;
     }
 
     static AnimatorController BodyAnimator()

@@ -218,14 +218,14 @@ public static class PlayerRig
         eye.transform.localPosition = new Vector3(0f, 0.3f, 0f);
         eye.transform.localRotation = Quaternions.Euler(-25f, 0f, 70f);
         eye.Add<Camera>().fieldOfView = FieldOfView;
-        var canvas = TemplateNode(t.transform, "DeathCanvas");
+        var canvas = TemplateParts.UiNode(t.transform, "DeathCanvas");
         canvas.AddComponent<Canvas>().sortingOrder = 20;
         canvas.AddComponent<CanvasScaler>();
         canvas.AddComponent<CursorShowGamplay>();
-        var shade = TemplateNode(canvas.transform, "DeathShade").AddComponent<Image>();
+        var shade = TemplateParts.UiNode(canvas.transform, "DeathShade").AddComponent<Image>();
         shade.color = new Color(0.25f, 0f, 0f, 0.45f);
         shade.rectTransform.Stretch();
-        var text = TemplateNode(canvas.transform, "DeathLabel").AddComponent<Text>();
+        var text = TemplateParts.UiNode(canvas.transform, "DeathLabel").AddComponent<Text>();
         text.fontSize = 96;
         text.alignment = TextAnchor.MiddleCenter;
         text.color = new Color(1f, 0.9f, 0.9f);
@@ -233,14 +233,6 @@ public static class PlayerRig
         text.rectTransform.Stretch();
         text.gameObject.AddComponent<TextLocalization>().key = "player.dead";
         return t;
-    }
-
-    static GameObject TemplateNode(Transform parent, string name)
-    {
-        var go = new GameObject(name, template: true) { layer = Layers.UI };
-        go.transform.SetParent(parent, false);
-        go.AddComponent<RectTransform>();
-        return go;
     }
 
     static AudioClip[] Clips(params string[] names) => names.Select(AudioClips.Load).OfType<AudioClip>().ToArray();

@@ -60,17 +60,7 @@ public static class WeaponPrefabs
 
     static GameObject Impact()
     {
-        var t = GameObject.CreateTemplate("ShotImpact");
-        var ps = t.Add<ParticleSystem>();
-        var main = ps.main;
-        main.loop = false;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.15f, 0.3f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(1f, 3f);
-        main.startSize = 0.08f;
-        main.startColor = ImpactColor;
-        ps.emission.rateOverTime = 0f;
-        ps.shape.shapeType = ParticleSystemShapeType.Sphere;
-        ps.emission.SetBursts([new ParticleSystem.Burst(0f, 8)]);
+        var t = TemplateParts.Burst("ShotImpact", new Vector2(0.15f, 0.3f), new Vector2(1f, 3f), 0.08f, ImpactColor, 8);
         t.Add<Expire>().seconds = 0.5f;
         return t;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HungryNights.Platform;
+using static HungryNights.Game.Content.Greybox;
 
 namespace HungryNights.Game.Content;
 
@@ -91,17 +92,8 @@ public static class DayFive
         stage3.SetActive(false);
         stage3.Add<SwitchOnEnable>().off = [stage2];
 
-        root.gameObject.Add<LevelDeathScreen>().template = ShooterDeath.GameOver();
-        ShooterLevel.ConnectBag(rig.rig);
+        ShooterLevel.Finish(level);
         return new Parts(power, arsenal, spawner, timer, stage2, truck, stage3, boss);
-    }
-
-    static GameObject Node(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        return go;
     }
 
     static void Ground(Transform root)

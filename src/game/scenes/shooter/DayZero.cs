@@ -1,5 +1,6 @@
 using System.Numerics;
 using HungryNights.Platform;
+using static HungryNights.Game.Content.Greybox;
 
 namespace HungryNights.Game.Content;
 
@@ -106,17 +107,8 @@ public static class DayZero
         swap.otcr = [arsenal.kit, arsenal.hud, field.live, stageB];
         swap.podbor = [rifleKit, stageA];
 
-        root.gameObject.Add<LevelDeathScreen>().template = ShooterDeath.GameOver();
-        ShooterLevel.ConnectBag(rig.rig);
+        ShooterLevel.Finish(level);
         return new Parts(field, arsenal, trough, gateHinge, swap, rifle, hand, timer);
-    }
-
-    static GameObject Node(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        return go;
     }
 
     // ---------------------------------------------------------------- stage A

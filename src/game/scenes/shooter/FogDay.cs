@@ -1,5 +1,6 @@
 using System.Numerics;
 using HungryNights.Platform;
+using static HungryNights.Game.Content.Greybox;
 
 namespace HungryNights.Game.Content;
 
@@ -143,17 +144,8 @@ public static class FogDay
 
         var flashlight = Flashlight(root, rig, hud);
         var counter = Counter(root.gameObject, hud);
-        root.gameObject.Add<LevelDeathScreen>().template = ShooterDeath.GameOver();
-        ShooterLevel.ConnectBag(rig.rig);
+        ShooterLevel.Finish(level);
         return new Parts(manager, stage0, stage1, barnDoor, key, enter, spawner, timer, flashlight, counter);
-    }
-
-    static GameObject Node(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        return go;
     }
 
     static void Orchard(Transform root)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HungryNights.Platform;
+using static HungryNights.Game.Content.Greybox;
 
 namespace HungryNights.Game.Content;
 
@@ -102,14 +103,6 @@ public static class ShooterField
     public static void CountKill()
     {
         if (WeaponManager.instance != null) WeaponManager.instance.kill();
-    }
-
-    static GameObject Node(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        return go;
     }
 
     static void Fence(Transform field, bool gate)
