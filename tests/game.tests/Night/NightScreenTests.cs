@@ -1,3 +1,4 @@
+using System.Numerics;
 using HungryNights.Game.Content;
 using HungryNights.Platform;
 
@@ -103,5 +104,54 @@ public class NightScreenTests
         Assert.Equal("Road", g.Find("Cam01").GetComponentInChildren<Text>(true)!.text);
         Assert.True(g.World.FindAnyByName("MapRoom") != null);
         Assert.True(g.World.FindAnyByName("YardMark") != null);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheTurnArrows_LeaveBothSideDoorwaysClear(int width, int height)
+    {
+        var g = new GameWorld();
+        using var _ = g;
+        g.World.display.width = width;
+        g.World.display.height = height;
+        Prefs.SetInt("lvl", 3);
+        g.Load(SceneIndex.Night);
+        g.Seconds(0.5f);
+        var cam = CCTV.instance!.roomCamerafl1!;
+        foreach (var door in new[] { "Door1", "Door3" })
+        {
+            var opening = Opening(cam, g.Find(door).transform);
+            foreach (var arrow in new[] { "TurnLeft", "TurnRight" })
+            {
+                var r = RectTransformUtility.GetScreenRect(g.Find(arrow).GetRectTransform());
+                Vector2[] box = [new(r.xMin, r.yMin), new(r.xMax, r.yMin), new(r.xMax, r.yMax), new(r.xMin, r.yMax)];
+                Assert.True(Apart(box, opening), $"{arrow} {r} covers {door}'s doorway {string.Join(" ", opening)} at {width}x{height}");
+            }
+        }
+    }
+
+    /// <summary>A side door's opening (its width and height in the wall) as the room camera shows it, corner by corner.</summary>
+    static Vector2[] Opening(Camera cam, Transform door)
+    {
+        float half = NightRoom.DoorWidth / 2, h = NightRoom.DoorHeight;
+        return new[] { new Vector3(-half, 0, 0), new(half, 0, 0), new(half, h, 0), new(-half, h, 0) }
+            .Select(p => cam.WorldToScreenPoint(door.TransformPoint(p)))
+            .Select(p => new Vector2(p.X, p.Y)).ToArray();
+    }
+
+    /// <summary>Two convex outlines are apart when some edge's normal separates them.</summary>
+    static bool Apart(Vector2[] a, Vector2[] b)
+    {
+        foreach (var shape in new[] { a, b })
+            for (int i = 0; i < shape.Length; i++)
+            {
+                var edge = shape[(i + 1) % shape.Length] - shape[i];
+                var axis = new Vector2(-edge.Y, edge.X);
+                float aMin = a.Min(p => Vector2.Dot(p, axis)), aMax = a.Max(p => Vector2.Dot(p, axis));
+                float bMin = b.Min(p => Vector2.Dot(p, axis)), bMax = b.Max(p => Vector2.Dot(p, axis));
+                if (aMax <= bMin || bMax <= aMin) return true;
+            }
+        return false;
     }
 }

@@ -9,8 +9,9 @@ public static class NightStationUi
 {
     /// <summary>Narrow enough to stay on the wall beside the side doorways at the screen's edges, clear of a figure
     /// waiting in them.</summary>
-    public static readonly Vector2 ArrowSize = new(72, 130);
-    const float ArrowInset = 6f;
+    public static readonly Vector2 ArrowSize = new(64, 130);
+    /// <summary>The doorways' outer edges lean out towards the floor, so a little lower leaves more room.</summary>
+    const float ArrowInset = 6f, ArrowDrop = 40f;
     public static readonly Vector2 PhoneSize = new(340, 600);
     public const float PhoneX = 480f;
     /// <summary>Length of each night's call message.</summary>
@@ -26,8 +27,8 @@ public static class NightStationUi
     public static void Groups(RoomControlsfl1 c, Transform fl1, GameObject upButton)
     {
         c.roombuttons = Group(fl1, "RoomButtons");
-        Arrow(c.roombuttons.transform, "TurnLeft", "<", c.OnLeftButtonClick, new Vector2(0, 0.5f), new Vector2(ArrowInset, 0));
-        Arrow(c.roombuttons.transform, "TurnRight", ">", c.OnRightButtonClick, new Vector2(1, 0.5f), new Vector2(-ArrowInset, 0));
+        Arrow(c.roombuttons.transform, "TurnLeft", "<", c.OnLeftButtonClick, new Vector2(0, 0.5f), new Vector2(ArrowInset, -ArrowDrop));
+        Arrow(c.roombuttons.transform, "TurnRight", ">", c.OnRightButtonClick, new Vector2(1, 0.5f), new Vector2(-ArrowInset, -ArrowDrop));
         var door = OutsideDoor(c);
         // The back door sounds only when the move is taken (a locked look or a turning valve refuses it).
         Action through(Action move) => () =>
