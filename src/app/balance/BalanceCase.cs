@@ -1,9 +1,12 @@
 namespace HungryNights.App.Balance;
 
-/// <summary>One night to play: the shown night (1.., or 666), the saved difficulty, the seed and who plays.</summary>
+/// <summary>One night to play: the shown night (1.., 666 or New Year), the saved difficulty, the seed and who plays.</summary>
 public readonly record struct BalanceCase(int Night, int Sl, int Seed, bool Attentive)
 {
     public const int Night666 = 666;
+    /// <summary>The New Year night (root 0 of the modes scene).</summary>
+    public const int NightNewYear = 1231;
+    public string Name => Night == Night666 ? "666" : Night == NightNewYear ? "New Year" : Night.ToString(System.Globalization.CultureInfo.InvariantCulture);
     public string Player => Attentive ? "attentive" : "idle";
     public string Args => $"{Night} {Sl} {Seed} {Player}";
 }

@@ -13,7 +13,7 @@ namespace HungryNights.App.Balance;
 public static class BalanceRun
 {
     public const int DefaultSeeds = 20;
-    public static readonly int[] Nights = [1, 2, 3, 4, 5, 6, BalanceCase.Night666];
+    public static readonly int[] Nights = [1, 2, 3, 4, 5, 6, BalanceCase.Night666, BalanceCase.NightNewYear];
     static readonly string[] SlNames = ["easy", "normal", "hard"];
 
     public static int Play(string[] args, TextWriter stdout, TextWriter stderr)
@@ -61,8 +61,12 @@ public static class BalanceRun
         b.AppendLine();
         b.AppendLine($"    dotnet run --project src/app -c Release -- --balance {seeds}");
         b.AppendLine();
-        b.AppendLine("**idle** touches nothing. **attentive** acts only on what a person has: it shuts the valve, bolts the vent,");
-        b.AppendLine("looks through the views about once a second feeding and shooing what the shown view offers, and when it");
+        b.AppendLine("**idle** touches nothing. **attentive** acts only on what a person has (`src/game/night/play`): a figure at an");
+        b.AppendLine("open door is shut out first; after a blackout it throws the basement switch and goes back up; it waves the");
+        b.AppendLine("first night's panels away, answers the call, opens the monitor by the phone's button (stopping a scam),");
+        b.AppendLine("shuts the valve, bolts the vent, looks through the views about once a second feeding, peeling and shooing");
+        b.AppendLine("what the shown view offers, looks back at the room every few seconds, knocks the face at the window away,");
+        b.AppendLine("throws the pictured pie at a visitor from its station, flushes Drubbo on 07 and winds the music box; when it");
         b.AppendLine("hears someone arrive it leaves the monitor, shuts the door where the figure stands and opens it once the");
         b.AppendLine("doorway is empty or the load bar is nearly full.");
         b.AppendLine();
@@ -72,6 +76,8 @@ public static class BalanceRun
         b.AppendLine($"- views: {NightHouse.Chain.Length} (the yard is view 9)");
         b.AppendLine($"- first `moveFrequency`: {string.Join(", ", NightScene.MoveFrequency)} s");
         b.AppendLine($"- `idleDoorFrequency`: {NightScene.IdleDoorFrequency.X}-{NightScene.IdleDoorFrequency.Y} s");
+        b.AppendLine($"- \"666\": hour {NightScene.SecondsPerHour666} s, `idleDoorFrequency` {NightScene.IdleDoorFrequency666.X}-{NightScene.IdleDoorFrequency666.Y} s");
+        b.AppendLine($"- starting counters: {string.Join(", ", NightScene.StartItems)}");
         b.AppendLine();
         b.AppendLine($"{seeds} seeds a row; time of loss is the median, in seconds of game time; {took.TotalSeconds:0} s on {Environment.ProcessorCount} cores.");
         b.AppendLine();
@@ -80,7 +86,7 @@ public static class BalanceRun
         foreach (int n in Nights)
             for (int sl = 0; sl < 3; sl++)
             {
-                b.Append($"| {(n == BalanceCase.Night666 ? "666" : n.ToString(CultureInfo.InvariantCulture))} | {SlNames[sl]} |");
+                b.Append($"| {new BalanceCase(n, sl, 0, false).Name} | {SlNames[sl]} |");
                 foreach (bool att in new[] { false, true })
                 {
                     var rows = cases.Select((c, i) => (c, r: results[i])).Where(x => x.c.Night == n && x.c.Sl == sl && x.c.Attentive == att).Select(x => x.r).ToArray();

@@ -14,9 +14,11 @@ public static class NightPlay
         GameBoot.Install(world, headless: true);
         var host = new HeadlessHost(world) { RecordStats = false };
         world.SceneManager.LoadNow(0);
-        int scene = c.Night == BalanceCase.Night666 ? SceneIndex.Night666 : SceneIndex.Night;
-        int lvl = c.Night == BalanceCase.Night666 ? 2 : c.Night + 1;
-        string setup = $"seed {c.Seed}\nprefs clear\npref set lvl int {lvl}\npref set sl int {c.Sl}\nscene {scene}\nframes 2\n";
+        bool special = c.Night is BalanceCase.Night666 or BalanceCase.NightNewYear;
+        int scene = c.Night switch { BalanceCase.Night666 => SceneIndex.Night666, BalanceCase.NightNewYear => SceneIndex.Modes, _ => SceneIndex.Night };
+        int lvl = special ? 2 : c.Night + 1;
+        // The modes scene opens its New Year root on mode 0.
+        string setup = $"seed {c.Seed}\nprefs clear\npref set lvl int {lvl}\npref set sl int {c.Sl}\npref set mode int 0\nscene {scene}\nframes 2\n";
         var runner = new ScenarioRunner(host);
         var r = runner.Run(ScenarioScript.Parse(setup, "balance-setup"));
         if (!r.Passed) return new BalanceResult(false, 0, "setup:" + r.Message.Replace(' ', '_'));

@@ -28,7 +28,7 @@ public static class NightScene
     // Characters and their walk.
     public static readonly Vector2 IdleDoorFrequency = new(4, 8);
     /// <summary>The "666" night gives less time at a door than the others.</summary>
-    public static readonly Vector2 IdleDoorFrequency666 = new(3, 6);
+    public static readonly Vector2 IdleDoorFrequency666 = new(1.5f, 3.5f);
     public static readonly float[] MoveFrequency = [5, 5, 5];
     public const float FirstTimeGo = 80, SecondTimeGo = 100, ThirdTimeGo = 140;
     public const float HungerDrain = 0.002f;

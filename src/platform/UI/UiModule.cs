@@ -129,6 +129,21 @@ public sealed class UiModule : IEngineModule
 
     public RaycastResult RaycastTop(Vector2 screenPoint) => DrawList().RaycastTop(screenPoint);
 
+    /// <summary>Whether a press at the centre of the control would reach it: drawn on screen and not covered.</summary>
+    public bool Reaches(GameObject control)
+    {
+        if (!control.activeInHierarchy) return false;
+        Invalidate();
+        var list = DrawList();
+        foreach (var it in list.items)
+        {
+            if (!ReferenceEquals(it.graphic.gameObject, control) || !it.onScreen) continue;
+            var top = list.RaycastTop((it.c0 + it.c1 + it.c2 + it.c3) * 0.25f).gameObject;
+            return top != null && (ReferenceEquals(top, control) || top.transform.IsChildOf(control.transform));
+        }
+        return false;
+    }
+
     /// <summary>See <see cref="Input.IsPointerOverUI"/>.</summary>
     public bool IsPointerOverUI(int pointerId)
     {

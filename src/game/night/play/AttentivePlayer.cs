@@ -6,10 +6,12 @@ namespace HungryNights.Game;
 
 /// <summary>
 /// A player who acts only on what a person at the screen has: the shown view and its buttons, the figures
-/// standing in the doorways, the arrival sound, the vent's bolts, the valve and the load bar. It shuts the
-/// valve and bolts the vent first, then watches the views about once a second, feeding and shooing what it
-/// sees; when it hears someone arrive it leaves the monitor, shuts the door where the figure stands, and
-/// opens it again once the figure has gone.
+/// standing in the doorways, the arrival sound, the vent's bolts, the valve, the load bar, the phone and the
+/// extras' own cues. A figure at an open door is shut out first; after a blackout it throws the basement switch;
+/// it waves the first night's panels away and answers the call, shuts the valve and bolts the vent, then
+/// watches the views about once a second through the phone's "Cameras", feeding, peeling and shooing what it
+/// sees, and answers the extras (<see cref="ExtrasPlayer"/>); when it hears someone arrive it leaves the
+/// monitor, shuts the door where the figure stands, and opens it again once the figure has gone.
 /// </summary>
 public sealed class AttentivePlayer
 {
@@ -23,7 +25,6 @@ public sealed class AttentivePlayer
     public const float TurnSeconds = 0.8f;
     /// <summary>Seconds before an attack's deadline by which the player is on the way out, doors shut or not.</summary>
     public const float AnswerSlack = 3f;
-    /// <summary>A person's guess of an attack's length: seconds an attacker, and the rest.</summary>
 
     readonly ScenarioContext ctx;
     readonly Random random;
@@ -70,7 +71,7 @@ public sealed class AttentivePlayer
         warnedAt = -1f;
         // A blackout: the basement's switch, then back up to the room.
         if (lowPower.instance is { } power && (Press(power.podsOff, power.powerOn) || Press(power.podsExit, power.exitBasement))) return;
-        if (extras.KnockAtWindow()) return;
+        if (extras.KnockAtWindow() || NightHands.Chores()) return;
 
         var seen = SeenDoorways(tv);
         bool full = energy.barUsage != null && energy.barUsage.fillAmount >= LoadLimit;
@@ -80,7 +81,7 @@ public sealed class AttentivePlayer
         {
             extras.Release();
             heardAt = -1f;
-            if (tv.tv_bool) { if (!tv.isOpening) tv.Close(); return; }
+            if (tv.tv_bool) { NightHands.CloseMonitor(tv); return; }
             // One switch a reaction: its lock takes the rest.
             energy.switchDoors[toShut]!.switchh();
             nextAct += TurnSeconds;
@@ -103,17 +104,18 @@ public sealed class AttentivePlayer
         if (heardAt >= 0f || seen.Count > 0)
         {
             // With every door held, Drubbo may still be flushed from the monitor; a fresh sound is looked at first.
-            if (tv.tv_bool && !tv.isOpening && (heardAt >= 0f || !extras.Pending(tv))) { extras.Release(); tv.Close(); return; }
+            if (tv.tv_bool && !tv.isOpening && (heardAt >= 0f || !extras.Pending(tv))) { extras.Release(); NightHands.CloseMonitor(tv); return; }
             heardAt = -1f;
             extras.Act(tv);
             return;
         }
         if (extras.Act(tv)) return;
-        if (!tv.tv_bool) { tv.Open(); return; }
+        if (!tv.tv_bool) { NightHands.OpenMonitor(tv); return; }
         if (tv.isOpening) return;
         // Feed and shoo what the shown view offers, then look on.
         if (Press(tv.closeParrot, tv.closeParrotVoid)) return;
         if (Press(tv.buttonZori, tv.eatingButtonZori) || Press(tv.buttonBrusk, tv.eatingButtonBrusk) || Press(tv.buttonMama, tv.eatingButtonMama)) return;
+        if (Press(tv.buttonBanana, tv.bananaHit)) return;
         nextAct = Now + LookSeconds;
         view = view % (tv.cameras.Count - 1) + 1;
         tv.ToggleCamera(view);
@@ -160,7 +162,7 @@ public sealed class AttentivePlayer
         if (d < 0) return false;
         if (tv.tv_bool)
         {
-            if (!tv.isOpening) tv.Close();
+            NightHands.CloseMonitor(tv);
             return true;
         }
         if (energy.switchDoors[d] is { switchTimer: false } sw)

@@ -54,11 +54,10 @@ public sealed class ExtrasPlayer
         {
             if (!glance || tv.isOpening || Now < nextGlance) return false;
             nextGlance = Now + GlanceSeconds;
-            tv.Close();
-            return true;
+            return NightHands.CloseMonitor(tv);
         }
         if (KnockAtWindow()) return true;
-        if (Answers(Extras.Visitors) && Hungry() is { } visitor)
+        if (Answers(Extras.Visitors) && NextToFeed() is { } visitor)
         {
             Release();
             return Feed(visitor);
@@ -91,7 +90,7 @@ public sealed class ExtrasPlayer
         var d = drubboDopTimer.instance!;
         if (!tv.tv_bool)
         {
-            tv.Open();
+            NightHands.OpenMonitor(tv);
             return true;
         }
         if (tv.isOpening) return true;
@@ -114,8 +113,31 @@ public sealed class ExtrasPlayer
     {
         if (OboronaZoriBrusk.instance is not { } m) return null;
         foreach (var t in new[] { m.eatrp, m.eatrg, m.eatrb })
-            if (t is { barHungry: { } bar } && bar.gameObject.activeInHierarchy && bar.fillAmount < 1f && t.gameObject.activeInHierarchy) return t;
+            if (IsHungry(t)) return t;
         return null;
+    }
+
+    static bool IsHungry(eatTrigger? t) =>
+        t is { barHungry: { } bar } && bar.gameObject.activeInHierarchy && bar.fillAmount < 1f && t.gameObject.activeInHierarchy;
+
+    readonly Dictionary<eatTrigger, float> firstSeen = new();
+    eatTrigger? feeding;
+
+    /// <summary>The visitor to feed: the one being fed until it is full, else the one seen waiting longest.</summary>
+    eatTrigger? NextToFeed()
+    {
+        if (IsHungry(feeding)) return feeding;
+        feeding = null;
+        if (OboronaZoriBrusk.instance is not { } m) return null;
+        foreach (var t in new[] { m.eatrp, m.eatrg, m.eatrb })
+        {
+            if (t == null) continue;
+            if (!t.gameObject.activeInHierarchy) { firstSeen.Remove(t); continue; }
+            if (!IsHungry(t)) continue;
+            if (!firstSeen.TryGetValue(t, out float at)) firstSeen[t] = at = Now;
+            if (feeding == null || at < firstSeen[feeding]) feeding = t;
+        }
+        return feeding;
     }
 
     bool Feed(eatTrigger visitor)

@@ -37,8 +37,8 @@ public static class ExtrasStep
             if (tv.tv_bool != monitorWas)
             {
                 if (tv.isOpening) return;
-                if (monitorWas) tv.Open();
-                else tv.Close();
+                if (monitorWas) NightHands.OpenMonitor(tv);
+                else NightHands.CloseMonitor(tv);
                 return;
             }
             if (room != null && room.camPos != stationWas && !tv.tv_bool)
