@@ -135,6 +135,16 @@ internal static class CoreSteps
         }
     }
 
+    [ScenarioStep("assert-always", Usage = "assert-always COND")]
+    static string? AssertAlways(ScenarioContext ctx, string[] a)
+    {
+        var r = ScenarioRunner.Evaluate(ctx, a);
+        if (r.IsError) return r.Seen;
+        if (!r.Holds) return $"assertion failed: {string.Join(' ', a)} (seen: {r.Seen})";
+        ctx.AddAlways(a);
+        return null;
+    }
+
     [ScenarioStep("assert", Usage = "assert COND")]
     static string? Assert(ScenarioContext ctx, string[] a)
     {

@@ -16,6 +16,37 @@ public sealed class ScenarioContext
         Output = output;
     }
 
+    readonly List<string[]> always = new();
+
+    /// <summary>What an <c>assert-always</c> saw when it first stopped holding; null while they all hold.</summary>
+    public string? AlwaysBroken { get; private set; }
+
+    /// <summary>Checks <paramref name="condition"/> before every frame from now to the end of the script.</summary>
+    public void AddAlways(string[] condition)
+    {
+        if (always.Count == 0) Host.BeforeFrame += CheckAlways;
+        always.Add(condition);
+    }
+
+    /// <summary>Stops the checks (the script has ended).</summary>
+    public void ClearAlways()
+    {
+        if (always.Count > 0) Host.BeforeFrame -= CheckAlways;
+        always.Clear();
+    }
+
+    void CheckAlways()
+    {
+        if (AlwaysBroken != null) return;
+        foreach (var c in always)
+        {
+            var r = ScenarioRunner.Evaluate(this, c);
+            if (r.Holds) continue;
+            AlwaysBroken = string.Create(CultureInfo.InvariantCulture, $"'{string.Join(' ', c)}' stopped holding at {World.Time.time:F2} s (seen: {r.Seen})");
+            return;
+        }
+    }
+
     /// <summary>One line of the run's output: simulated time, kind, text (the form of <c>--events</c>).</summary>
     public static string EventLine(float time, string kind, string text) =>
         string.Create(CultureInfo.InvariantCulture, $"[{time,8:F2}] {kind}: {text}");

@@ -57,14 +57,23 @@ public sealed class ScenarioRunner
         // A step that does not exist, or whose words do not fit it, fails before anything runs, naming its line.
         foreach (var line in script.Lines)
             if (Check(line) is { } wrong) return Fail(script, line, wrong);
-        foreach (var line in script.Lines)
+        try
         {
-            string? error;
-            try { error = FindStep(line.Keyword)!(ctx, line.Args); }
-            catch (FormatException e) { error = e.Message; }
-            if (error != null) return Fail(script, line, error);
+            foreach (var line in script.Lines)
+            {
+                string? error;
+                try { error = FindStep(line.Keyword)!(ctx, line.Args); }
+                catch (FormatException e) { error = e.Message; }
+                // A condition that must always hold fails the step during which it stopped.
+                error ??= ctx.AlwaysBroken;
+                if (error != null) return Fail(script, line, error);
+            }
+            return new ScenarioResult(true, "scenario passed", 0);
         }
-        return new ScenarioResult(true, "scenario passed", 0);
+        finally
+        {
+            ctx.ClearAlways();
+        }
     }
 
     static ScenarioResult Fail(ScenarioScript script, ScenarioLine line, string error) =>

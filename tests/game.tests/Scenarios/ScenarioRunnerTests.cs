@@ -41,6 +41,7 @@ public class ScenarioRunnerTests
     [InlineData("wait 1\nassert pref lvl == 2\nwait 1.1\nassert pref lvl == 3\nassert logged \"6 AM\"\nassert time >= 2")]
     [InlineData("wait-until pref lvl == 3\nassert time < 2.1\nassert scene == Night")]
     [InlineData("wait-until pref lvl >= 3 within 2.1\nwait-until logged \"6 AM\" within 0")]
+    [InlineData("assert-always scene == Night\nassert-always pref lvl >= 2\nwait 3\nassert pref lvl == 3")]
     public void AScenario_LoadsTheScene_WaitsAndSeesThePrefChange(string rest)
     {
         var result = Play(Opening + rest, out _);
@@ -53,6 +54,7 @@ public class ScenarioRunnerTests
     [InlineData("wait 3\nassert pref lvl != 3", 5, "assertion failed: pref lvl != 3 (seen: lvl = 3)")]
     [InlineData("# comments and blank lines count\n\nassert scene == MainMenu", 6, "assertion failed: scene == MainMenu (seen: scene 2 \"Night\")")]
     [InlineData("assert pref lvl", 4, "usage: pref KEY OP VALUE")]
+    [InlineData("assert-always pref lvl == 2\nwait 1\nwait 1.5\nassert scene == Night", 6, "'pref lvl == 2' stopped holding at 2.0")]
     public void AFailingScenario_StopsAtTheRightLine_NamingTheConditionAndWhatWasSeen(string rest, int line, string error)
     {
         var result = Play(Opening + rest, out _);

@@ -35,7 +35,7 @@ internal static class InterludeScenarioSteps
             ctx.Host.Frame();
             return null;
         }
-        if (!m.inside) return "the body is not out";
+        if (!m.inside || m.playerController is not { activeInHierarchy: true }) return "the body is not out";
         float wait = Time.time + AttackerTimeout;
         var target = InterludeAim.Nearest(m);
         while (target == null && m.inside && Time.time < wait)
