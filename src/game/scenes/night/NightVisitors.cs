@@ -56,6 +56,7 @@ public static class NightVisitors
         m.eatrb = Hunger(m.by, fl1, "Boo", sprites, 1, g => g.by = true);
         m.eatrb.eatFinishanimboo = m.by.GetComponentInChildren<Animator>();
 
+        // A row over the floor, clear of both side doorways and the station buttons under it.
         // Pies fly from just below the view, so they follow whichever station the player looks from.
         var throws = UiFactory.Node(fl1, "ThrowButtons");
         throws.GetRectTransform().Stretch();
@@ -67,8 +68,10 @@ public static class NightVisitors
             drop.spawnPoint = point.transform;
             drop.count_Pirog = int.MaxValue;
             drop.SpeedAim = PieThrow;
-            var b = Button(throws.transform, ThrowButton + k, PieKeys[k], drop.dropPirog, Ui.TopLeft, new Vector2(30, -225 - k * 80), new Vector2(260, 72), 24);
+            var b = Button(throws.transform, ThrowButton + k, PieKeys[k], drop.dropPirog, Ui.Bottom, new Vector2((k - 1) * 245, 240), new Vector2(230, 72), 24);
             UiFactory.Image(b.transform, "PieIcon", PieColors[k], Sprite.Circle).rectTransform.Place(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(30, 30), new Vector2(0, 0.5f));
+            // The caption starts right of the icon.
+            b.GetComponentInChildren<Text>(true)!.rectTransform.Stretch(46, 0, 8, 0);
         }
 
         Difficulty(m, floor, throws.transform);
@@ -92,7 +95,7 @@ public static class NightVisitors
         anim.runtimeAnimatorController = c;
         m.doorStatic = Leaf(floor, "doorStatic", hinge, Facing(DoorStation));
         m.doorStatic.SetActive(false);
-        m.handHint = Ui.Label(throws, "handHint", "visitors.hint", 24, TextAnchor.MiddleLeft, UiStyle.dimText).At(Ui.TopLeft, new Vector2(300, -400), new Vector2(560, 44), Ui.TopLeft).gameObject;
+        m.handHint = Ui.Label(throws, "handHint", "visitors.hint", 24, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Bottom, new Vector2(0, 322), new Vector2(700, 44), Ui.Bottom).gameObject;
         m.handHint.GetComponent<Text>()!.raycastTarget = false;
     }
 
