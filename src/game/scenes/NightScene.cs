@@ -284,6 +284,7 @@ public static class NightScene
         PausePanel.Build(pauseCanvas.transform);
         var pauseHint = pauseCanvas.transform.Find("PauseHint")!.gameObject;
         pauseHint.GetRectTransform().Place(Ui.TopRight, new Vector2(-40, -190), new Vector2(400, 40), Ui.TopRight);
+        pauseCanvas.transform.Find("PauseHintBack")!.gameObject.GetRectTransform().Place(Ui.TopRight, new Vector2(-28, -186), new Vector2(250, 48), Ui.TopRight);
 
         // Ends of the night.
         var ends = UiFactory.Canvas("EndCanvas", 30);

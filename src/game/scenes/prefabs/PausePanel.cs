@@ -35,9 +35,15 @@ public static class PausePanel
         Ui.Button(panel.transform, "PauseRestart", "pause.restart", menu.restart, 36).At(Ui.Center, new Vector2(0, -10), new Vector2(480, 84));
         Ui.Button(panel.transform, "PauseExit", "pause.exit", menu.exit, 36).At(Ui.Center, new Vector2(0, -110), new Vector2(480, 84));
         panel.gameObject.SetActive(false);
-        var hint = Ui.Label(canvas, "PauseHint", "pause.hint", 26, TextAnchor.LowerRight, UiStyle.dimText);
+        // A dark plate keeps the hint readable over a light ground.
+        var plate = UiFactory.Image(canvas, "PauseHintBack", new Color(0, 0, 0, 0.45f), Sprite.Rounded);
+        plate.At(Ui.BottomRight, new Vector2(-28, 26), new Vector2(250, 48), Ui.BottomRight);
+        plate.raycastTarget = false;
+        var hint = Ui.Label(canvas, "PauseHint", "pause.hint", 26, TextAnchor.LowerRight, UiStyle.text);
         hint.At(Ui.BottomRight, new Vector2(-40, 30), new Vector2(400, 40), Ui.BottomRight);
         LevelHud.Mark(hint.gameObject);
+        var follow = plate.gameObject.Add<DrawnWith>();
+        (follow.graphic, follow.leader) = (plate, hint);
         panelRoot = panel.transform;
         return menu;
     }
