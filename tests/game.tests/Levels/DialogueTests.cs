@@ -67,4 +67,24 @@ public class DialogueTests
         while (subs[1].activeSelf && t < 3f) { world.Frame(1 / 60f); t += 1 / 60f; }
         Assert.InRange(t, 0.95f, 1f + talkController.MonitorStep + 0.05f);
     }
+
+    // Every line of the day scene's speakers (the farm friend, the island givers, the teacher) wraps to at most its
+    // box: a longer translation would spill over the stick or the run button.
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Russian)]
+    public void EverySubtitleOfTheDayScene_FitsItsBox(SystemLanguage language)
+    {
+        using var g = new GameWorld(language).Load(SceneIndex.Day);
+        var speakers = EngineObject.FindObjectsOfType<talkController>(includeInactive: true);
+        Assert.True(speakers.Length >= 6, $"{speakers.Length} speakers");
+        foreach (var speaker in speakers)
+            foreach (var sub in speaker.texts)
+            {
+                var label = sub!.GetComponentInChildren<Text>(true)!;
+                label.text = Localization.Find(label.GetComponent<TextLocalization>()!.key);
+                Assert.False(string.IsNullOrEmpty(label.text), sub.name);
+                Assert.True(label.preferredHeight <= label.rectTransform.sizeDelta.Y, $"{sub.name}: '{label.text}' is {label.preferredHeight} high");
+            }
+    }
 }
