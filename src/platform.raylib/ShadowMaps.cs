@@ -1,4 +1,5 @@
 using System.Numerics;
+using HungryNights.Platform.PhysicsInternals;
 using HungryNights.Platform.Raylib.Shaders;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -10,7 +11,8 @@ namespace HungryNights.Platform.Raylib;
 /// main view, and the spot lights nearest the viewer, each into a tile of one depth atlas. Casters are the
 /// opaque mesh renderers that cast shadows (not the glowing ones, and not a lamp's own fixture around its light),
 /// drawn depth-only one instanced draw per mesh, and the terrain with its trees. Every camera's lit shader then
-/// reads the atlas; a point outside a map counts as lit.
+/// reads the atlas; a point outside a map counts as lit. A frame in which no caster, light or map moved keeps
+/// the atlas as last drawn.
 /// </summary>
 internal sealed unsafe class ShadowMaps : IDisposable
 {
@@ -31,8 +33,47 @@ internal sealed unsafe class ShadowMaps : IDisposable
     readonly Vector4[] sources = new Vector4[LitShaderSource.MaxShadows];
     readonly List<(float distance, Light light)> spots = new();
     static readonly Comparison<(float distance, Light light)> nearFirst = (a, b) => a.distance.CompareTo(b.distance);
-    readonly Matrix4x4[][] byMesh = new Matrix4x4[6][];
-    readonly int[] countByMesh = new int[6];
+    /// <summary>Each map's casters this frame and as last drawn, as render-space matrices by mesh.</summary>
+    TileCasters[] plan = NewPlan(), drawnPlan = NewPlan();
+    readonly Matrix4x4[] projections = new Matrix4x4[LitShaderSource.MaxShadows];
+    readonly Matrix4x4[] views = new Matrix4x4[LitShaderSource.MaxShadows];
+    readonly Frustum[] frusta = new Frustum[LitShaderSource.MaxShadows];
+    readonly Light?[] drawnCasters = new Light?[LitShaderSource.MaxShadows];
+    readonly Matrix4x4[] drawnMatrices = new Matrix4x4[LitShaderSource.MaxShadows];
+    int drawnCount = -1;
+    Camera? drawnView;
+
+    sealed class TileCasters
+    {
+        public readonly Matrix4x4[][] byMesh = new Matrix4x4[6][];
+        public readonly int[] count = new int[6];
+
+        public TileCasters()
+        {
+            for (int i = 0; i < byMesh.Length; i++) byMesh[i] = new Matrix4x4[16];
+        }
+
+        public void Add(int mesh, Matrix4x4 m)
+        {
+            ref var list = ref byMesh[mesh];
+            if (count[mesh] == list.Length) Array.Resize(ref list, list.Length * 2);
+            list[count[mesh]++] = m;
+        }
+
+        public bool SameAs(TileCasters other)
+        {
+            for (int m = 0; m < count.Length; m++)
+                if (count[m] != other.count[m] || !byMesh[m].AsSpan(0, count[m]).SequenceEqual(other.byMesh[m].AsSpan(0, count[m]))) return false;
+            return true;
+        }
+    }
+
+    static TileCasters[] NewPlan()
+    {
+        var p = new TileCasters[LitShaderSource.MaxShadows];
+        for (int i = 0; i < p.Length; i++) p[i] = new TileCasters();
+        return p;
+    }
 
     /// <summary>Maps drawn this frame (0 when shadows are off or nothing casts).</summary>
     public int Count { get; private set; }
@@ -52,7 +93,6 @@ internal sealed unsafe class ShadowMaps : IDisposable
         depthMaterial.Shader = depth;
         depthInstancedMaterial = RL.LoadMaterialDefault();
         depthInstancedMaterial.Shader = depthInstanced;
-        for (int i = 0; i < byMesh.Length; i++) byMesh[i] = new Matrix4x4[16];
     }
 
     /// <summary>The shadow map of a light this frame, or -1.</summary>
@@ -103,6 +143,37 @@ internal sealed unsafe class ShadowMaps : IDisposable
                 return;
             }
         }
+        if (sun != null) PlanDirectional(registry, view, sun);
+        for (int i = 0; i < spots.Count && Count < casters.Length; i++) PlanSpot(registry, view, spots[i].light);
+        // The terrain's casters are not tracked, so a world with terrain draws its maps every frame.
+        var terrainList = world.FindModule<PhysicsModule>()?.terrains;
+        if ((terrainList == null || terrainList.Count == 0) && SameAsDrawn(view)) return;
+        Draw(world, view, meshes, renderer, terrains);
+        Remember(view);
+    }
+
+    bool SameAsDrawn(Camera view)
+    {
+        if (Count != drawnCount || !ReferenceEquals(view, drawnView)) return false;
+        for (int k = 0; k < Count; k++)
+            if (!ReferenceEquals(casters[k], drawnCasters[k]) || matrices[k] != drawnMatrices[k] || !plan[k].SameAs(drawnPlan[k])) return false;
+        return true;
+    }
+
+    void Remember(Camera view)
+    {
+        drawnCount = Count;
+        drawnView = view;
+        for (int k = 0; k < Count; k++)
+        {
+            drawnCasters[k] = casters[k];
+            drawnMatrices[k] = matrices[k];
+        }
+        (plan, drawnPlan) = (drawnPlan, plan);
+    }
+
+    void Draw(World world, Camera view, MeshCache meshes, SceneRenderer renderer, TerrainRenderer terrains)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(atlas.Id);
         Rlgl.Viewport(0, 0, AtlasSize, AtlasSize);
@@ -115,8 +186,7 @@ internal sealed unsafe class ShadowMaps : IDisposable
         Drawing = true;
         try
         {
-            if (sun != null) DrawDirectional(world, registry, view, sun, meshes, renderer, terrains);
-            for (int i = 0; i < spots.Count && Count < casters.Length; i++) DrawSpot(world, registry, view, spots[i].light, meshes, renderer, terrains);
+            for (int k = 0; k < Count; k++) DrawTile(world, view, k, meshes, renderer, terrains);
         }
         finally
         {
@@ -128,7 +198,7 @@ internal sealed unsafe class ShadowMaps : IDisposable
         }
     }
 
-    void DrawDirectional(World world, RenderRegistry registry, Camera view, Light sun, MeshCache meshes, SceneRenderer renderer, TerrainRenderer terrains)
+    void PlanDirectional(RenderRegistry registry, Camera view, Light sun)
     {
         var rot = sun.transform.rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rot);
@@ -147,10 +217,10 @@ internal sealed unsafe class ShadowMaps : IDisposable
         var projection = RenderSpace.Orthographic(reach, 1f, 0.05f, depthRange);
         var frustum = new Frustum(eye, rot, 60f, 1f, 0.05f, depthRange, orthographic: true, orthographicSize: reach);
         int k = Begin(sun, projection, RenderSpace.View(eye, rot), offset: texel * 2.5f, perMetre: 0f, bias: 0.004f);
-        DrawCasters(world, registry, view, frustum, null, meshes, renderer, terrains, k);
+        Collect(registry, view, frustum, null, k);
     }
 
-    void DrawSpot(World world, RenderRegistry registry, Camera view, Light spot, MeshCache meshes, SceneRenderer renderer, TerrainRenderer terrains)
+    void PlanSpot(RenderRegistry registry, Camera view, Light spot)
     {
         var pos = spot.transform.position;
         var rot = spot.transform.rotation;
@@ -161,10 +231,10 @@ internal sealed unsafe class ShadowMaps : IDisposable
         float perMetre = 2f * MathF.Tan(fov * 0.5f * MathF.PI / 180f) / TileSize * 2.5f;
         int k = Begin(spot, RenderSpace.Perspective(fov, 1f, near, spot.range), RenderSpace.View(pos, rot), offset: 0.01f, perMetre, bias: 0.0002f);
         sources[k] = new Vector4(RenderSpace.ToRender(pos), 1f);
-        DrawCasters(world, registry, view, frustum, pos, meshes, renderer, terrains, k);
+        Collect(registry, view, frustum, pos, k);
     }
 
-    /// <summary>Takes the next tile for a light and sets up its view; returns the map's index.</summary>
+    /// <summary>Takes the next tile for a light and works out its view; returns the map's index.</summary>
     int Begin(Light light, Matrix4x4 projection, Matrix4x4 view, float offset, float perMetre, float bias)
     {
         int k = Count++;
@@ -182,16 +252,17 @@ internal sealed unsafe class ShadowMaps : IDisposable
         tiles[k] = new Vector4(ox + half, oy + half, ox + s - half, oy + s - half);
         parameters[k] = new Vector3(offset, perMetre, bias);
         sources[k] = Vector4.Zero;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(tx, ty, TileSize, TileSize);
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
+        projections[k] = projection;
+        views[k] = view;
         return k;
     }
 
-    void DrawCasters(World world, RenderRegistry registry, Camera view, in Frustum frustum, Vector3? lamp, MeshCache meshes, SceneRenderer renderer, TerrainRenderer terrains, int k)
+    /// <summary>The casters a map sees, into its part of the plan.</summary>
+    void Collect(RenderRegistry registry, Camera view, in Frustum frustum, Vector3? lamp, int k)
     {
-        Array.Clear(countByMesh);
+        var tile = plan[k];
+        Array.Clear(tile.count);
+        frusta[k] = frustum;
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -204,21 +275,27 @@ internal sealed unsafe class ShadowMaps : IDisposable
             var b = MeshBounds.Of(mr.mesh).Transformed(m);
             if (!frustum.Intersects(b)) continue;
             if (lamp is { } p && b.Contains(p)) continue;
-            int mesh = (int)mr.mesh;
-            ref var list = ref byMesh[mesh];
-            if (countByMesh[mesh] == list.Length) Array.Resize(ref list, list.Length * 2);
-            list[countByMesh[mesh]++] = RenderSpace.ToRenderMatrix(m);
+            tile.Add((int)mr.mesh, RenderSpace.ToRenderMatrix(m));
         }
-        for (int mesh = 0; mesh < byMesh.Length; mesh++)
+    }
+
+    void DrawTile(World world, Camera view, int k, MeshCache meshes, SceneRenderer renderer, TerrainRenderer terrains)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((k % 2) * TileSize, (k / 2) * TileSize, TileSize, TileSize);
+        Rlgl.SetMatrixProjection(projections[k]);
+        Rlgl.SetMatrixModelView(views[k]);
+        var tile = plan[k];
+        for (int mesh = 0; mesh < tile.byMesh.Length; mesh++)
         {
-            int n = countByMesh[mesh];
+            int n = tile.count[mesh];
             if (n == 0) continue;
             // Shadows are soft-edged and seen at a map's resolution: the coarse forms do.
             var gpuMesh = meshes.Get((PrimitiveMesh)mesh, coarseForm: true);
-            if (n == 1) RL.DrawMesh(gpuMesh, depthMaterial, byMesh[mesh][0]);
-            else fixed (Matrix4x4* m = byMesh[mesh]) RL.DrawMeshInstanced(gpuMesh, depthInstancedMaterial, m, n);
+            if (n == 1) RL.DrawMesh(gpuMesh, depthMaterial, tile.byMesh[mesh][0]);
+            else fixed (Matrix4x4* m = tile.byMesh[mesh]) RL.DrawMeshInstanced(gpuMesh, depthInstancedMaterial, m, n);
         }
-        try { terrains.Draw(renderer, world, view, frustum, view.transform.position, world.Render.drawDistance > 0 ? world.Render.drawDistance : float.PositiveInfinity); }
+        try { terrains.Draw(renderer, world, view, frusta[k], view.transform.position, world.Render.drawDistance > 0 ? world.Render.drawDistance : float.PositiveInfinity); }
         catch (Exception e) { Log.ErrorOnce("render:shadow terrain", $"terrain shadows: {e.GetType().Name}: {e.Message}"); }
         Rlgl.DrawRenderBatchActive();
     }
