@@ -66,7 +66,8 @@ public static class BalanceRun
         b.AppendLine("first night's panels away, answers the call, opens the monitor by the phone's button (stopping a scam),");
         b.AppendLine("shuts the valve, bolts the vent, looks through the views about once a second feeding, peeling and shooing");
         b.AppendLine("what the shown view offers, looks back at the room every few seconds, knocks the face at the window away,");
-        b.AppendLine("throws the pictured pie at a visitor from its station, flushes Drubbo on 07 and winds the music box; when it");
+        b.AppendLine("throws the pictured pie at a visitor from its station, flushes Drubbo on 07, winds the music box, and goes");
+        b.AppendLine("out to an attack on the house (doors shut first when there is time) and shoots the attackers; when it");
         b.AppendLine("hears someone arrive it leaves the monitor, shuts the door where the figure stands and opens it once the");
         b.AppendLine("doorway is empty or the load bar is nearly full.");
         b.AppendLine();
