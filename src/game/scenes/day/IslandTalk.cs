@@ -13,7 +13,8 @@ public static class IslandTalk
     public const string LinePrefix = "giver_line";
     public const string TextPrefix = "talk.giver";
     public const float LineSeconds = 3f;
-    public static readonly Vector3 Beside = new(1.8f, -1.2f, 0.6f);
+    /// <summary>Where each speaker stands from its pillar's centre: the last one on the island's jetty, not the water past it.</summary>
+    public static readonly Vector3[] Beside = [new(1.8f, -1.2f, 0.6f), new(1.8f, -1.2f, 0.6f), new(1.8f, -1.2f, 0.6f), new(-2.2f, -1.2f, 0.7f)];
     /// <summary>Wider than the pillar, so the line starts a step before the quest does.</summary>
     public static readonly Vector3 TalkZone = new(5f, 2.5f, 5f);
     static readonly Color[] Clothes = [new(0.2f, 0.35f, 0.6f), new(0.85f, 0.55f, 0.2f), new(0.55f, 0.3f, 0.55f), new(0.25f, 0.55f, 0.45f)];
@@ -36,7 +37,7 @@ public static class IslandTalk
             if (giver == null) continue;
             var lines = new Speaker.Lines(LinePrefix + i + "_", TextPrefix + i + "_", 1, 120 + i * 7, LineSeconds);
             var speaker = Speaker.Build(giver.transform.parent ?? lake, $"GiverSpeaker{i}", $"Giver{i}Speaker", Vector3.Zero, Clothes[i % Clothes.Length], subtitles, lines);
-            speaker.transform.position = giver.transform.position + Beside;
+            speaker.transform.position = giver.transform.position + Beside[i % Beside.Length];
             Speaker.Zone(giver.transform, $"Giver{i}Talk", Vector3.Zero, speaker, 0, TalkZone);
             speakers.Add(speaker);
         }
