@@ -11,7 +11,7 @@ public static class VisitorTexts
         ("visitors.wants_grondel", "Грондель хочет:", "Grondel wants:"),
         ("visitors.wants_brusk", "Бруск хочет:", "Brusk wants:"),
         ("visitors.wants_boo", "Бу хочет:", "Boo wants:"),
-        ("visitors.hint", "◀ Брось пирог, который он хочет", "◀ Throw the pie it wants"),
+        ("visitors.hint", "Брось пирог, который он хочет:", "Throw the pie it wants:"),
         ("visitors.drubbo_warning", "Друббо танцует на камере 07! Смой его", "Drubbo is dancing on camera 07! Flush him"),
         ("visitors.flush", "Смыть Друббо", "Flush Drubbo"),
         ("window.knock", "Стукнуть по стеклу", "Knock on the glass"),

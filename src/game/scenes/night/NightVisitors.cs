@@ -19,6 +19,7 @@ public static class NightVisitors
     public const int DrubboView = 6;
     /// <summary>Where Brusk or Grondel stand (the left doorway) and where Boo stands (by the stairs).</summary>
     public const int DoorStation = 3, BooStation = 2;
+    const float RowX = -40, RowY = 340;
     /// <summary>Stations round the room.</summary>
     public const int RingStations = 5;
     public const string ThrowButton = "Throw";
@@ -56,9 +57,14 @@ public static class NightVisitors
         m.eatrb = Hunger(m.by, fl1, "Boo", sprites, 1, g => g.by = true);
         m.eatrb.eatFinishanimboo = m.by.GetComponentInChildren<Animator>();
 
+        // A row over the floor under the main doorway, clear of the side doorways, the phone, and the tray's
+        // buttons and the station buttons under it.
         // Pies fly from just below the view, so they follow whichever station the player looks from.
         var throws = UiFactory.Node(fl1, "ThrowButtons");
         throws.GetRectTransform().Stretch();
+        var row = UiFactory.Node(throws.transform, "ThrowRow");
+        row.GetRectTransform().Stretch();
+        throws.Add<RoomOnly>().row = row;
         var point = Node(stations.controls.transform, "PieSpawn", new Vector3(0, -0.35f, 0.4f), new Vector3(-8, 0, 0));
         for (int k = 0; k < PieColors.Length; k++)
         {
@@ -67,11 +73,13 @@ public static class NightVisitors
             drop.spawnPoint = point.transform;
             drop.count_Pirog = int.MaxValue;
             drop.SpeedAim = PieThrow;
-            var b = Button(throws.transform, ThrowButton + k, PieKeys[k], drop.dropPirog, Ui.TopLeft, new Vector2(30, -225 - k * 80), new Vector2(260, 72), 24);
+            var b = Button(row.transform, ThrowButton + k, PieKeys[k], drop.dropPirog, Ui.Bottom, new Vector2(RowX + (k - 1) * 225, RowY), new Vector2(210, 72), 24);
             UiFactory.Image(b.transform, "PieIcon", PieColors[k], Sprite.Circle).rectTransform.Place(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(30, 30), new Vector2(0, 0.5f));
+            // The caption starts right of the icon.
+            b.GetComponentInChildren<Text>(true)!.rectTransform.Stretch(46, 0, 8, 0);
         }
 
-        Difficulty(m, floor, throws.transform);
+        Difficulty(m, floor, row.transform);
         p.drubbo = Drubbo(go, views.list[DrubboView].transform, total, monitor);
         (p.drubbo.timerGeneration, p.drubbo.timerWait) = (last[4], last[5]);
         m.windowDynamic = NightWindow.Visitor(go, room, fl1).brusk!.transform.parent!.Find("Curtain")!.gameObject;
@@ -92,7 +100,7 @@ public static class NightVisitors
         anim.runtimeAnimatorController = c;
         m.doorStatic = Leaf(floor, "doorStatic", hinge, Facing(DoorStation));
         m.doorStatic.SetActive(false);
-        m.handHint = Ui.Label(throws, "handHint", "visitors.hint", 24, TextAnchor.MiddleLeft, UiStyle.dimText).At(Ui.TopLeft, new Vector2(300, -400), new Vector2(560, 44), Ui.TopLeft).gameObject;
+        m.handHint = Ui.Label(throws, "handHint", "visitors.hint", 24, TextAnchor.MiddleRight, UiStyle.dimText).At(Ui.Bottom, new Vector2(RowX - 470, RowY), new Vector2(250, 72), Ui.Bottom).gameObject;
         m.handHint.GetComponent<Text>()!.raycastTarget = false;
     }
 

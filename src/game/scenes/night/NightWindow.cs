@@ -44,7 +44,8 @@ public static class NightWindow
         face.Add<WindowTap>();
         w.brusk = face;
 
-        var knock = Button(fl1, KnockButton, "window.knock", w.hpMinusBrusk, Ui.Center, new Vector2(0, 200), new Vector2(440, 84));
+        // Under the valve's hint, above where a visitor's wish panel rises; the phone takes the right wall.
+        var knock = Button(fl1, KnockButton, "window.knock", w.hpMinusBrusk, Ui.Top, new Vector2(0, -172), new Vector2(400, 72), 26);
         knock.GetComponent<Image>()!.color = Blood;
         knock.gameObject.SetActive(false);
         var hint = Ui.Label(fl1, "WindowHint", "window.hint", 30, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Center, new Vector2(0, 280), new Vector2(1100, 50), Ui.Center).gameObject;
@@ -55,21 +56,21 @@ public static class NightWindow
         return w;
     }
 
-    /// <summary>Under the night-1 help button; the warning keeps left of the turn arrow.</summary>
+    /// <summary>Between the load bars and the clock: clear of the doorways, the phone and the turn arrows.</summary>
     public static TimerShkatulka MusicBox(Transform roomUi)
     {
         var body = UiFactory.Image(roomUi, "MusicBox", new Color(0.3f, 0.2f, 0.3f, 0.95f), Sprite.Rounded);
-        body.rectTransform.Place(Ui.TopRight, new Vector2(-30, -356), new Vector2(260, 80), Ui.TopRight);
+        body.rectTransform.Place(Ui.TopRight, new Vector2(-330, -20), new Vector2(262, 76), Ui.TopRight);
         Ui.Label(body.transform, "MusicBoxLabel", "window.music_box", 24, TextAnchor.MiddleCenter, UiStyle.text).rectTransform.Stretch(6, 6, 6, 6);
         var box = body.gameObject.Add<TimerShkatulka>();
         box.canv = body.gameObject.Add<CanvasGroup>();
         box.speed_Stamina = Drain;
         box.reload_speed_Stamina = Wind;
         var bar = UiFactory.Bar(roomUi, "MusicBoxBar", new Color(0.8f, 0.6f, 0.9f));
-        bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.TopRight, new Vector2(-30, -446), new Vector2(260, 22), Ui.TopRight);
+        bar.transform.parent!.gameObject.GetRectTransform().Place(Ui.TopRight, new Vector2(-330, -102), new Vector2(262, 20), Ui.TopRight);
         bar.fillAmount = MusicBoxStart;
         box.timerImage = bar;
-        var low = Ui.Label(roomUi, "MusicBoxLow", "window.music_low", 24, TextAnchor.MiddleRight, Blood).At(Ui.TopRight, new Vector2(-140, -472), new Vector2(520, 36), Ui.TopRight).gameObject;
+        var low = Ui.Label(roomUi, "MusicBoxLow", "window.music_low", 24, TextAnchor.UpperCenter, Blood).At(Ui.TopRight, new Vector2(-330, -128), new Vector2(262, 64), Ui.TopRight).gameObject;
         low.SetActive(false);
         box.pods = low;
         var a = body.gameObject.Add<AudioSource>();
