@@ -91,6 +91,10 @@ public class InterludeTests
         var m = Out(g);
         Assert.Equal(1, tv.day);
         Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+        // Paused and back: the fight holds the cursor again.
+        Cursor.lockState = CursorLockMode.None;
+        g.Seconds(0.05f);
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
         m.exitShoot();
         Assert.Equal(1, tv.day);
         m.kills = m.targetKills;
