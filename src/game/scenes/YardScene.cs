@@ -120,6 +120,7 @@ public static class YardScene
         // Escape pauses here as in every level on foot.
         var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
         PausePanel.Build(canvas.transform, rig.stick);
+        MainMenuScene.Music(new GameObject("YardServices"), MainMenuScene.DayTracks);
         // The ground and its walls stay: only what stands on it comes on behind the loading screen.
         LoadingScreen.Build([.. tunnel, .. corner, .. doorWall, beacon]);
     }

@@ -55,10 +55,10 @@ public static class KeyHuntMode
         var ground = Greybox.Solid(town, "TownGround", new Vector3(0, -0.25f, 12), new Vector3(60, 0.5f, 76), Asphalt, collider: true);
         ground.layer = GameLayers.Ground;
         Bounds(town);
-        ModeFrame.House(town, "NightSchool", SchoolAt, new Vector2(10, 8), 3f, Plaster, Roof, 2.2f);
-        ModeFrame.House(town, "NightCanteen", CanteenAt, new Vector2(8, 6), 3f, Plaster * 0.9f, Roof);
-        ModeFrame.House(town, "StreetToilet", ToiletAt, new Vector2(2, 2), 2.4f, new Color(0.4f, 0.3f, 0.2f), Roof, 1f);
-        ModeFrame.House(town, "GrondelHouse", HouseAt, new Vector2(7, 6), 3f, new Color(0.35f, 0.3f, 0.35f), Roof);
+        var nightSchool = ModeFrame.House(town, "NightSchool", SchoolAt, new Vector2(10, 8), 3f, Plaster, Roof, 2.2f);
+        var nightCanteen = ModeFrame.House(town, "NightCanteen", CanteenAt, new Vector2(8, 6), 3f, Plaster * 0.9f, Roof);
+        var streetToilet = ModeFrame.House(town, "StreetToilet", ToiletAt, new Vector2(2, 2), 2.4f, new Color(0.4f, 0.3f, 0.2f), Roof, 1f);
+        var grondelHouse = ModeFrame.House(town, "GrondelHouse", HouseAt, new Vector2(7, 6), 3f, new Color(0.35f, 0.3f, 0.35f), Roof);
         SchoolFolk.Points(town, "schoolKeyPoint", SchoolPoints, "spawnPoint");
         SchoolFolk.Points(town, "canteenKeyPoint", CanteenPoints, "keyspawn1");
         SchoolFolk.Points(town, "toiletKeyPoint", ToiletPoints, "keyspawn2");
@@ -104,6 +104,7 @@ public static class KeyHuntMode
         var (open, streetKeys, mouth) = Street(town, hud, win.gameObject);
         townKeys.finishObj = open;
         TownScares.Build(town);
+        ModeFrame.Open(frame, MainMenuScene.NightTracks, nightSchool.gameObject, nightCanteen.gameObject, streetToilet.gameObject, grondelHouse.gameObject);
         return new Parts(townKeys, streetKeys, mouth, watch, win.gameObject);
     }
 

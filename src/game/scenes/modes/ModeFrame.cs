@@ -39,6 +39,13 @@ public static class ModeFrame
         return new Parts(rig, canvas, pause, money, services);
     }
 
+    /// <summary>The mode's music and its start behind the loading screen, which switches <paramref name="scenery"/> on.</summary>
+    public static void Open(Parts frame, string[] tracks, params GameObject?[] scenery)
+    {
+        MainMenuScene.Music(frame.services, tracks);
+        LoadingScreen.Build(scenery);
+    }
+
     /// <summary>A full-screen end panel (game over, win) that frees the cursor, switched off until its end.</summary>
     public static Image EndPanel(Transform canvas, string name, string titleKey, Color tint, Color titleColor)
     {

@@ -41,6 +41,9 @@ public static class PieKitchenMode
 
     public sealed record Parts(RoomControls2 view, Pirozhok kitchen, podnosInstance tray);
 
+    // The bare walls come on behind the loading screen; the stations and pies are there from the start.
+    static readonly string[] SceneryWalls = ["KitchenBackWall", "KitchenLeftWall", "KitchenRightWall", "KitchenFrontWall"];
+
     public static Parts Build()
     {
         ModeFrame.Light(new Color(0.2f, 0.18f, 0.16f), new Color(1f, 0.92f, 0.8f), 0.8f, new Color(0.45f, 0.42f, 0.38f), 60f);
@@ -84,6 +87,7 @@ public static class PieKitchenMode
         var kitchen = room.gameObject.Add<Pirozhok>();
         (kitchen.testoMesh, kitchen.neNarez, kitchen.narez) = (testoMesh, neNarez, narez);
         Controls(canvas, controls, kitchen, stationObjects);
+        ModeFrame.Open(frame, MainMenuScene.DayTracks, [.. SceneryWalls.Select(w => room.Find(w)?.gameObject)]);
         return new Parts(controls, kitchen, tray);
     }
 

@@ -39,6 +39,7 @@ public static class SurvivalChaseMode
         var world = new GameObject("ChaseYard").transform;
         var ground = Greybox.Solid(world, "ChaseGround", new Vector3(0, -0.25f, 0), new Vector3(YardHalf * 2 + 6, 0.5f, YardHalf * 2 + 6), Grass, collider: true);
         ground.layer = GameLayers.Ground;
+        var fences = new List<GameObject>();
         foreach (var (name, at, size) in new[]
         {
             ("FenceN", new Vector3(0, 0.8f, YardHalf), new Vector3(YardHalf * 2, 1.6f, 0.3f)),
@@ -46,7 +47,7 @@ public static class SurvivalChaseMode
             ("FenceE", new Vector3(YardHalf, 0.8f, 0), new Vector3(0.3f, 1.6f, YardHalf * 2)),
             ("FenceW", new Vector3(-YardHalf, 0.8f, 0), new Vector3(0.3f, 1.6f, YardHalf * 2)),
         })
-            Greybox.Solid(world, name, at, size, Fence, collider: true);
+            fences.Add(Greybox.Solid(world, name, at, size, Fence, collider: true));
         SchoolFolk.Points(world, "wayp", Points, "wayp");
 
         var bog = Greybox.Solid(world, "Bog", BogCentre + new Vector3(0, 0.02f, 0), new Vector3(BogSize.X, 0.02f, BogSize.Y), Bog);
@@ -77,6 +78,7 @@ public static class SurvivalChaseMode
         Ui.Button(over.transform, "ChaseRestart", "chase.restart", manager.restart, 36).At(Ui.Center, new Vector2(0, -120), new Vector2(480, 84));
         Ui.Button(over.transform, "ChaseExit", "pause.exit", manager.exit, 36).At(Ui.Center, new Vector2(0, -220), new Vector2(480, 84));
         manager.deathUI = over.gameObject;
+        ModeFrame.Open(frame, MainMenuScene.NightTracks, [.. fences, bog]);
         return new Parts(spawner, clock, manager, sweep);
     }
 
