@@ -8,7 +8,8 @@ namespace HungryNights.Game;
 /// <summary>Scenario steps and conditions for the day levels and the modes: pressing what a level holds, counting what it placed.</summary>
 internal static class LevelScenarioSteps
 {
-    static GameObject? Active(ScenarioContext ctx, string name)
+    /// <summary>The first active object of that name, for the steps that act on one.</summary>
+    internal static GameObject? Active(ScenarioContext ctx, string name)
     {
         ctx.World.MakeCurrent();
         foreach (var go in ctx.World.Objects)

@@ -30,18 +30,8 @@ public static class CarDayScene
 
     public static Parts Create()
     {
-        RenderSettings.fog = true;
-        RenderSettings.fogMode = FogMode.Linear;
-        RenderSettings.fogStartDistance = 60f;
-        RenderSettings.fogEndDistance = 220f;
-        RenderSettings.fogColor = Sky;
-        RenderSettings.ambientLight = new Color(0.4f, 0.41f, 0.44f);
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Quaternions.Euler(50f, -35f, 0f);
-        var light = sun.Add<Light>();
-        light.type = LightType.Directional;
-        light.intensity = 1.15f;
-        light.color = new Color(1f, 0.96f, 0.86f);
+        SceneSky.Haze(Sky, 60f, 220f, new Color(0.4f, 0.41f, 0.44f));
+        SceneSky.Sun(50f, -35f, 1.15f, new Color(1f, 0.96f, 0.86f));
 
         var road = CarDayRoad.Build();
         var rig = PlayerRig.Build(CarDayRoad.PlayerStart, CarDayRoad.PlayerStartYaw);

@@ -21,9 +21,7 @@ public static class ChoreYardScene
     public static void Build()
     {
         RenderSettings.ambientLight = new Color(0.4f, 0.4f, 0.42f);
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Quaternions.Euler(48f, -30f, 0f);
-        sun.Add<Light>().type = LightType.Directional;
+        SceneSky.Sun(48f, -30f);
 
         DayFarm.Build();
         var rig = PlayerRig.Build(DayFarm.PlayerStart, DayFarm.PlayerStartYaw);

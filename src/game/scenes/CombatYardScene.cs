@@ -25,9 +25,7 @@ public static class CombatYardScene
 
     public static void Build()
     {
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Quaternions.Euler(50f, -30f, 0f);
-        sun.Add<Light>().type = LightType.Directional;
+        SceneSky.Sun(50f, -30f);
         Greybox.Solid("YardGround", new Vector3(0, -0.5f, 0), new Vector3(70, 1, 50), Ground, collider: true);
         Lane();
         Boats();

@@ -24,18 +24,8 @@ public static class DayScene
 
     public static void Build()
     {
-        RenderSettings.fog = true;
-        RenderSettings.fogMode = FogMode.Linear;
-        RenderSettings.fogStartDistance = 40f;
-        RenderSettings.fogEndDistance = 140f;
-        RenderSettings.fogColor = Sky;
-        RenderSettings.ambientLight = new Color(0.36f, 0.37f, 0.4f);
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Quaternions.Euler(48f, -30f, 0f);
-        var light = sun.Add<Light>();
-        light.type = LightType.Directional;
-        light.intensity = 1.1f;
-        light.color = new Color(1f, 0.96f, 0.86f);
+        SceneSky.Haze(Sky, 40f, 140f, new Color(0.36f, 0.37f, 0.4f));
+        SceneSky.Sun(48f, -30f, 1.1f, new Color(1f, 0.96f, 0.86f));
 
         var farm = DayFarm.Build();
         var rig = PlayerRig.Build(DayFarm.PlayerStart, DayFarm.PlayerStartYaw);

@@ -24,9 +24,7 @@ public static class PhysicsBenchScene
         cam.transform.position = new Vector3(0, 14, -18);
         cam.transform.LookAt(new Vector3(0, 1, 0));
         cam.Add<Camera>();
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Quaternions.Euler(50f, 30f, 0f);
-        sun.Add<Light>().type = LightType.Directional;
+        SceneSky.Sun(50f, 30f);
 
         var floor = new GameObject("Floor");
         floor.transform.position = new Vector3(0, -0.5f, 0);

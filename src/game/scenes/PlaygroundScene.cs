@@ -40,11 +40,7 @@ public static class PlaygroundScene
     public static void Build()
     {
         RenderSettings.fogDensity = YardFogDensity;
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Quaternions.Euler(50f, -30f, 0f);
-        var light = sun.Add<Light>();
-        light.type = LightType.Directional;
-        light.intensity = 1.1f;
+        SceneSky.Sun(50f, -30f, 1.1f);
         var lamp = new GameObject("Lamp");
         lamp.transform.position = new Vector3(0, 6, 0);
         var bulb = lamp.Add<Light>();

@@ -15,9 +15,7 @@ public static class ShooterBenchScene
 
     public static void Build()
     {
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Quaternions.Euler(48f, -30f, 0f);
-        sun.Add<Light>().type = LightType.Directional;
+        SceneSky.Sun(48f, -30f);
         var root = new GameObject("ShooterBench");
         var field = ShooterField.Build(root.transform, gate: false, rampCeiling: MobCount - 1);
         field.spawner.maxCount = MobCount;

@@ -93,19 +93,8 @@ public static class YardScene
 
     public static void Build()
     {
-        RenderSettings.fog = true;
-        RenderSettings.fogMode = FogMode.Linear;
-        RenderSettings.fogStartDistance = 25f;
-        RenderSettings.fogEndDistance = 70f;
-        RenderSettings.fogColor = Sky;
-        RenderSettings.ambientLight = new Color(0.32f, 0.33f, 0.36f);
-
-        var sun = new GameObject("Sun");
-        sun.transform.rotation = Quaternions.Euler(52f, -35f, 0f);
-        var light = sun.Add<Light>();
-        light.type = LightType.Directional;
-        light.intensity = 1.05f;
-        light.color = new Color(1f, 0.96f, 0.88f);
+        SceneSky.Haze(Sky, 25f, 70f, new Color(0.32f, 0.33f, 0.36f));
+        SceneSky.Sun(52f, -35f, 1.05f, new Color(1f, 0.96f, 0.88f));
 
         Solid("Ground", new Vector3(0, BaseTop - TileThickness * 0.5f, 0), new Vector3(GroundSize, TileThickness, GroundSize), Concrete);
         Boundary();

@@ -7,7 +7,7 @@ namespace HungryNights.Game;
 /// A flying gun car: circles its patrol point, chases the helicopter that comes near, and close in strafes
 /// sideways while it turns to a lead-predicted aim and fires a fast stream of bullets.
 /// </summary>
-public class FlyingGunCarAI : Behaviour
+public class FlyingGunCarAI : AirEnemy
 {
     public enum State { PatrolCircle = 0, Chase = 1, Attack = 2 }
 
@@ -42,8 +42,6 @@ public class FlyingGunCarAI : Behaviour
 
     public const float AttackExitFactor = 1.25f;
 
-    public string helicopterTag = "Helicopter";
-    public float reacquireInterval = 1f;
     public Transform? patrolCenter;
     public float patrolRadius = 80f;
     public float patrolAngularSpeedDeg = 25f;
@@ -67,14 +65,7 @@ public class FlyingGunCarAI : Behaviour
     public string fallbackDamageMethodName = "ApplyDamage";
     public float fallbackBulletDamage = 5f;
     public State state = State.PatrolCircle;
-    public GameObject? destroyObject;
-    public int hp = 100;
-    public GameObject? explosion;
-    public Animator? anim;
 
-    Transform? _target;
-    Rigidbody? _targetRb;
-    float _nextReacquire;
     Vector3 _centerPos;
     float _angleDeg;
     float _nextShotTime;
@@ -86,15 +77,9 @@ public class FlyingGunCarAI : Behaviour
         Search();
     }
 
-    void Search()
-    {
-        _nextReacquire = Time.time + reacquireInterval;
-        (_target, _targetRb) = AirEnemyHealth.Find(helicopterTag);
-    }
-
     protected override void Update()
     {
-        if (_target == null && Time.time >= _nextReacquire) Search();
+        SearchWhileLost();
         float d = _target != null ? Vector3.Distance(transform.position, _target.position) : float.PositiveInfinity;
         switch (state)
         {
@@ -203,9 +188,4 @@ public class FlyingGunCarAI : Behaviour
         dmg.damageMethodName = fallbackDamageMethodName;
         dmg.targetTag = helicopterTag;
     }
-
-    protected override void OnTriggerEnter(Collider other) => TakeShot(other);
-
-    /// <summary>A contact of <paramref name="shot"/>: a player shot tagged "Bullet" takes 25; true on the one hit that kills.</summary>
-    public bool TakeShot(Collider shot) => AirEnemyHealth.Hit(this, shot, ref hp, anim, explosion, destroyObject);
 }

@@ -15,17 +15,9 @@ public class MoveWaypShip : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (shark == null || wayps.Length == 0) return;
-        if (waypIndex >= wayps.Length) waypIndex = 0;
-        var at = wayps[waypIndex];
+        if (shark == null) return;
+        var at = Waypoints.Loop(wayps, ref waypIndex, shark.transform.position, Reach, ref distance);
         if (at == null) return;
-        distance = Vector3.Distance(shark.transform.position, at.position);
-        if (distance < Reach)
-        {
-            waypIndex = (waypIndex + 1) % wayps.Length;
-            at = wayps[waypIndex];
-            if (at == null) return;
-        }
         Waypoints.Steer(shark, at.position);
     }
 }

@@ -5,7 +5,7 @@ using HungryNights.Platform;
 namespace HungryNights.Game;
 
 /// <summary>A flying ship that launches volleys of homing bombs at the helicopter; its own course comes from the scene.</summary>
-public class PirateShipBomber : Behaviour
+public class PirateShipBomber : AirEnemy
 {
     /// <summary>Put on the ship's bombs: steers toward a lead-predicted aim point, turning and speeding up at limited rates.</summary>
     public class HomingBomb : Behaviour
@@ -61,8 +61,6 @@ public class PirateShipBomber : Behaviour
 
     public float minStartDelay = 2f;
     public float maxStartDelay = 5f;
-    public string helicopterTag = "Helicopter";
-    public float reacquireInterval = 1f;
     public float minVolleyInterval = 3f;
     public float maxVolleyInterval = 6f;
     public int bombsPerVolley = 3;
@@ -77,14 +75,7 @@ public class PirateShipBomber : Behaviour
     public float leadStrength = 0.8f;
     public float retargetInterval = 0.15f;
     public float bombLifeTime = 8f;
-    public GameObject? destroyObject;
-    public int hp = 100;
-    public GameObject? explosion;
-    public Animator? anim;
 
-    Transform? _target;
-    Rigidbody? _targetRb;
-    float _nextReacquire;
     Coroutine? _loop;
 
     /// <summary>When the first volley of this run was launched (scaled time), or -1 before it.</summary>
@@ -100,13 +91,7 @@ public class PirateShipBomber : Behaviour
 
     protected override void Update()
     {
-        if (_target == null && Time.time >= _nextReacquire) Search();
-    }
-
-    void Search()
-    {
-        _nextReacquire = Time.time + reacquireInterval;
-        (_target, _targetRb) = AirEnemyHealth.Find(helicopterTag);
+        SearchWhileLost();
     }
 
     IEnumerator FireLoop()
@@ -141,9 +126,4 @@ public class PirateShipBomber : Behaviour
         var homing = bomb.GetComponent<HomingBomb>() ?? bomb.Add<HomingBomb>();
         homing.Init(new HomingBomb.Settings(_target, _targetRb, maxSpeed, acceleration, turnRateDeg, aimErrorRadius, leadStrength, retargetInterval));
     }
-
-    protected override void OnTriggerEnter(Collider other) => TakeShot(other);
-
-    /// <summary>A contact of <paramref name="shot"/>: a player shot tagged "Bullet" takes 25; true on the one hit that kills.</summary>
-    public bool TakeShot(Collider shot) => AirEnemyHealth.Hit(this, shot, ref hp, anim, explosion, destroyObject);
 }

@@ -17,17 +17,9 @@ public class SharkController : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (ship == null || wayps.Length == 0) return;
-        if (waypIndex >= wayps.Length) waypIndex = 0;
-        var at = wayps[waypIndex];
+        if (ship == null) return;
+        var at = Waypoints.Loop(wayps, ref waypIndex, ship.position, Reach, ref distance);
         if (at == null) return;
-        distance = Vector3.Distance(ship.position, at.position);
-        if (distance < Reach)
-        {
-            waypIndex = (waypIndex + 1) % wayps.Length;
-            at = wayps[waypIndex];
-            if (at == null) return;
-        }
         ship.position = Vectors.MoveTowards(ship.position, at.position, speed);
         ship.rotation = Quaternion.Slerp(ship.rotation, at.rotation, Time.deltaTime * rotationSpeed);
     }

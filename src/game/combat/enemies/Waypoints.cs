@@ -30,6 +30,25 @@ public static class Waypoints
     }
 
     /// <summary>
+    /// One step round a closed loop of points: the point to head for from <paramref name="from"/>, the next one once
+    /// within <paramref name="reach"/> of it. Null (and <paramref name="distance"/> kept) with no points or a missing one.
+    /// </summary>
+    public static Transform? Loop(Transform[] points, ref int index, Vector3 from, float reach, ref float distance)
+    {
+        if (points.Length == 0) return null;
+        if (index >= points.Length) index = 0;
+        var at = points[index];
+        if (at == null) return null;
+        distance = Vector3.Distance(from, at.position);
+        if (distance < reach)
+        {
+            index = (index + 1) % points.Length;
+            at = points[index];
+        }
+        return at;
+    }
+
+    /// <summary>
     /// One frame of a random wanderer: heads for its point and, on reaching it, draws another that is not the one
     /// just left, at most every second frame. With no points it stands; with one it keeps that point.
     /// </summary>

@@ -11,19 +11,11 @@ internal static class IslandScenarioSteps
     static float Number(string s) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw new FormatException($"'{s}' is not a number");
 
-    static GameObject? Active(ScenarioContext ctx, string name)
-    {
-        ctx.World.MakeCurrent();
-        foreach (var go in ctx.World.Objects)
-            if (go != null && go.name == name && go.activeInHierarchy) return go;
-        return null;
-    }
-
     [ScenarioStep("aim-at", Usage = "aim-at NAME...")]
     static string? AimAt(ScenarioContext ctx, string[] a)
     {
         var name = string.Join(' ', a);
-        var go = Active(ctx, name);
+        var go = LevelScenarioSteps.Active(ctx, name);
         if (go == null) return $"no active object '{ScenarioText.Echo(name)}'";
         var look = CameraLook.instance;
         var cam = look != null ? look.GetComponentInChildren<Camera>() : null;

@@ -39,9 +39,7 @@ public static class Day6Enemies
 
     static ZorvikBossController Boss(Transform root, Image bar, GameObject finish)
     {
-        var go = new GameObject("Zorvik");
-        go.transform.SetParent(root, false);
-        go.transform.localPosition = BossLoop[0];
+        var go = Greybox.Node(root, "Zorvik", BossLoop[0]);
         var rb = go.Add<Rigidbody>();
         rb.isKinematic = true;
         var body = go.Add<BoxCollider>();
@@ -82,9 +80,7 @@ public static class Day6Enemies
         var waypoints = new Transform?[BossLoop.Length];
         for (int i = 0; i < BossLoop.Length; i++)
         {
-            var wp = new GameObject($"BossWaypoint{i}");
-            wp.transform.SetParent(root, false);
-            wp.transform.localPosition = BossLoop[i];
+            var wp = Greybox.Node(root, $"BossWaypoint{i}", BossLoop[i]);
             waypoints[i] = wp.transform;
         }
         boss.waypoints = waypoints;
@@ -118,9 +114,7 @@ public static class Day6Enemies
 
     static void Launcher(Transform root, int i, Vector3 at)
     {
-        var go = new GameObject($"Launcher{i}");
-        go.transform.SetParent(root, false);
-        go.transform.localPosition = at;
+        var go = Greybox.Node(root, $"Launcher{i}", at);
         var agent = go.Add<NavMeshAgent>();
         agent.speed = 4f;
         agent.radius = 2f;
@@ -132,15 +126,11 @@ public static class Day6Enemies
         go.tag = "Enemy";
         var t = go.transform;
         var hull = Part(t, "Hull", new Vector3(0, 0.9f, 0), new Vector3(3.8f, 1.4f, 5.2f), Olive);
-        var turret = new GameObject("MissileLauncher");
-        turret.transform.SetParent(t, false);
-        turret.transform.localPosition = new Vector3(0, 2f, 0);
+        var turret = Greybox.Node(t, "MissileLauncher", new Vector3(0, 2f, 0));
         var rack = Part(turret.transform, "Rack", Vector3.Zero, new Vector3(2.4f, 1f, 3f), Steel);
         Part(turret.transform, "TubeL", new Vector3(-0.6f, 0.2f, 1.2f), new Vector3(0.5f, 0.5f, 2f), Steel, PrimitiveMesh.Cylinder);
         Part(turret.transform, "TubeR", new Vector3(0.6f, 0.2f, 1.2f), new Vector3(0.5f, 0.5f, 2f), Steel, PrimitiveMesh.Cylinder);
-        var fire = new GameObject("FiringPoint");
-        fire.transform.SetParent(turret.transform, false);
-        fire.transform.localPosition = new Vector3(0, 0.4f, 3.2f);
+        var fire = Greybox.Node(turret.transform, "FiringPoint", new Vector3(0, 0.4f, 3.2f));
         var pointer = Part(t, "SpritePointer", new Vector3(0, 6f, 0), new Vector3(1.2f, 1.2f, 1.2f), Marker, PrimitiveMesh.Sphere);
 
         var ai = go.Add<EnemyAI>();
@@ -176,62 +166,58 @@ public static class Day6Enemies
         return c;
     }
 
+    /// <summary>An air enemy's body: moved by its own code, hit through one trigger box.</summary>
+    static GameObject AirBody(Transform parent, string name, Vector3 at, Vector3 box)
+    {
+        var go = Greybox.Node(parent, name, at);
+        go.Add<Rigidbody>().isKinematic = true;
+        var trigger = go.Add<BoxCollider>();
+        trigger.isTrigger = true;
+        trigger.size = box;
+        return go;
+    }
+
+    /// <summary>What every air enemy carries: its wreck goes with it, a blast on its death, and a dot on the radar.</summary>
+    static void Wreckable(AirEnemy enemy, string blast, float size)
+    {
+        enemy.destroyObject = enemy.gameObject;
+        enemy.explosion = Day6Shots.Blast(blast, size, new Color(1f, 0.5f, 0.1f), "explosion");
+        enemy.gameObject.Add<RadarItem>().TargetType = RadarTargetType.Enemy;
+    }
+
     static void GunCar(Transform root, int i, Vector3 centre)
     {
-        var middle = new GameObject($"GunCarCentre{i}");
-        middle.transform.SetParent(root, false);
-        middle.transform.localPosition = centre;
-        var go = new GameObject($"GunCar{i}");
-        go.transform.SetParent(root, false);
-        go.transform.localPosition = centre + new Vector3(0, 18f, 80f);
-        go.Add<Rigidbody>().isKinematic = true;
-        var box = go.Add<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(3f, 1.6f, 5f);
+        var middle = Greybox.Node(root, $"GunCarCentre{i}", centre);
+        var go = AirBody(root, $"GunCar{i}", centre + new Vector3(0, 18f, 80f), new Vector3(3f, 1.6f, 5f));
         var t = go.transform;
         Part(t, "CarBody", Vector3.Zero, new Vector3(2.8f, 1.1f, 4.8f), CarPaint);
         Part(t, "CarCab", new Vector3(0, 0.8f, -0.4f), new Vector3(2.4f, 0.7f, 2.2f), new Color(0.2f, 0.25f, 0.35f));
         for (int w = 0; w < 4; w++)
             Part(t, $"Jet{w}", new Vector3(w % 2 == 0 ? -1.6f : 1.6f, -0.5f, w < 2 ? 1.6f : -1.6f), new Vector3(0.8f, 0.4f, 0.8f), Steel, PrimitiveMesh.Cylinder);
         Part(t, "Gun", new Vector3(0, 0.9f, 1.6f), new Vector3(0.25f, 0.25f, 1.6f), Steel);
-        var muzzle = new GameObject("GunMuzzle");
-        muzzle.transform.SetParent(t, false);
-        muzzle.transform.localPosition = new Vector3(0, 0.9f, 3.2f);
+        var muzzle = Greybox.Node(t, "GunMuzzle", new Vector3(0, 0.9f, 3.2f));
         var car = go.Add<FlyingGunCarAI>();
         car.patrolCenter = middle.transform;
         car.gunMuzzle = muzzle.transform;
         car.bulletPrefab = Day6Shots.CarBullet();
-        car.destroyObject = go;
-        car.explosion = Day6Shots.Blast("CarExplosion", 5f, new Color(1f, 0.5f, 0.1f), "explosion");
-        go.Add<RadarItem>().TargetType = RadarTargetType.Enemy;
+        Wreckable(car, "CarExplosion", 5f);
     }
 
     static void Ship(Transform root)
     {
-        var path = new GameObject("ShipPath");
-        path.transform.SetParent(root, false);
-        path.transform.localPosition = ShipCentre;
-        var go = new GameObject("PirateShip");
-        go.transform.SetParent(path.transform, false);
-        go.Add<Rigidbody>().isKinematic = true;
-        var box = go.Add<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(8f, 6f, 20f);
+        var path = Greybox.Node(root, "ShipPath", ShipCentre);
+        var go = AirBody(path.transform, "PirateShip", Vector3.Zero, new Vector3(8f, 6f, 20f));
         var t = go.transform;
         Part(t, "Deck", Vector3.Zero, new Vector3(7f, 3f, 18f), ShipWood);
         Part(t, "Bow", new Vector3(0, 0.5f, 10f), new Vector3(4f, 2.5f, 3f), ShipWood);
         Part(t, "Mast", new Vector3(0, 7f, 0), new Vector3(0.6f, 11f, 0.6f), ShipWood);
         Part(t, "Sail", new Vector3(0, 8f, 0.4f), new Vector3(8f, 7f, 0.2f), Sail);
-        var fire = new GameObject("BombPoint");
-        fire.transform.SetParent(t, false);
-        fire.transform.localPosition = new Vector3(0, -2.2f, 4f);
+        var fire = Greybox.Node(t, "BombPoint", new Vector3(0, -2.2f, 4f));
         fire.transform.localRotation = Quaternions.Euler(30f, 0, 0);
         var ship = go.Add<PirateShipBomber>();
         ship.firePoint = fire.transform;
         ship.bombPrefab = Day6Shots.Bomb();
-        ship.destroyObject = go;
-        ship.explosion = Day6Shots.Blast("ShipExplosion", 9f, new Color(1f, 0.5f, 0.1f), "explosion");
-        go.Add<RadarItem>().TargetType = RadarTargetType.Enemy;
+        Wreckable(ship, "ShipExplosion", 9f);
         var anim = path.Add<Animator>();
         anim.runtimeAnimatorController = ShipLoop("PirateShip");
     }

@@ -36,6 +36,7 @@ public static class DayChores
     static readonly Color Lemon = new(0.95f, 0.9f, 0.2f);
     static readonly Color Arrow = new(0.2f, 0.9f, 0.3f);
     static readonly Color Water = new(0.25f, 0.5f, 0.9f);
+    static readonly Color HintText = new(1f, 0.9f, 0.5f);
     static readonly Color Metal = new(0.3f, 0.4f, 0.5f);
 
     public sealed record Parts(KolodecInteract well, RubkaDrov block, Lepka table, Pechka oven, LimonadeCraft lemonade,
@@ -77,8 +78,14 @@ public static class DayChores
     {
         var strip = UiFactory.Image(hints, name, new Color(0, 0, 0, 0.6f), Sprite.Rounded);
         strip.rectTransform.Stretch();
+        return Captioned(strip, name, key, HintText);
+    }
+
+    /// <summary>One line of text across <paramref name="strip"/>; neither takes a click, and the strip waits hidden.</summary>
+    static GameObject Captioned(Image strip, string name, string key, Color colour)
+    {
         strip.raycastTarget = false;
-        var label = Ui.Label(strip.transform, name + "Text", key, 24, TextAnchor.MiddleCenter, new Color(1f, 0.9f, 0.5f));
+        var label = Ui.Label(strip.transform, name + "Text", key, 24, TextAnchor.MiddleCenter, colour);
         label.rectTransform.Stretch(16, 0, 16, 0);
         label.raycastTarget = false;
         strip.gameObject.SetActive(false);
@@ -304,12 +311,7 @@ public static class DayChores
     {
         var strip = UiFactory.Image(parent, name, new Color(0, 0, 0, 0.5f), Sprite.Rounded);
         strip.At(Ui.Center, new Vector2(0, StatusY - line * 52), new Vector2(HintWidth, 44));
-        strip.raycastTarget = false;
-        var label = Ui.Label(strip.transform, name + "Text", key, 24, TextAnchor.MiddleCenter, UiStyle.text);
-        label.rectTransform.Stretch(16, 0, 16, 0);
-        label.raycastTarget = false;
-        strip.gameObject.SetActive(false);
-        return strip.gameObject;
+        return Captioned(strip, name, key, UiStyle.text);
     }
 
     /// <summary>A glowing spot on the ground to step on to take what the oven made; it goes when taken.</summary>

@@ -12,12 +12,7 @@ public static class ModeFrame
     /// <summary>Sky, fog and one low light: dusk or night.</summary>
     public static void Light(Color sky, Color sun, float intensity, Color ambient, float fogEnd)
     {
-        RenderSettings.fog = true;
-        RenderSettings.fogMode = FogMode.Linear;
-        RenderSettings.fogStartDistance = fogEnd * 0.3f;
-        RenderSettings.fogEndDistance = fogEnd;
-        RenderSettings.fogColor = sky;
-        RenderSettings.ambientLight = ambient;
+        SceneSky.Haze(sky, fogEnd * 0.3f, fogEnd, ambient);
         var go = new GameObject("ModeLight");
         go.transform.rotation = Quaternions.Euler(25f, -40f, 0f);
         var light = go.Add<Light>();

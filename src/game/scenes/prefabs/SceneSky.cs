@@ -2,7 +2,7 @@ using HungryNights.Platform;
 
 namespace HungryNights.Game.Content;
 
-/// <summary>The day scenes' sky and the low fog over their ground.</summary>
+/// <summary>The scenes' sky, sun and distance haze, and the low fog over the day scenes' ground.</summary>
 public static class SceneSky
 {
     public const string FogName = "HeightFog";
@@ -20,6 +20,29 @@ public static class SceneSky
         RenderSettings.skybox = sky;
         foreach (var cam in cameras) cam.clearFlags = CameraClearFlags.Skybox;
         return sky;
+    }
+
+    /// <summary>The scene's sun: a directional light at <paramref name="pitch"/> and <paramref name="yaw"/> degrees.</summary>
+    public static Light Sun(float pitch, float yaw, float intensity = 1f, Color? colour = null)
+    {
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Quaternions.Euler(pitch, yaw, 0f);
+        var light = sun.Add<Light>();
+        light.type = LightType.Directional;
+        light.intensity = intensity;
+        light.color = colour ?? Color.white;
+        return light;
+    }
+
+    /// <summary>Distance fog in the sky's colour from <paramref name="start"/> to <paramref name="end"/> metres, and the ambient light.</summary>
+    public static void Haze(Color sky, float start, float end, Color ambient)
+    {
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.Linear;
+        RenderSettings.fogStartDistance = start;
+        RenderSettings.fogEndDistance = end;
+        RenderSettings.fogColor = sky;
+        RenderSettings.ambientLight = ambient;
     }
 
     /// <summary>The height fog over the whole scene, fading into <paramref name="colour"/>.</summary>

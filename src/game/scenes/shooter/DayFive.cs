@@ -1,6 +1,5 @@
 using System.Numerics;
 using HungryNights.Platform;
-using static HungryNights.Game.Content.Greybox;
 
 namespace HungryNights.Game.Content;
 
@@ -51,7 +50,7 @@ public static class DayFive
         var extras = ShooterRig.Build(level);
         var arsenal = SlotArsenal.Build(root, rig.camera, level.hud.transform);
         var origin = root.position;
-        Node(root, "DayFiveStart", StartAt).Add<playerSpawner>();
+        Greybox.Node(root, "DayFiveStart", StartAt).Add<playerSpawner>();
         Ground(root);
         var gate = Greybox.Solid(root, "RoadGate", RoadGateAt + new Vector3(0, 0.9f, 0), new Vector3(6f, 1.8f, 0.5f), Fence * 1.2f, collider: true);
         foreach (var c in ShedCentres) ShedAt(root, c);
@@ -66,12 +65,12 @@ public static class DayFive
         var spare = EngineObject.Instantiate(power.pickups[(int)PowerUpKit.Kind.Jetpack], root, false);
         spare.name = "RoofJetpack";
         spare.transform.localPosition = ShedCentres[0] + new Vector3(0, ShedSize.Y + 0.2f, 0);
-        for (int i = 0; i < GunPoints.Length; i++) Node(root, $"gunPoint{i}", GunPoints[i]).tag = "gunPoint";
-        for (int i = 0; i < SpawnPoints.Length; i++) Node(root, $"spawnPoint{i}", SpawnPoints[i]).tag = "spawnPoint";
+        for (int i = 0; i < GunPoints.Length; i++) Greybox.Node(root, $"gunPoint{i}", GunPoints[i]).tag = "gunPoint";
+        for (int i = 0; i < SpawnPoints.Length; i++) Greybox.Node(root, $"spawnPoint{i}", SpawnPoints[i]).tag = "spawnPoint";
 
-        var stage1 = Node(root, "FieldFight", Vector3.Zero);
+        var stage1 = Greybox.Node(root, "FieldFight", Vector3.Zero);
         var spawner = Spawner(stage1.transform, root);
-        var pickups = Node(stage1.transform, "PowerUpSpawner", Vector3.Zero).Add<HybridWeaponSpawner>();
+        var pickups = Greybox.Node(stage1.transform, "PowerUpSpawner", Vector3.Zero).Add<HybridWeaponSpawner>();
         pickups.weapons = WeaponPrefabs.PickupSlots.Select(i => new WeaponEntry { weaponPrefab = WeaponPrefabs.Pickup(WeaponPrefabs.Slots[i]) }).ToArray();
         pickups.bonuses = power.pickups.Select(t => new BonusEntry { bonusPrefab = t }).ToArray();
         pickups.startSpawnAmount = 2;
@@ -80,12 +79,12 @@ public static class DayFive
 
         var hud1 = UiFactory.Node(level.hud.transform, "FieldHud");
         hud1.GetRectTransform().Stretch();
-        var stage2 = Node(root, "TruckFight", Vector3.Zero);
+        var stage2 = Greybox.Node(root, "TruckFight", Vector3.Zero);
         var timer = MissionClock.Build(hud1.transform, "day5.field", stage1, Minutes, stage2);
         timer.second = Seconds;
         stage2.Add<SwitchOnEnable>().off = [gate, stage1, hud1];
 
-        var stage3 = Node(root, "BossFight", Vector3.Zero);
+        var stage3 = Greybox.Node(root, "BossFight", Vector3.Zero);
         var truck = Truck(stage2.transform, level.hud.transform, stage3);
         var boss = Boss(stage3.transform, level.hud.transform, level.frame.result.gameObject);
         stage2.SetActive(false);
@@ -126,14 +125,14 @@ public static class DayFive
         var shot = MobPrefab.EnemyShot();
         var mobs = new[] { MobPrefab.Build("Mob", shot), MobPrefab.Build("RangedMob", shot) };
         foreach (var t in mobs) t.GetComponent<shooterAI_MOBnew>()!.onKill.AddListener(ShooterField.CountKill);
-        var s = Node(live, "Spawner", Vector3.Zero).Add<SpawnerZors>();
+        var s = Greybox.Node(live, "Spawner", Vector3.Zero).Add<SpawnerZors>();
         s.groundMobPrefabs = mobs;
         s.groundMobWeights = [1f, 1f];
         s.airMobPrefabs = [DayEnemyPrefabs.Ghost("Ghost")];
         s.airMobWeights = [1f];
         s.airPoints = FlyPoints.Select((p, i) =>
         {
-            var go = Node(root, $"flyPoint{i}", p);
+            var go = Greybox.Node(root, $"flyPoint{i}", p);
             go.tag = "flyPoint";
             return (GameObject?)go;
         }).ToArray();
@@ -148,11 +147,11 @@ public static class DayFive
 
     static GovnoVozHP Truck(Transform stage, Transform hud, GameObject next)
     {
-        var holder = Node(stage, "GovnoVoz", TruckAt);
+        var holder = Greybox.Node(stage, "GovnoVoz", TruckAt);
         Greybox.Solid(holder.transform, "TruckBody", new Vector3(0, 1.4f, 0), new Vector3(3f, 2.2f, 6.5f), TruckColor, collider: true);
         Greybox.Solid(holder.transform, "TruckCab", new Vector3(0, 1.2f, 4f), new Vector3(2.8f, 1.8f, 1.8f), TruckColor * 0.7f, collider: true);
         Greybox.Solid(holder.transform, "TruckTank", new Vector3(0, 2.6f, -0.5f), new Vector3(2.4f, 1.6f, 5f), Lump, PrimitiveMesh.Cylinder);
-        var hit = Node(holder.transform, "TruckHit", new Vector3(0, 1.6f, 0.5f));
+        var hit = Greybox.Node(holder.transform, "TruckHit", new Vector3(0, 1.6f, 0.5f));
         hit.layer = Layers.IgnoreRaycast;
         var box = hit.Add<BoxCollider>();
         box.isTrigger = true;
@@ -165,7 +164,7 @@ public static class DayFive
         barHud.GetRectTransform().Stretch();
         hp.img = BossBar(barHud.transform, "TruckBar", "day5.truck", new Color(0.55f, 0.35f, 0.15f));
         stage.gameObject.Add<SwitchOnWith>().objects = [barHud];
-        var dump = Node(holder.transform, "LumpDump", new Vector3(0, 1f, -4f));
+        var dump = Greybox.Node(holder.transform, "LumpDump", new Vector3(0, 1f, -4f));
         var burst = dump.Add<kakaxaSpawn>();
         burst.point = dump.transform;
         burst.kaka = LumpTemplate();
@@ -187,7 +186,7 @@ public static class DayFive
 
     static BossHoverBomber Boss(Transform stage, Transform hud, GameObject result)
     {
-        var boss = Node(stage, "HoverBomber", PondAt + new Vector3(0, 1f, 0));
+        var boss = Greybox.Node(stage, "HoverBomber", PondAt + new Vector3(0, 1f, 0));
         var grey = new Color(0.3f, 0.32f, 0.36f);
         Greybox.Solid(boss.transform, "BomberHull", Vector3.Zero, new Vector3(3f, 1f, 3f), grey, PrimitiveMesh.Cylinder);
         Greybox.Solid(boss.transform, "BomberDome", new Vector3(0, 0.6f, 0), new Vector3(1.6f, 1f, 1.6f), new Color(0.8f, 0.2f, 0.15f), PrimitiveMesh.Sphere);
@@ -205,7 +204,7 @@ public static class DayFive
         var hb = bomb.Add<HomingBomb>();
         hb.hitDamage = BossBombDamage;
         b.bombPrefab = bomb;
-        var throwPoint = Node(boss.transform, "ThrowPoint", new Vector3(0, -0.9f, 0));
+        var throwPoint = Greybox.Node(boss.transform, "ThrowPoint", new Vector3(0, -0.9f, 0));
         b.throwPoint = throwPoint.transform;
         var barHud = UiFactory.Node(hud, "BossHud");
         barHud.GetRectTransform().Stretch();

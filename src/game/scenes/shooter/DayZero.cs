@@ -1,6 +1,5 @@
 using System.Numerics;
 using HungryNights.Platform;
-using static HungryNights.Game.Content.Greybox;
 
 namespace HungryNights.Game.Content;
 
@@ -70,10 +69,10 @@ public static class DayZero
         arsenal.kit.SetActive(false);
         arsenal.hud.SetActive(false);
 
-        var yard = Node(origin, "Farmyard", YardAt);
+        var yard = Greybox.Node(origin, "Farmyard", YardAt);
         yard.transform.localRotation = Quaternions.Euler(0, YardYaw, 0);
         var start = Vector3.Zero;
-        Node(yard.transform, "DayZeroStart", new Vector3(0, 0.05f, 0)).Add<playerSpawner>();
+        Greybox.Node(yard.transform, "DayZeroStart", new Vector3(0, 0.05f, 0)).Add<playerSpawner>();
 
         House(yard.transform, start);
         YardFences(yard.transform);
@@ -115,7 +114,7 @@ public static class DayZero
 
     static void House(Transform root, Vector3 s)
     {
-        var house = Node(root, "Farmhouse", s);
+        var house = Greybox.Node(root, "Farmhouse", s);
         float hx = HouseSize.X / 2, hz = HouseSize.Z / 2, h = HouseSize.Y;
         Greybox.Solid(house.transform, "HouseFloor", new Vector3(0, 0.025f, 0), new Vector3(HouseSize.X, 0.05f, HouseSize.Z), Floor, collider: true).layer = PlayerRig.WoodLayer;
         Greybox.Solid(house.transform, "HouseBack", new Vector3(0, h / 2, -hz), new Vector3(HouseSize.X, h, 0.2f), Wall, collider: true);
@@ -126,7 +125,7 @@ public static class DayZero
         Greybox.Solid(house.transform, "HouseFrontR", new Vector3((DoorWidth + side) / 2, h / 2, hz), new Vector3(side, h, 0.2f), Wall, collider: true);
         Greybox.Solid(house.transform, "HouseLintel", new Vector3(0, h - 0.35f, hz), new Vector3(DoorWidth, 0.7f, 0.2f), Wall, collider: true);
         Greybox.Solid(house.transform, "HouseRoof", new Vector3(0, h + 0.1f, 0), new Vector3(HouseSize.X + 0.8f, 0.2f, HouseSize.Z + 0.8f), Roof, collider: true);
-        var lamp = Node(house.transform, "HouseLamp", new Vector3(0, h - 0.4f, 0));
+        var lamp = Greybox.Node(house.transform, "HouseLamp", new Vector3(0, h - 0.4f, 0));
         var light = lamp.Add<Light>();
         light.color = new Color(1f, 0.85f, 0.6f);
         light.range = 7f;
@@ -149,12 +148,12 @@ public static class DayZero
         kit.transform.SetParent(root, false);
         kit.Add<AttachToCamera>().target = camera.transform;
         // The kick turns this holder, between the camera (whose pitch the look rewrites) and the gun.
-        var kick = Node(kit.transform, "RifleKick", Vector3.Zero);
+        var kick = Greybox.Node(kit.transform, "RifleKick", Vector3.Zero);
         kick.Add<Otdacha>();
-        var model = Node(kick.transform, "Rifle", new Vector3(0.28f, -0.3f, 0.5f));
+        var model = Greybox.Node(kick.transform, "Rifle", new Vector3(0.28f, -0.3f, 0.5f));
         Greybox.Solid(model.transform, "RifleStock", new Vector3(0, -0.03f, -0.1f), new Vector3(0.07f, 0.12f, 0.4f), RifleColor);
         Greybox.Solid(model.transform, "RifleBarrel", new Vector3(0, 0.02f, 0.35f), new Vector3(0.04f, 0.04f, 0.6f), new Color(0.2f, 0.2f, 0.22f));
-        var muzzle = Node(model.transform, "RifleMuzzle", new Vector3(0, 0.02f, 0.7f));
+        var muzzle = Greybox.Node(model.transform, "RifleMuzzle", new Vector3(0, 0.02f, 0.7f));
         var anim = model.Add<Animator>();
         var c = new AnimatorController("Rifle");
         var idle = c.AddState("idle", new AnimationClip("idle").Position("", (0, new Vector3(0.28f, -0.3f, 0.5f))));
@@ -169,7 +168,7 @@ public static class DayZero
     internal static PirogDrop1 PieHand(Transform kit, Transform hud)
     {
         var hand = kit.gameObject.Add<PirogDrop1>();
-        var point = Node(kit, "PieThrowPoint", new Vector3(0, -0.1f, 0.5f));
+        var point = Greybox.Node(kit, "PieThrowPoint", new Vector3(0, -0.1f, 0.5f));
         point.transform.localRotation = Quaternions.Euler(-PieThrowPitch, 0, 0);
         hand.spawnPoint = point.transform;
         hand.SpeedAim = PieThrow;
@@ -206,7 +205,7 @@ public static class DayZero
 
     static void DoughTable(Transform root, Vector3 s)
     {
-        var table = Node(root, "DoughTable", s + TableOffset);
+        var table = Greybox.Node(root, "DoughTable", s + TableOffset);
         Greybox.Solid(table.transform, "TableTop", new Vector3(0, TableSize.Y - 0.04f, 0), new Vector3(TableSize.X, 0.08f, TableSize.Z), Table, collider: true);
         Greybox.Solid(table.transform, "TableBody", new Vector3(0, (TableSize.Y - 0.08f) / 2, 0), new Vector3(TableSize.X - 0.2f, TableSize.Y - 0.08f, TableSize.Z - 0.2f), Table * 0.8f, collider: true);
         var pie = PieTemplate();
@@ -223,20 +222,20 @@ public static class DayZero
     /// <summary>The gate in the field's east fence; it swings open into the field.</summary>
     static GameObject Gate(Transform field)
     {
-        var hinge = Node(field, "GateHinge", new Vector3(ShooterField.Width / 2, 0, ShooterField.GateZ - ShooterField.GateWidth / 2));
+        var hinge = Greybox.Node(field, "GateHinge", new Vector3(ShooterField.Width / 2, 0, ShooterField.GateZ - ShooterField.GateWidth / 2));
         Greybox.Solid(hinge.transform, "GateLeaf", new Vector3(0, ShooterField.FenceHeight / 2, ShooterField.GateWidth / 2), new Vector3(0.12f, ShooterField.FenceHeight, ShooterField.GateWidth), Fence * 1.2f, collider: true);
         return hinge;
     }
 
     static kormTrigger Sty(Transform root, Vector3 s, Transform hud, GameObject gateHinge)
     {
-        var sty = Node(root, "Sty", s + StyOffset);
+        var sty = Greybox.Node(root, "Sty", s + StyOffset);
         float hx = StySize.X / 2, hz = StySize.Z / 2, y = StySize.Y / 2;
         Greybox.Solid(sty.transform, "StyFront", new Vector3(0, y, -hz), new Vector3(StySize.X, StySize.Y, 0.15f), Fence, collider: true);
         Greybox.Solid(sty.transform, "StyBack", new Vector3(0, y, hz), new Vector3(StySize.X, StySize.Y, 0.15f), Fence, collider: true);
         Greybox.Solid(sty.transform, "StyLeft", new Vector3(-hx, y, 0), new Vector3(0.15f, StySize.Y, StySize.Z), Fence, collider: true);
         Greybox.Solid(sty.transform, "StyRight", new Vector3(hx, y, 0), new Vector3(0.15f, StySize.Y, StySize.Z), Fence, collider: true);
-        var boar = Node(sty.transform, "Boar", new Vector3(0, 0, 0.3f));
+        var boar = Greybox.Node(sty.transform, "Boar", new Vector3(0, 0, 0.3f));
         Greybox.Solid(boar.transform, "BoarBody", new Vector3(0, 0.55f, 0), new Vector3(0.8f, 0.6f, 1.4f), Boar);
         Greybox.Solid(boar.transform, "BoarHead", new Vector3(0, 0.65f, -0.85f), new Vector3(0.5f, 0.45f, 0.45f), Boar * 0.9f);
         Greybox.Solid(boar.transform, "BoarSnout", new Vector3(0, 0.58f, -1.12f), new Vector3(0.25f, 0.2f, 0.12f), new Color(0.85f, 0.55f, 0.55f));
@@ -244,9 +243,9 @@ public static class DayZero
             Greybox.Solid(boar.transform, "BoarLeg", new Vector3(x, 0.13f, z), new Vector3(0.16f, 0.26f, 0.16f), Boar * 0.8f);
 
         var troughAt = s + TroughOffset;
-        var trough = Node(root, "Trough", troughAt);
+        var trough = Greybox.Node(root, "Trough", troughAt);
         Greybox.Solid(trough.transform, "TroughBox", new Vector3(0, 0.25f, 0), new Vector3(1.6f, 0.5f, 0.7f), Trough, collider: true);
-        var mouth = Node(trough.transform, "TroughMouth", new Vector3(0, 1f, 0));
+        var mouth = Greybox.Node(trough.transform, "TroughMouth", new Vector3(0, 1f, 0));
         mouth.layer = Layers.IgnoreRaycast;
         var box = mouth.Add<BoxCollider>();
         box.isTrigger = true;
@@ -254,7 +253,7 @@ public static class DayZero
         var feed = mouth.Add<kormTrigger>();
         feed.addDamage = 1f / PiesToFeed;
         feed.aud = TemplateParts.Sound(mouth, "eat");
-        var open = Node(root, "GateOpen", Vector3.Zero);
+        var open = Greybox.Node(root, "GateOpen", Vector3.Zero);
         open.Add<GateSwing>().hinge = gateHinge.transform;
         open.SetActive(false);
         feed.finishKT = open;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using HungryNights.Platform;
-using static HungryNights.Game.Content.Greybox;
 
 namespace HungryNights.Game.Content;
 
@@ -58,14 +57,14 @@ public static class FogDay
         var keyShedDoor = Building(root, "KeyShed", KeyShedCentre, KeyShedSize, Planks);
         var barnDoorAt = Building(root, "FogBarn", BarnCentre, BarnSize, BarnRed);
 
-        var stage0 = Node(root, "FogStage0", Vector3.Zero);
-        var stage1 = Node(root, "FogStage1", Vector3.Zero);
-        var start = Node(stage0.transform, "FogStart", StartAt);
+        var stage0 = Greybox.Node(root, "FogStage0", Vector3.Zero);
+        var stage1 = Greybox.Node(root, "FogStage1", Vector3.Zero);
+        var start = Greybox.Node(stage0.transform, "FogStart", StartAt);
         start.transform.localRotation = Quaternions.Euler(0, StartYaw, 0);
         start.Add<playerSpawner>();
 
         var shedDoor = Leaf<Door>(stage0.transform, "KeyShedDoor", keyShedDoor);
-        var mobDoor = Node(stage0.transform, "KeyShedMobDoor", keyShedDoor + new Vector3(0, 0, -1f));
+        var mobDoor = Greybox.Node(stage0.transform, "KeyShedMobDoor", keyShedDoor + new Vector3(0, 0, -1f));
         mobDoor.layer = Layers.IgnoreRaycast;
         var mobBox = mobDoor.Add<BoxCollider>();
         mobBox.isTrigger = true;
@@ -78,7 +77,7 @@ public static class FogDay
         locked.raycastTarget = false;
         locked.gameObject.SetActive(false);
         barnDoor.podskazka = locked.gameObject;
-        var give = Node(stage0.transform, "BarnKeyGiven", Vector3.Zero);
+        var give = Greybox.Node(stage0.transform, "BarnKeyGiven", Vector3.Zero);
         give.Add<GetKey>().doorkey = barnDoor;
         give.SetActive(false);
         var key = Key(stage0.transform, KeyShedCentre + new Vector3(0, 0.9f, 0.8f), give);
@@ -104,7 +103,7 @@ public static class FogDay
         hint0.gameObject.SetActive(false);
         stage0.Add<SwitchOnWith>().objects = [hint0.gameObject];
 
-        var entry = Node(root, "BarnEntry", BarnCentre + new Vector3(0, 1.2f, 0.5f));
+        var entry = Greybox.Node(root, "BarnEntry", BarnCentre + new Vector3(0, 1.2f, 0.5f));
         entry.layer = Layers.IgnoreRaycast;
         var entryBox = entry.Add<BoxCollider>();
         entryBox.isTrigger = true;
@@ -115,12 +114,12 @@ public static class FogDay
         entry.transform.SetParent(stage0.transform, true);
 
         stage1.Add<saveIndexFog>();
-        var inside = Node(stage1.transform, "FogBarnStart", BarnCentre + new Vector3(0, 0.05f, 1f));
+        var inside = Greybox.Node(stage1.transform, "FogBarnStart", BarnCentre + new Vector3(0, 0.05f, 1f));
         inside.transform.localRotation = Quaternions.Euler(0, 180, 0);
         inside.Add<playerSpawner>();
-        for (int i = 0; i < BarnSpawns.Length; i++) Node(stage1.transform, $"spawnPoint{i}", BarnSpawns[i]).tag = "spawnPoint";
-        for (int i = 0; i < BarnFlyPoints.Length; i++) Node(stage1.transform, $"flyPoint{i}", BarnFlyPoints[i]).tag = "flyPoint";
-        var spawner = Node(stage1.transform, "FogSpawner", Vector3.Zero).Add<SpawnerZors>();
+        for (int i = 0; i < BarnSpawns.Length; i++) Greybox.Node(stage1.transform, $"spawnPoint{i}", BarnSpawns[i]).tag = "spawnPoint";
+        for (int i = 0; i < BarnFlyPoints.Length; i++) Greybox.Node(stage1.transform, $"flyPoint{i}", BarnFlyPoints[i]).tag = "flyPoint";
+        var spawner = Greybox.Node(stage1.transform, "FogSpawner", Vector3.Zero).Add<SpawnerZors>();
         spawner.groundMobPrefabs = [melee];
         spawner.groundMobWeights = [1f];
         spawner.airMobPrefabs = [ghost];
@@ -136,7 +135,7 @@ public static class FogDay
         stage1.Add<SwitchOnWith>().objects = [hud1];
         hud1.SetActive(false);
 
-        var managerGo = Node(root, "GameManagFog", Vector3.Zero);
+        var managerGo = Greybox.Node(root, "GameManagFog", Vector3.Zero);
         var manager = managerGo.Add<GameManagFog>();
         manager.miss = [stage0, stage1];
         stage0.SetActive(false);
@@ -154,7 +153,7 @@ public static class FogDay
             for (int i = 0; i < 6; i++)
             {
                 var at = new Vector3(-7f - i * 3.2f, 0, row == 0 ? -17f : -2.5f);
-                var tree = Node(root, "OrchardTree", at);
+                var tree = Greybox.Node(root, "OrchardTree", at);
                 Greybox.Solid(tree.transform, "Trunk", new Vector3(0, 1f, 0), new Vector3(0.3f, 2f, 0.3f), Bark, PrimitiveMesh.Cylinder, collider: true);
                 Greybox.Solid(tree.transform, "Crown", new Vector3(0, 2.6f, 0), new Vector3(2.2f, 1.8f, 2.2f), Leaves, PrimitiveMesh.Sphere);
             }

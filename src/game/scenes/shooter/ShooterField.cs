@@ -1,6 +1,5 @@
 using System.Numerics;
 using HungryNights.Platform;
-using static HungryNights.Game.Content.Greybox;
 
 namespace HungryNights.Game.Content;
 
@@ -63,26 +62,26 @@ public static class ShooterField
     /// <param name="rampCeiling">The cap of live mobs ends one above this.</param>
     public static Parts Build(Transform root, bool gate, int rampCeiling)
     {
-        var field = Node(root, "Field", WorldCentre - root.position);
+        var field = Greybox.Node(root, "Field", WorldCentre - root.position);
         Greybox.Solid(field.transform, "FieldGround", new Vector3(0, GroundTop - 0.05f, 0), new Vector3(Width, 0.1f, Depth), FieldColor, collider: true);
         Fence(field.transform, gate);
         Barn(field.transform, out var roofTop);
         var porch = Porch(field.transform);
         for (int i = 0; i < SpawnPoints.Length; i++)
         {
-            var p = Node(field.transform, $"spawnPoint{i}", SpawnPoints[i]);
+            var p = Greybox.Node(field.transform, $"spawnPoint{i}", SpawnPoints[i]);
             p.tag = "spawnPoint";
             var mark = Greybox.Solid(p.transform, "Grave", new Vector3(0, 0.4f, 0), new Vector3(0.6f, 0.8f, 0.15f), MarkerColor);
             mark.layer = Layers.IgnoreRaycast;
         }
-        for (int i = 0; i < GunPoints.Length; i++) Node(field.transform, $"gunPoint{i}", GunPoints[i]).tag = "gunPoint";
+        for (int i = 0; i < GunPoints.Length; i++) Greybox.Node(field.transform, $"gunPoint{i}", GunPoints[i]).tag = "gunPoint";
 
-        var live = Node(field.transform, "FieldLive", Vector3.Zero);
+        var live = Greybox.Node(field.transform, "FieldLive", Vector3.Zero);
         var shot = MobPrefab.EnemyShot();
         var templates = new[] { MobPrefab.Build("Mob"), MobPrefab.Build("RangedMob", shot) };
         foreach (var t in templates) t.GetComponent<shooterAI_MOBnew>()!.onKill.AddListener(CountKill);
 
-        var spawner = Node(live.transform, "Spawner", Vector3.Zero).Add<SpawnerZors>();
+        var spawner = Greybox.Node(live.transform, "Spawner", Vector3.Zero).Add<SpawnerZors>();
         spawner.groundMobPrefabs = templates;
         spawner.groundMobWeights = MobWeights;
         spawner.airCategoryWeight = 0f;
@@ -91,7 +90,7 @@ public static class ShooterField
         spawner.spawnTimer = SpawnSeconds;
         spawner.addViewShag = ChaseBonusStep;
 
-        var pickups = Node(live.transform, "Pickups", Vector3.Zero).Add<HybridWeaponSpawner>();
+        var pickups = Greybox.Node(live.transform, "Pickups", Vector3.Zero).Add<HybridWeaponSpawner>();
         pickups.weapons = WeaponPrefabs.PickupSlots.Select(i => new WeaponEntry { weaponPrefab = WeaponPrefabs.Pickup(WeaponPrefabs.Slots[i]) }).ToArray();
 
         var turret = Turret(live.transform, roofTop);
@@ -133,13 +132,13 @@ public static class ShooterField
 
     static GameObject Porch(Transform field)
     {
-        var porch = Node(field, "Porch", PorchCentre);
+        var porch = Greybox.Node(field, "Porch", PorchCentre);
         Greybox.Solid(porch.transform, "PorchDeck", new Vector3(0, PorchSize.Y / 2, 0), PorchSize, DeckColor, collider: true).layer = PlayerRig.WoodLayer;
         Greybox.Solid(porch.transform, "PorchHouse", new Vector3(0, 2f, -PorchSize.Z / 2 - 1.5f), new Vector3(PorchSize.X + 2f, 4f, 3f), HouseColor, collider: true);
         Greybox.Solid(porch.transform, "PorchRoof", new Vector3(0, 2.7f, 0), new Vector3(PorchSize.X + 0.4f, 0.15f, PorchSize.Z + 0.4f), RoofColor);
         foreach (var (x, z) in new[] { (-1f, 1f), (1f, 1f) })
             Greybox.Solid(porch.transform, "PorchPost", new Vector3(x * (PorchSize.X / 2 - 0.15f), 1.4f, z * (PorchSize.Z / 2 - 0.15f)), new Vector3(0.15f, 2.6f, 0.15f), DeckColor, collider: true);
-        var zone = Node(porch.transform, "SafeZone", new Vector3(0, 1.3f, 0));
+        var zone = Greybox.Node(porch.transform, "SafeZone", new Vector3(0, 1.3f, 0));
         zone.layer = Layers.IgnoreRaycast;
         var box = zone.Add<BoxCollider>();
         box.isTrigger = true;
@@ -152,13 +151,13 @@ public static class ShooterField
 
     static Turret360Homing Turret(Transform live, Vector3 roofTop)
     {
-        var baseGo = Node(live, "Turret", roofTop);
+        var baseGo = Greybox.Node(live, "Turret", roofTop);
         Greybox.Solid(baseGo.transform, "TurretBase", new Vector3(0, 0.25f, 0), new Vector3(0.9f, 0.5f, 0.9f), TurretColor, PrimitiveMesh.Cylinder);
-        var pivot = Node(baseGo.transform, "TurretHead", new Vector3(0, 0.75f, 0));
+        var pivot = Greybox.Node(baseGo.transform, "TurretHead", new Vector3(0, 0.75f, 0));
         Greybox.Solid(pivot.transform, "TurretBody", Vector3.Zero, new Vector3(0.7f, 0.45f, 0.8f), TurretColor);
-        var barrel = Node(pivot.transform, "TurretBarrel", new Vector3(0, 0.05f, 0.45f));
+        var barrel = Greybox.Node(pivot.transform, "TurretBarrel", new Vector3(0, 0.05f, 0.45f));
         Greybox.Solid(barrel.transform, "BarrelTube", new Vector3(0, 0, 0.3f), new Vector3(0.12f, 0.12f, 0.6f), TurretColor * 0.7f);
-        var muzzle = Node(barrel.transform, "TurretMuzzle", new Vector3(0, 0, 0.7f));
+        var muzzle = Greybox.Node(barrel.transform, "TurretMuzzle", new Vector3(0, 0, 0.7f));
         var turret = baseGo.Add<Turret360Homing>();
         turret.yawPivot = pivot.transform;
         turret.recoilMesh = barrel.transform;
