@@ -67,9 +67,13 @@ public static class BalanceRun
         b.AppendLine("shuts the valve, bolts the vent, looks through the views about once a second feeding, peeling and shooing");
         b.AppendLine("what the shown view offers, looks back at the room every few seconds, knocks the face at the window away,");
         b.AppendLine("throws the pictured pie at a visitor from its station, flushes Drubbo on 07, winds the music box, and goes");
-        b.AppendLine("out to an attack on the house (doors shut first when there is time) and shoots the attackers; when it");
-        b.AppendLine("hears someone arrive it leaves the monitor, shuts the door where the figure stands and opens it once the");
-        b.AppendLine("doorway is empty or the load bar is nearly full.");
+        b.AppendLine("out to an attack on the house (doors shut and the vent bolted first when there is time) and shoots the");
+        b.AppendLine("attackers; when it hears someone arrive it leaves the monitor, shuts the door where the figure stands and");
+        b.AppendLine("opens it once the doorway is empty or the load bar is nearly full.");
+        b.AppendLine();
+        b.AppendLine("Causes: the death screen's character by its way in (main-door, vent, street, window, door), \"attack\" for an");
+        b.AppendLine("attacker's touch in the yard, then the extra left unanswered (drubbo, visitor); \"-out\" marks a loss while");
+        b.AppendLine("the player was out in the yard.");
         b.AppendLine();
         b.AppendLine("Scene values used (`NightScene`):");
         b.AppendLine();

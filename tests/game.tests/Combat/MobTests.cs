@@ -16,10 +16,11 @@ public class MobTests
         return mob;
     }
 
-    static Bullet Shot(float damage, bool fire = false, bool mobBullet = false)
+    static Bullet Shot(float damage, bool fire = false, bool mobBullet = false, bool hand = false)
     {
         var b = new GameObject("Shot") { tag = "Bullet" }.Add<Bullet>();
         b.damage = damage;
+        b.isHand = hand;
         b.isFire = fire;
         b.mobBullet = mobBullet;
         return b;
@@ -63,6 +64,19 @@ public class MobTests
         f.Seconds(5.1f);
         Assert.True(mob.IsDestroyed);
         Assert.DoesNotContain(mob.transform, MobRegistry.Mobs);
+    }
+
+    [Theory]
+    [InlineData(true, 10f, true)]
+    [InlineData(false, 10f, false)]
+    [InlineData(true, 500f, false)]
+    public void AClubBlowItLivesThrough_MakesTheMobCryOut(bool hand, float damage, bool cries)
+    {
+        using var f = new CombatField();
+        var mob = Mob(f, new Vector3(5, 0, 5));
+        var voice = mob.GetComponent<randomVoiceLizard>()!;
+        f.Do(() => mob.HitByShot(Shot(damage, hand: hand)));
+        Assert.Equal(cries, voice.kick);
     }
 
     [Theory]

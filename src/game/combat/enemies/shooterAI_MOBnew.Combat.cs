@@ -101,6 +101,8 @@ public partial class shooterAI_MOBnew
         if (Fill > 0f)
         {
             if (anim_hit != null) anim_hit.Play("hit");
+            // A club blow it lives through makes it cry out; its idle growls stop from then on.
+            if (shot != null && shot.isHand) GetComponent<randomVoiceLizard>()?.kickv();
             return;
         }
         if (shot != null && shot.mobBullet) deathMobNoPlayer();

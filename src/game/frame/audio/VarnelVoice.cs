@@ -18,6 +18,23 @@ public class VarnelVoice : Behaviour
 
     protected override void Awake() => instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Places the commentary on a host with generated stand-in lines and its own draws, so the scene's seeded course stays as it was.</summary>
+    public static VarnelVoice Place(GameObject host, string prefix, int lines, int seed)
+    {
+        var voice = host.Add<VarnelVoice>();
+        voice.aud = host.Add<AudioSource>();
+        voice.aud.playOnAwake = false;
+        voice.aud.spatialBlend = 0f;
+        voice.clips = PlaceholderSounds.Lines(prefix, lines, seed);
+        voice.draws = World.Current.Random.Branch(seed);
+        return voice;
+    }
+
     protected override void Start()
     {
         shkafs = FindObjectsOfType<shkafHide>();

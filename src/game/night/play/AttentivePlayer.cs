@@ -61,9 +61,9 @@ public sealed class AttentivePlayer
         if (DefenseZorManag.instance is { busy: true } attack)
         {
             if (warnedAt < 0f) warnedAt = Now;
-            // The extras answered and every door shut before going out: nobody watches the room from the
+            // The extras answered, every door shut and the vent bolted before going out: nobody watches the room from the
             // yard, and a shut door sends a waiting figure back. Out in time whatever is left.
-            if (!attack.inside && Now - warnedAt < attack.timerWaiting - AnswerSlack && (extras.Act(tv) || ShutOneDoor(tv, energy))) return;
+            if (!attack.inside && Now - warnedAt < attack.timerWaiting - AnswerSlack && (extras.Act(tv) || ShutOneDoor(tv, energy) || BoltVent(tv))) return;
             extras.Release();
             Fight(attack);
             return;
@@ -170,6 +170,15 @@ public sealed class AttentivePlayer
             sw.switchh();
             nextAct += TurnSeconds;
         }
+        return true;
+    }
+
+    /// <summary>Turns one more bolt of an opened vent before an attack (from the room); false when it is bolted.</summary>
+    static bool BoltVent(CCTV tv)
+    {
+        if (VentRem.instance is not { } vent || vent.boltCount >= VentRem.Bolts) return false;
+        if (tv.tv_bool) NightHands.CloseMonitor(tv);
+        else vent.Tap();
         return true;
     }
 

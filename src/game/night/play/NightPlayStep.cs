@@ -26,8 +26,16 @@ public static class NightPlayStep
         return Over;
     }
 
-    /// <summary>What ended a lost night: the death screen's character, or the extra still waiting unanswered.</summary>
+    /// <summary>What ended a lost night: the death screen's character, an attacker in the yard, or the extra still waiting unanswered.</summary>
     public static string CauseOfLoss()
+    {
+        bool outside = DefenseZorManag.instance is { inside: true };
+        string cause = CauseOf(outside);
+        // A room character that got in while the player was out in the yard.
+        return outside && cause != "attack" ? cause + "-out" : cause;
+    }
+
+    static string CauseOf(bool outside)
     {
         if (deathScream.instance is not { } s) return "other";
         if (s.mainDoor) return "main-door";
@@ -35,6 +43,8 @@ public static class NightPlayStep
         if (s.isStreet) return "street";
         if (s.brusk && BruskEnemy.instance is { bruskWaiting: true }) return "window";
         if (s.zori || s.brusk || s.mama) return "door";
+        // Out in the yard nothing of the room can be answered: a loss there with no character's flag is a touch.
+        if (outside) return "attack";
         if (drubboDopTimer.instance is { drubbobool: true }) return "drubbo";
         if (OboronaZoriBrusk.instance is { } m && ((m.bruskb || m.grondb) && !m.kickG && !m.kickP || m.by is { activeSelf: true } && !m.kickB)) return "visitor";
         return "other";

@@ -13,6 +13,8 @@ public class BruskEnemy : Behaviour
     public static BruskEnemy? instance;
 
     public GameObject? brusk, podskazka;
+    public AudioSource? aud;
+    public AudioClip? knock;
     public int hpBrusk = Taps;
     public bool goBrusk, bruskWaiting;
     public float bruskStartTime, bruskChangeTime, timeWaitWindow;
@@ -79,6 +81,7 @@ public class BruskEnemy : Behaviour
     public void hpMinusBrusk()
     {
         if (!bruskWaiting) return;
+        aud?.PlayOneShot(knock);
         hpBrusk--;
         CCTV.Show(podskazka, false);
         if (hpBrusk <= 0) bruskFalse();

@@ -49,17 +49,13 @@ public static class Day6Helicopter
         Greybox.Solid(t, "SkidR", new Vector3(1.1f, -1.05f, 0), new Vector3(0.12f, 0.1f, 5f), Metal);
         Greybox.Solid(t, "Mast", new Vector3(0, 1.25f, 0), new Vector3(0.3f, 0.5f, 0.3f), Metal);
 
-        var main = new GameObject("MainRotor");
-        main.transform.SetParent(t, false);
-        main.transform.localPosition = new Vector3(0, 1.55f, 0);
+        var main = Greybox.Node(t, "MainRotor", new Vector3(0, 1.55f, 0));
         Greybox.Solid(main.transform, "BladeA", Vector3.Zero, new Vector3(11f, 0.06f, 0.45f), Metal);
         Greybox.Solid(main.transform, "BladeB", Vector3.Zero, new Vector3(0.45f, 0.06f, 11f), Metal);
         var mainRotor = main.Add<HeliRotorController>();
         mainRotor.RotateAxis = Axis.Y;
 
-        var tail = new GameObject("TailRotor");
-        tail.transform.SetParent(t, false);
-        tail.transform.localPosition = new Vector3(0.2f, 1.2f, -6.7f);
+        var tail = Greybox.Node(t, "TailRotor", new Vector3(0.2f, 1.2f, -6.7f));
         Greybox.Solid(tail.transform, "TailBlade", Vector3.Zero, new Vector3(0.05f, 2f, 0.25f), Metal);
         var tailRotor = tail.Add<HeliRotorController>();
         tailRotor.RotateAxis = Axis.X;
@@ -68,9 +64,7 @@ public static class Day6Helicopter
         var cockpit = new GameObject("CockpitView");
         cockpit.transform.SetParent(t, false);
         cockpit.SetActive(false);
-        var fps = new GameObject("cameraFPS");
-        fps.transform.SetParent(cockpit.transform, false);
-        fps.transform.localPosition = new Vector3(0, 0.55f, 2.3f);
+        var fps = Greybox.Node(cockpit.transform, "cameraFPS", new Vector3(0, 0.55f, 2.3f));
         Camera(fps).cullingMask = Layers.Everything & ~(1 << Layers.TransparentFX);
         fps.SetActive(false);
 
@@ -108,18 +102,14 @@ public static class Day6Helicopter
         var chase = new GameObject("ChaseView");
         chase.transform.SetParent(parent, false);
         chase.SetActive(false);
-        var rig = new GameObject("cameraTPS");
-        rig.transform.SetParent(chase.transform, false);
-        rig.transform.localPosition = localPosition;
+        var rig = Greybox.Node(chase.transform, "cameraTPS", localPosition);
         rig.transform.localRotation = heli.transform.localRotation;
         // Its own interpolated body (no collider) keeps the chase view as smooth as the helicopter it follows.
         var rigBody = rig.Add<Rigidbody>();
         rigBody.useGravity = false;
         rigBody.interpolation = RigidbodyInterpolation.Interpolate;
         rig.Add<FollowTargetCamera>().Target = heli.transform;
-        var tpsCam = new GameObject("ChaseCamera");
-        tpsCam.transform.SetParent(rig.transform, false);
-        tpsCam.transform.localPosition = ChaseOffset;
+        var tpsCam = Greybox.Node(rig.transform, "ChaseCamera", ChaseOffset);
         tpsCam.transform.localRotation = Quaternions.Euler(ChasePitch, 0, 0);
         Camera(tpsCam);
         rig.SetActive(false);
@@ -137,13 +127,7 @@ public static class Day6Helicopter
         return cam;
     }
 
-    static Transform Point(Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        return go.transform;
-    }
+    static Transform Point(Transform parent, string name, Vector3 at) => Greybox.Node(parent, name, at).transform;
 
     static AudioSource Sound(GameObject on, string clip, float volume, bool loop = false)
     {

@@ -32,9 +32,7 @@ public static class Day6Root
         if (result.GetComponent<CursorShow>() == null) result.Add<CursorShow>();
         Day6Enemies.Build(root, hud.bossBar, result);
 
-        var seatGo = new GameObject("HeliSeat");
-        seatGo.transform.SetParent(root, false);
-        seatGo.transform.localPosition = Day6Valley.PadAt + new Vector3(0, SeatSize.Y * 0.5f, 0);
+        var seatGo = Greybox.Node(root, "HeliSeat", Day6Valley.PadAt + new Vector3(0, SeatSize.Y * 0.5f, 0));
         var trigger = seatGo.Add<BoxCollider>();
         trigger.isTrigger = true;
         trigger.size = SeatSize;

@@ -241,6 +241,10 @@ public static class SchoolDay
         TemplateParts.Shape(t.transform, "KeyBow", new Vector3(0, 0.2f, -0.12f), new Vector3(0.16f, 0.16f, 0.05f), KeyGold, PrimitiveMesh.Sphere, unlit: true);
         TemplateParts.Shape(t.transform, "KeyShaft", new Vector3(0, 0.2f, 0.05f), new Vector3(0.04f, 0.04f, 0.3f), KeyGold, unlit: true);
         t.Add<Outline>();
+        // A small bob and a gold pulse, so a key on a desk or shelf catches the eye without sinking into it.
+        var glow = t.Add<FinalPickupEffect>();
+        glow.glowColor = KeyGold;
+        glow.floatAmplitude = 0.05f;
         t.Add<T>();
         return t;
     }

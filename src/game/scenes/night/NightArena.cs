@@ -105,13 +105,7 @@ public static class NightArena
         manager.transform.rotation = gate.transform.rotation;
         manager.spawner = Spawner(Attacker(screamer.gameObject, scream.death_UI));
 
-        // The kill commentary: its own draws, so the night's seeded course stays as it was.
-        var voice = arena.Add<VarnelVoice>();
-        voice.aud = arena.Add<AudioSource>();
-        voice.aud.playOnAwake = false;
-        voice.aud.spatialBlend = 0f;
-        voice.clips = PlaceholderSounds.Lines(VoicePrefix, VoiceLines, VoiceSeed);
-        voice.draws = World.Current.Random.Branch(VoiceSeed);
+        VarnelVoice.Place(arena, VoicePrefix, VoiceLines, VoiceSeed);
 
         var deaths = arena.Add<randomDeath>();
         deaths.death = Enumerable.Range(0, DeathScenes).Select(i => DeathScene(arena.transform, i)).ToArray();

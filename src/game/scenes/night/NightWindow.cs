@@ -14,6 +14,9 @@ public static class NightWindow
     const int Rate = 22050;
     static readonly float[] TuneNotes = [784, 659, 523, 659, 784, 1047, 988, 784];
     const float NoteSeconds = 0.35f;
+    public const string KnockClip = "window_knock";
+    const float KnockSeconds = 0.18f;
+    const int KnockSeed = 61;
     static readonly Color Glass = new(0.1f, 0.14f, 0.2f);
     static readonly Color Frame = new(0.25f, 0.18f, 0.1f);
 
@@ -43,6 +46,10 @@ public static class NightWindow
         face.Add<BoxCollider>().size = new Vector3(1.2f, 1.2f, 1.2f);
         face.Add<WindowTap>();
         w.brusk = face;
+        w.aud = window.Add<AudioSource>();
+        w.aud.playOnAwake = false;
+        w.aud.spatialBlend = 0f;
+        w.knock = Knock();
 
         // Under the valve's hint, above where a visitor's wish panel rises; the phone takes the right wall.
         var knock = Button(fl1, KnockButton, "window.knock", w.hpMinusBrusk, Ui.Top, new Vector2(0, -172), new Vector2(400, 72), 26);
@@ -81,6 +88,23 @@ public static class NightWindow
         box.aud = a;
         box.clips.Add(tune);
         return box;
+    }
+
+    /// <summary>A knuckle on glass, generated: a sharp decaying thud with a bright rattle on top.</summary>
+    static AudioClip Knock()
+    {
+        var data = new float[(int)(Rate * KnockSeconds)];
+        var rng = new Random(KnockSeed);
+        for (int i = 0; i < data.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float thud = MathF.Sin(2 * MathF.PI * 180 * t) * MathF.Exp(-t * 40f);
+            float rattle = (float)(rng.NextDouble() * 2 - 1) * MathF.Exp(-t * 90f) + 0.3f * MathF.Sin(2 * MathF.PI * 1900 * t) * MathF.Exp(-t * 60f);
+            data[i] = 0.5f * thud + 0.25f * rattle;
+        }
+        var clip = AudioClip.Create(KnockClip, data, 1, Rate);
+        AudioClips.Add(clip);
+        return clip;
     }
 
     /// <summary>A short plucked tune, generated: a handful of falling and rising notes.</summary>

@@ -30,6 +30,7 @@ public static class FreeModeArena
         title.raycastTarget = false;
         root.gameObject.Add<LevelDeathScreen>().template = ShooterDeath.FreeMode();
         ShooterLevel.ConnectBag(level.frame.rig.rig);
+        ShooterLevel.Commentary(level.root);
         return new Parts(field, arsenal);
     }
 }
