@@ -278,4 +278,26 @@ public class InterludeTests
         var poses = Enumerable.Range(0, 400).Select(_ => AI.Pose(draw)).ToHashSet();
         Assert.Equal(Enumerable.Range(1, AI.DeathPoses).ToHashSet(), poses);
     }
+
+    [Fact]
+    public void TheAttentivePlayer_BoltsAnOpenedVent_BeforeGoingOut_AndGoesOutInTime()
+    {
+        using var g = Night(4);
+        Quiet(g);
+        var m = DefenseZorManag.instance!;
+        m.warnNow();
+        // The doors are already shut: only the vent is left to make safe before the yard.
+        foreach (var d in EnergyGG.instance!.switchDoors) if (d is { ison: false }) d.switchh();
+        var vent = VentRem.instance!;
+        Assert.True(vent.boltCount < VentRem.Bolts);
+        var player = new AttentivePlayer(new Platform.Scenario.ScenarioContext(g.Host, TextWriter.Null), 1);
+        for (float t = 0f; t < m.timerWaiting && !m.inside; t += 0.05f)
+        {
+            player.Act();
+            g.Seconds(0.05f);
+        }
+        Assert.True(m.inside, "not out before the deadline");
+        Assert.Equal(VentRem.Bolts, vent.boltCount);
+        Assert.True(EnergyGG.instance.vent);
+    }
 }
