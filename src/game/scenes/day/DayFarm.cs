@@ -76,6 +76,7 @@ public static class DayFarm
         var turn = hub.Add<SimpleRotator>();
         turn.rotationAxis = new Vector3(0, 0, 1);
         turn.rotationSpeed = WindmillTurn;
+        SceneCulling.Mark(mill);
         return mill;
     }
 

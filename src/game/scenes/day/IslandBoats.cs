@@ -53,6 +53,8 @@ public static class IslandBoats
         Greybox.Solid(propeller.transform, "PropellerBlades", Vector3.Zero, new Vector3(0.7f, 0.12f, 0.04f), Trim);
         Greybox.Solid(propeller.transform, "PropellerBlades2", Vector3.Zero, new Vector3(0.12f, 0.7f, 0.04f), Trim);
         propeller.Add<RotateObject>().speed = PropellerStep;
+        // Only the blades: the boat's own body and controller never sleep.
+        SceneCulling.Mark(propeller);
 
         var controller = boat.Add<BoatController>();
         controller.isPC = !Application.isMobilePlatform;

@@ -69,6 +69,7 @@ public static class IslandTalk
             dance.danceAnim = anim;
             start.eventT.AddListener(dance.startDance);
             dances[i] = dance;
+            SceneCulling.Mark(holder);
         }
         return dances;
     }

@@ -83,6 +83,7 @@ public static class SchoolLife
         anim.runtimeAnimatorController = c;
         var ramp = clock.Add<speedAnimatorUp>();
         (ramp.anim, ramp.speedmin, ramp.speedmax, ramp.shag, ramp.timerStart, ramp.timer) = (anim, ClockSpeedMin, ClockSpeedMax, ClockStep, ClockWaitStart, ClockWait);
+        SceneCulling.Mark(clock);
         return ramp;
     }
 

@@ -71,6 +71,7 @@ public static class DayEnemyPrefabs
         g.anim = anim;
         body.Add<GhostBody>().owner = g;
         (g.canvHp, g.hpBar) = HealthBar(body.transform, new Vector3(0, GhostBodySize + 0.2f, 0), GhostBarBack, GhostBarFill);
+        SceneCulling.Mark(home);
         return home;
     }
 
