@@ -68,6 +68,7 @@ public static class CarDayScene
 
         var cars = Cars(road.spawnPoints);
         var turret = FriendlyTurretPrefab.Build(CarDayRoad.TurretAt);
+        SceneCulling.Mark(turret.gameObject, padding: 1f);
         Finish(result);
         NavMesh.Bake(new NavMeshBuildSettings { layerMask = 1 << GameLayers.Ground });
         LoadingScreen.Build(road.scenery);
