@@ -35,6 +35,9 @@ public static class NightEpilogue
         var canvas = UiFactory.Canvas("FinaleCanvas", 35);
         canvas.transform.SetParent(root.transform, false);
         var ui = canvas.transform;
+        // Dark plates keep the light lines readable on the dawn sky and over the yard.
+        Plate(ui, "FinaleBack", Ui.Top, new Vector2(0, -40), new Vector2(1580, 290));
+        Plate(ui, "CaptionBack", new Vector2(0.5f, 0), new Vector2(0, 220), new Vector2(1000, 80));
         NightUi.Big(ui, "FinaleText", "night.finale", 54, UiStyle.text, Ui.Top, new Vector2(0, -60), new Vector2(1500, 80));
 
         var ends = root.Add<ENDcheker>();
@@ -63,6 +66,13 @@ public static class NightEpilogue
         NightUi.Button(ui, "FinaleMenu", "night.to_menu", toMenu, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(420, 90));
         root.SetActive(false);
         return new Parts(root, ends, first, second, cap);
+    }
+
+    static void Plate(Transform ui, string name, Vector2 anchor, Vector2 at, Vector2 size)
+    {
+        var plate = UiFactory.Image(ui, name, new Color(0.04f, 0.02f, 0.02f, 0.78f), Sprite.Rounded);
+        plate.At(anchor, at, size, anchor);
+        plate.raycastTarget = false;
     }
 
     static GameObject Line(Transform ui, string name, string key, float y, Color color)
