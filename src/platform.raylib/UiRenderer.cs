@@ -39,6 +39,9 @@ public static class UiRenderer
     }
 
     /// <summary>Inside the 3D pass of <paramref name="camera"/>.</summary>
+    static bool DrawsInWorldFor(in UiItem it, Camera camera) =>
+        !it.canvas.isScreenSpace && (camera.cullingMask & (1 << it.canvas.gameObject.layer)) != 0;
+
     /// <summary>Whether <see cref="DrawWorldSpace"/> would draw anything for this camera.</summary>
     public static bool HasWorldSpace(World world, Camera camera)
     {
@@ -46,7 +49,7 @@ public static class UiRenderer
         if (ui == null) return false;
         world.MakeCurrent();
         foreach (var it in ui.DrawList().items)
-            if (!it.canvas.isScreenSpace && (camera.cullingMask & (1 << it.canvas.gameObject.layer)) != 0) return true;
+            if (DrawsInWorldFor(it, camera)) return true;
         return false;
     }
 
@@ -59,8 +62,7 @@ public static class UiRenderer
         bool any = false;
         foreach (var it in list.items)
         {
-            if (it.canvas.isScreenSpace) continue;
-            if ((camera.cullingMask & (1 << it.canvas.gameObject.layer)) == 0) continue;
+            if (!DrawsInWorldFor(it, camera)) continue;
             if (!any)
             {
                 // Walls still hide canvases, but a canvas's own layers draw in order without fighting over depth.

@@ -1,11 +1,7 @@
-using HungryNights.Platform;
-
 namespace HungryNights.Game;
 
 /// <summary>The car day has a scene of its own: a day scene started on that day hands over to it at once.</summary>
-public class CarDayHandOff : Behaviour
+public class CarDayHandOff : LoadLevelTrig
 {
-    public int sceneIndex;
-
-    protected override void Start() => Scenes.Load(sceneIndex);
+    protected override void Start() => loadScene();
 }

@@ -6,16 +6,13 @@ namespace HungryNights.Game;
 /// buttons where the row stands, and no visitor is fed from there.</summary>
 public sealed class RoomOnly : Behaviour
 {
-    /// <summary>The last of the room's stations; the yard, garden and kitchen come after it.</summary>
-    public const int LastRoomStation = 3;
-
     public GameObject? row;
 
     protected override void LateUpdate()
     {
         if (row == null) return;
         var c = RoomControlsfl1.instance;
-        bool show = c == null || c.camPos <= LastRoomStation;
+        bool show = c == null || c.camPos < RoomControlsfl1.YardStation;
         if (row.activeSelf != show) row.SetActive(show);
     }
 }
