@@ -91,7 +91,7 @@ public static class KeyHuntMode
         var win = ModeFrame.EndPanel(frame.canvas.transform, "HuntWinPanel", "hunt.win", new Color(0, 0.05f, 0.02f, 0.9f), UiStyle.accent);
         Ui.Label(win.transform, "HuntWinTimeCaption", "hunt.time", 40, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Center, new Vector2(0, 140), new Vector2(600, 60));
         (watch.minutes_record, watch.second_record) = Clock(win.transform, "HuntBest", new Vector2(0, 60));
-        Ui.Button(win.transform, "HuntWinMenu", "pause.exit", () => Scenes.Load(SceneIndex.MainMenu), 36).At(Ui.Center, new Vector2(0, -160), new Vector2(480, 84));
+        Ui.Button(win.transform, "HuntWinMenu", "pause.exit", Ui.ToMenu(win), 36).At(Ui.Center, new Vector2(0, -160), new Vector2(480, 84));
 
         var townKeys = new GameObject("TownKeyCount").Add<KeyManager>();
         townKeys.targKey = TownKeys;
@@ -230,7 +230,7 @@ public static class KeyHuntMode
         eye.transform.position = new Vector3(HouseAt.X, 6f, HouseAt.Z - 12f);
         eye.transform.rotation = Quaternions.Euler(20f, 0f, 0f);
         eye.Add<Camera>().backgroundColor = Sky;
-        Ui.Button(panel.transform, "GrondelCaughtMenu", "pause.exit", () => Scenes.Load(SceneIndex.MainMenu), 36).At(Ui.Center, new Vector2(0, -160), new Vector2(480, 84));
+        Ui.Button(panel.transform, "GrondelCaughtMenu", "pause.exit", Ui.ToMenu(panel), 36).At(Ui.Center, new Vector2(0, -160), new Vector2(480, 84));
         return panel.gameObject;
     }
 }
