@@ -101,6 +101,7 @@ public static class NightScene
         var scream = night.Add<deathScream>();
         var inventory = night.Add<Inventory>();
         var first = night.Add<chekFirstNight>();
+        if (kind == Kind.Normal) SceneAchievements.OnShow(night, SceneAchievements.FirstShift);
 
         tv.is666Night = kind == Kind.Night666;
         tv.isNewYearNight = kind == Kind.NewYear;

@@ -151,6 +151,8 @@ public static class KeyHuntMode
         keyOpen.transform.SetParent(o, false);
         keyOpen.SetActive(false);
         keys.finishObj = keyOpen;
+        // The street's last key is the hunt's last: every key found.
+        SceneAchievements.OnShow(keyOpen, SceneAchievements.KeyKeeper);
 
         var mouthGo = new GameObject("GiantMouth");
         mouthGo.transform.SetParent(o, false);
