@@ -224,8 +224,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (mr.sharedMaterial.color.a < 0.999f) { transparent.Add((Vector3.DistanceSquared(b.center, pos), mr, m)); continue; }
             int n = ChooseLights(b);
             // Across the view: the box's size over its distance, in pixels of this viewport.
-            bool coarse = !cam.orthographic && b.size.Length() * pixelsPerUnitAtOne < MeshCache.CoarseBelowPixels * MathF.Sqrt(MathF.Max(d2, 1e-4f));
-            batches.Add(mr.mesh, mr.sharedMaterial, RenderSpace.ToRenderMatrix(m), b, Inside(m, mr.sharedMaterial), chosen.AsSpan(0, n), coarse, d2);
+            int detail = cam.orthographic ? MeshCache.Finest : MeshCache.DetailFor(b.size.Length() * pixelsPerUnitAtOne / MathF.Sqrt(MathF.Max(d2, 1e-4f)));
+            batches.Add(mr.mesh, mr.sharedMaterial, RenderSpace.ToRenderMatrix(m), b, Inside(m, mr.sharedMaterial), chosen.AsSpan(0, n), detail, d2);
             DrawnLastFrame++;
         }
         // Near first, and the terrain after the objects: ground laid over a terrain and everything standing on it
@@ -423,7 +423,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var target = many ? instancedMaterial : material;
         BindSurface(cam, batch.material, shader, target);
         if (batch.key.inside) Rlgl.SetCullFace(0);
-        var mesh = meshes.Get(batch.key.mesh, batch.key.coarse);
+        var mesh = meshes.Get(batch.key.mesh, batch.key.detail);
         if (many) fixed (Matrix4x4* m = batch.world) RL.DrawMeshInstanced(mesh, With(target, shader), m, batch.count);
         else RL.DrawMesh(mesh, With(target, shader), batch.world[0]);
         if (batch.key.inside) Rlgl.SetCullFace(1);
@@ -494,7 +494,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < worlds.Length; i++)
         {
             mat.color = colors[i];
-            copies.Add(PrimitiveMesh.Cube, mat, RenderSpace.ToRenderMatrix(worlds[i]), bounds[i], false, chosen.AsSpan(0, ChooseLights(bounds[i])));
+            copies.Add(PrimitiveMesh.Cube, mat, RenderSpace.ToRenderMatrix(worlds[i]), bounds[i], false, chosen.AsSpan(0, ChooseLights(bounds[i])), MeshCache.Finest);
         }
         mat.color = surface;
         var groups = copies.Batches;
