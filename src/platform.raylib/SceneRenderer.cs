@@ -31,6 +31,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly TextureCache textures = new();
     readonly RenderTargets targets = new();
     readonly TerrainRenderer terrains = new();
+    readonly FoldedSky sky = new();
     readonly Raylib_cs.Material material;
     readonly Raylib_cs.Material instancedMaterial;
     readonly Texture2D white;
@@ -46,6 +47,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly float[] nearestDist = new float[LitShaderSource.MaxLocal];
     readonly List<(float distance, MeshRenderer renderer, Matrix4x4 world)> transparent = new();
     readonly List<object> activePasses = new();
+    // The camera's first world pass, when its shader has a surface form: drawn by the surfaces, not over the screen.
+    FullScreenPass? foldedPass;
     Camera? drawing;
     // The last screen camera's passes may write their result straight to the window, saving the copy back into
     // the scene image and the blit of that image: two full-screen draws a frame, which software GL feels.
@@ -200,7 +203,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var settings = world.Render;
         float drawDistance = settings.drawDistance > 0 ? settings.drawDistance : float.PositiveInfinity;
         GatherLights(registry, frustum, pos, drawDistance);
-        shaders.BeginPass(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings);
+        bool overScreen = CollectPasses(world, cam);
+        var fold = foldedPass is { } fp ? new FoldedPass(shaders.FoldOf(fp.material!.shader), fp.material, pos, new Vector2(near, far), world.Time.time) : default;
+        shaders.BeginPass(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings, fold);
         var atlas = shadows.Count > 0 ? shadows.AtlasDepth : default;
         material.Maps[(int)LitShader.ShadowAtlasMap].Texture = atlas;
         instancedMaterial.Maps[(int)LitShader.ShadowAtlasMap].Texture = atlas;
@@ -231,6 +236,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < groups.Count; i++) DrawBatch(cam, groups[i]);
         drawer.End();
         try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
+        if (fold.id != 0 && cam.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor)
+        {
+            sky.Draw(shaders, fold, cam.clearColor, RenderSpace.ClipToWorld(projection, view));
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(view);
+        }
         if (transparent.Count > 0)
         {
             transparent.Sort(farFirst);
@@ -243,7 +254,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         try { EffectsRenderer.Draw(world, cam); } catch (Exception e) { Report("effects", e); }
         Rlgl.DrawRenderBatchActive();
 
-        if (allowPasses && target.color.Id != 0 && CollectPasses(world, cam))
+        if (allowPasses && target.color.Id != 0 && overScreen)
         {
             RunPasses(world, cam, target, vx, vy, vw, vh, projection, view);
             Rlgl.Viewport(vx, vy, vw, vh);
@@ -526,11 +537,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         return r.X <= 0 && r.Y <= 0 && r.X + r.Z >= 1 && r.Y + r.W >= 1;
     }
 
+    /// <summary>The passes drawn over the camera's view into <see cref="activePasses"/> (true when there are any),
+    /// and the one its surfaces fold in into <see cref="foldedPass"/>.</summary>
     bool CollectPasses(World world, Camera cam)
     {
         activePasses.Clear();
+        foldedPass = null;
         foreach (var p in world.Render.fullScreenPasses)
-            if (MaterialPass.IsActiveFor(p, cam)) activePasses.Add(p);
+        {
+            if (!MaterialPass.IsActiveFor(p, cam)) continue;
+            // Only a leading pass folds: one after another pass would see that pass's colour, not the surfaces'.
+            if (activePasses.Count == 0 && foldedPass == null && shaders.FoldOf(p.material!.shader) != 0) foldedPass = p;
+            else activePasses.Add(p);
+        }
         foreach (var p in PostProcess)
             if (p.IsActiveFor(cam)) activePasses.Add(p);
         return activePasses.Count > 0;
@@ -636,6 +655,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         drawer.Dispose();
         terrains.Dispose();
+        sky.Dispose();
         shadows.Dispose();
         shaders.Dispose();
         textures.Dispose();
