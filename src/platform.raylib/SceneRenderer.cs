@@ -30,6 +30,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly TextureCache textures = new();
     readonly RenderTargets targets = new();
     readonly TerrainRenderer terrains = new();
+    readonly FlatShaders flat = new();
     readonly Raylib_cs.Material material;
     readonly Raylib_cs.Material instancedMaterial;
     readonly Texture2D white;
@@ -148,11 +149,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (offscreen && !presentedDirect)
         {
             Rlgl.DisableColorBlend();
+            flat.BeginCopy();
             RL.DrawTexturePro(screen.color, FlippedSource(screen.color), new Rectangle(0, 0, sw, sh), Vector2.Zero, 0, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
+            FlatShaders.End();
             Rlgl.EnableColorBlend();
         }
 
+        flat.BeginUi();
         try { UiRenderer.DrawScreenSpace(world); } catch (Exception e) { Report("screen-space UI", e); }
         Rlgl.DrawRenderBatchActive();
         var texts = registry.OverlayTexts;
@@ -162,7 +165,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (t.enabled && !string.IsNullOrEmpty(t.text))
                 TextDraw.Draw(Fonts, t.text, new Vector2(t.position.X, sh - t.position.Y), t.size, t.color);
         }
-        Rlgl.DrawRenderBatchActive();
+        FlatShaders.End();
         targets.EndFrame();
         terrains.EndFrame(world);
     }
@@ -649,6 +652,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (Current == this) Current = null;
         meshes.Dispose();
         terrains.Dispose();
+        flat.Dispose();
         shadows.Dispose();
         shaders.Dispose();
         textures.Dispose();
