@@ -12,7 +12,7 @@ internal sealed class DrawBatches
     /// <summary>Everything that makes two draws of a mesh look the same, the lights that reach them included.</summary>
     public readonly record struct Key(
         PrimitiveMesh mesh, Color color, Color emission, bool unlit, string? texture, RenderTexture? renderTexture,
-        Vector2 tiling, bool inside, ulong lights, ulong moreLights, bool coarse);
+        Vector2 tiling, bool inside, ulong lights, ulong moreLights, int detail);
 
     public sealed class Batch
     {
@@ -53,10 +53,10 @@ internal sealed class DrawBatches
     }
 
     /// <summary>Adds one draw; <paramref name="lights"/> are its chosen local lights, nearest first.</summary>
-    public void Add(PrimitiveMesh mesh, Material mat, Matrix4x4 world, Bounds bounds, bool inside, ReadOnlySpan<int> lights, bool coarse = false, float distance = 0f)
+    public void Add(PrimitiveMesh mesh, Material mat, Matrix4x4 world, Bounds bounds, bool inside, ReadOnlySpan<int> lights, int detail, float distance = 0f)
     {
         var key = new Key(mesh, mat.color, mat.emission, mat.unlit, mat.mainRenderTexture == null ? mat.mainTexture : null,
-            mat.mainRenderTexture, mat.mainTextureScale, inside, LightBits(lights), LightHash(lights), coarse);
+            mat.mainRenderTexture, mat.mainTextureScale, inside, LightBits(lights), LightHash(lights), detail);
         if (!byKey.TryGetValue(key, out var batch))
         {
             batch = spare.Count > 0 ? spare.Pop() : new Batch();

@@ -49,6 +49,13 @@ internal static class MaterialPass
         // Begin and End rather than a callback: a closure over the material would be made every frame.
         var s = shader;
         context.Begin(s);
+        SetValues(s, m);
+        context.End();
+    }
+
+    /// <summary>The material's named floats and colours, and its colour as "_Color", as uniforms of the shader.</summary>
+    public static unsafe void SetValues(Raylib_cs.Shader s, Material m)
+    {
         foreach (var (name, value) in m.floatTable)
         {
             int loc = ShaderLibrary.Location(s, name);
@@ -64,6 +71,5 @@ internal static class MaterialPass
         int c = ShaderLibrary.Location(s, "_Color");
         var col = m.color.ToVector4();
         if (c >= 0) Raylib_cs.Raylib.SetShaderValue(s, c, &col, Raylib_cs.ShaderUniformDataType.Vec4);
-        context.End();
     }
 }

@@ -25,10 +25,11 @@ internal sealed unsafe class LitShader : IDisposable
     public int pass = -1;
 
     /// <param name="variant">An instanced variant takes the model matrix per copy, not as a uniform.</param>
-    public LitShader(LitVariant variant)
+    /// <param name="foldedPass">The surface form of the pass the variant folds in (<see cref="LitVariant.fold"/>).</param>
+    public LitShader(LitVariant variant, string? foldedPass = null)
     {
         this.variant = variant;
-        shader = RL.LoadShaderFromMemory(variant.instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex, LitShaderSource.FragmentFor(variant));
+        shader = RL.LoadShaderFromMemory(variant.instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex, LitShaderSource.FragmentFor(variant, foldedPass));
         Valid = RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         if (Valid && variant.instanced)
         {
@@ -99,6 +100,14 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     void Set(int loc, Vector4 v) { if (loc >= 0) RL.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec4); }
+
+    /// <summary>The folded pass's values for this camera pass: its material's, and the camera's (game world).</summary>
+    public void SetFold(in FoldedPass fold)
+    {
+        if (variant.fold == 0 || fold.material == null) return;
+        MaterialPass.SetValues(shader, fold.material);
+        fold.SetCamera(shader);
+    }
 
     public void SetDirectional(ReadOnlySpan<Vector3> directions, ReadOnlySpan<Vector3> colors)
     {

@@ -12,6 +12,10 @@ internal sealed class LitShaders : IDisposable
 {
     readonly Dictionary<LitVariant, LitShader> made = new();
     readonly ShadowMaps shadows;
+    // Surface forms of the passes folded so far, by id - 1; and each pass shader's id (0: drawn over the screen).
+    readonly List<string> folds = new();
+    readonly Dictionary<string, int> foldIds = new(StringComparer.Ordinal);
+    FoldedPass fold;
     int pass;
     Vector3 ambient, viewPos;
     RenderSettingsState? settings;
@@ -29,10 +33,11 @@ internal sealed class LitShaders : IDisposable
     /// <summary>False when the GPU refused the plain shader; draws then fall back to Raylib's default one.</summary>
     public bool Valid { get; }
 
-    /// <summary>Starts a camera pass: the values below hold for its draws.</summary>
-    public void BeginPass(Vector3 ambientColor, Vector3 cameraPos, RenderSettingsState r)
+    /// <summary>Starts a camera pass: the values below hold for its draws, which fold in <paramref name="folded"/>.</summary>
+    public void BeginPass(Vector3 ambientColor, Vector3 cameraPos, RenderSettingsState r, in FoldedPass folded)
     {
         pass++;
+        fold = folded;
         ambient = ambientColor;
         viewPos = cameraPos;
         settings = r;
@@ -58,11 +63,12 @@ internal sealed class LitShaders : IDisposable
         var v = unlit
             ? new LitVariant(instanced, true, textured, 0, 0, 0, 0, 0)
             : new LitVariant(instanced, false, textured, dirs, dirShadowed, locals, localShadowed, localSpots);
-        var s = Get(v);
+        var s = Get(v with { fold = fold.id });
         if (s.pass != pass)
         {
             s.pass = pass;
             if (settings != null) s.SetFrame(ambient, viewPos, settings);
+            s.SetFold(fold);
             s.SetDirectional(dirDirections.AsSpan(0, dirs), dirColors.AsSpan(0, dirs));
             s.SetDirectionalShadows(dirShadows.AsSpan(0, dirShadowed));
             shadows.Apply(s);
@@ -72,9 +78,34 @@ internal sealed class LitShaders : IDisposable
 
     LitShader Get(LitVariant v)
     {
-        if (!made.TryGetValue(v, out var s)) made[v] = s = new LitShader(v);
+        if (!made.TryGetValue(v, out var s)) made[v] = s = new LitShader(v, v.fold == 0 ? null : folds[v.fold - 1]);
         return s;
     }
+
+    /// <summary>
+    /// The id the surface shaders fold the named pass shader in by, or 0 when it has no surface form (or that form
+    /// does not compile with the surface): such a pass is drawn over the screen.
+    /// </summary>
+    public int FoldOf(string passShader)
+    {
+        if (foldIds.TryGetValue(passShader, out int id)) return id;
+        id = 0;
+        if (Valid && ShaderLibrary.SurfaceFormOf(passShader) is { } form)
+        {
+            folds.Add(form);
+            id = folds.Count;
+            if (!Get(new LitVariant(false, false, true, 0, 0, 0, 0, 0, id)).Valid)
+            {
+                Log.WarningOnce("fold:" + passShader, $"shader '{passShader}': its surface form did not compile; drawn over the screen");
+                id = 0;
+            }
+        }
+        foldIds[passShader] = id;
+        return id;
+    }
+
+    /// <summary>The surface form folded in under this id (see <see cref="FoldOf"/>).</summary>
+    public string FoldSource(int id) => folds[id - 1];
 
     public void Dispose()
     {

@@ -4,41 +4,68 @@ using RL = Raylib_cs.Raylib;
 namespace HungryNights.Platform.Raylib;
 
 /// <summary>
-/// The primitive meshes, made once on the GPU (sizes as in <see cref="MeshBounds"/>), each round one also in a
-/// coarser form for things small on screen, where the finer one's extra vertices change no pixel.
+/// The primitive meshes, made once on the GPU (sizes as in <see cref="MeshBounds"/>), each round one in a few levels
+/// of detail chosen by size on screen: a software renderer pays for every vertex on the loop thread, and the finer
+/// forms' extra vertices change no pixel of a small object.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    readonly Mesh[] meshes;
-    readonly Mesh[] coarse;
+    /// <summary>
+    /// Slices around of each level, coarsest first, and the size on screen (a box's diagonal, in pixels) below which
+    /// it is drawn. At each bound the outline strays less than half a pixel from the true circle.
+    /// </summary>
+    public static readonly (int slices, float belowPixels)[] Levels = [(12, 40f), (16, 72f), (24, 160f), (32, float.PositiveInfinity)];
 
-    /// <summary>Below this many pixels across, a round mesh is drawn coarse.</summary>
-    public const float CoarseBelowPixels = 40f;
+    /// <summary>The finest level, for draws whose size on screen is unknown.</summary>
+    public static int Finest => Levels.Length - 1;
+
+    /// <summary>The level for an object this many pixels across.</summary>
+    public static int DetailFor(float pixelsAcross)
+    {
+        int level = 0;
+        while (level < Finest && pixelsAcross >= Levels[level].belowPixels) level++;
+        return level;
+    }
+
+    readonly Mesh[][] levels;
 
     public MeshCache()
     {
-        meshes = new Mesh[6];
-        meshes[(int)PrimitiveMesh.Cube] = RL.GenMeshCube(1, 1, 1);
-        meshes[(int)PrimitiveMesh.Sphere] = MeshBuilder.RoundBody(0.5f, 0f, 32, 8).Upload();
-        meshes[(int)PrimitiveMesh.Cylinder] = MeshBuilder.Cylinder(0.5f, 2f, 32).Upload();
-        meshes[(int)PrimitiveMesh.Capsule] = MeshBuilder.RoundBody(0.5f, 0.5f, 32, 8).Upload();
-        meshes[(int)PrimitiveMesh.Plane] = MeshBuilder.Plane(10f, 10f).Upload();
-        meshes[(int)PrimitiveMesh.Quad] = MeshBuilder.Quad().Upload();
-        coarse = (Mesh[])meshes.Clone();
-        coarse[(int)PrimitiveMesh.Sphere] = MeshBuilder.RoundBody(0.5f, 0f, 12, 4).Upload();
-        coarse[(int)PrimitiveMesh.Cylinder] = MeshBuilder.Cylinder(0.5f, 2f, 12).Upload();
-        coarse[(int)PrimitiveMesh.Capsule] = MeshBuilder.RoundBody(0.5f, 0.5f, 12, 4).Upload();
+        levels = new Mesh[Levels.Length][];
+        for (int l = 0; l < Levels.Length; l++)
+        {
+            // As many rings as slices per quarter turn, so the outline is as fine seen from the side; no fewer than 4.
+            int slices = Levels[l].slices, rings = Math.Max(4, slices / 4);
+            var m = new Mesh[6];
+            m[(int)PrimitiveMesh.Sphere] = MeshBuilder.RoundBody(0.5f, 0f, slices, rings).Upload();
+            m[(int)PrimitiveMesh.Cylinder] = MeshBuilder.Cylinder(0.5f, 2f, slices).Upload();
+            m[(int)PrimitiveMesh.Capsule] = MeshBuilder.RoundBody(0.5f, 0.5f, slices, rings).Upload();
+            if (l == 0)
+            {
+                m[(int)PrimitiveMesh.Cube] = RL.GenMeshCube(1, 1, 1);
+                m[(int)PrimitiveMesh.Plane] = MeshBuilder.Plane(10f, 10f).Upload();
+                m[(int)PrimitiveMesh.Quad] = MeshBuilder.Quad().Upload();
+            }
+            else
+            {
+                m[(int)PrimitiveMesh.Cube] = levels[0][(int)PrimitiveMesh.Cube];
+                m[(int)PrimitiveMesh.Plane] = levels[0][(int)PrimitiveMesh.Plane];
+                m[(int)PrimitiveMesh.Quad] = levels[0][(int)PrimitiveMesh.Quad];
+            }
+            levels[l] = m;
+        }
     }
 
-    public Mesh this[PrimitiveMesh m] => meshes[(int)m];
+    /// <summary>The finest form.</summary>
+    public Mesh this[PrimitiveMesh m] => levels[Finest][(int)m];
 
-    /// <summary>The mesh to draw; the coarse form where asked and one exists.</summary>
-    public Mesh Get(PrimitiveMesh m, bool coarseForm) => coarseForm ? coarse[(int)m] : meshes[(int)m];
+    /// <summary>The mesh to draw at a level of detail (see <see cref="DetailFor"/>).</summary>
+    public Mesh Get(PrimitiveMesh m, int detail) => levels[detail][(int)m];
 
     public void Dispose()
     {
-        foreach (var m in meshes) RL.UnloadMesh(m);
-        for (int i = 0; i < coarse.Length; i++)
-            if (coarse[i].VaoId != meshes[i].VaoId) RL.UnloadMesh(coarse[i]);
+        for (int l = 0; l < levels.Length; l++)
+            for (int i = 0; i < levels[l].Length; i++)
+                if (l == 0 || levels[l][i].VaoId != levels[0][i].VaoId) RL.UnloadMesh(levels[l][i]);
     }
 }

@@ -22,6 +22,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public static readonly List<IFullScreenPass> PostProcess = new();
 
     readonly MeshCache meshes = new();
+    readonly MeshDrawer drawer = new();
     readonly DrawBatches batches = new();
     readonly ShadowMaps shadows = new();
     readonly LitShaders shaders;
@@ -31,6 +32,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly RenderTargets targets = new();
     readonly TerrainRenderer terrains = new();
     readonly FlatShaders flat = new();
+    readonly FoldedSky sky = new();
     readonly Raylib_cs.Material material;
     readonly Raylib_cs.Material instancedMaterial;
     readonly Texture2D white;
@@ -46,6 +48,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly float[] nearestDist = new float[LitShaderSource.MaxLocal];
     readonly List<(float distance, MeshRenderer renderer, Matrix4x4 world)> transparent = new();
     readonly List<object> activePasses = new();
+    // The camera's first world pass, when its shader has a surface form: drawn by the surfaces, not over the screen.
+    FullScreenPass? foldedPass;
     Camera? drawing;
     // The last screen camera's passes may write their result straight to the window, saving the copy back into
     // the scene image and the blit of that image: two full-screen draws a frame, which software GL feels.
@@ -202,7 +206,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var settings = world.Render;
         float drawDistance = settings.drawDistance > 0 ? settings.drawDistance : float.PositiveInfinity;
         GatherLights(registry, frustum, pos, drawDistance);
-        shaders.BeginPass(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings);
+        bool overScreen = CollectPasses(world, cam);
+        var fold = foldedPass is { } fp ? new FoldedPass(shaders.FoldOf(fp.material!.shader), fp.material, pos, new Vector2(near, far), world.Time.time) : default;
+        shaders.BeginPass(settings.ambientLight.Rgb(), RenderSpace.ToRender(pos), settings, fold);
         var atlas = shadows.Count > 0 ? shadows.AtlasDepth : default;
         material.Maps[(int)LitShader.ShadowAtlasMap].Texture = atlas;
         instancedMaterial.Maps[(int)LitShader.ShadowAtlasMap].Texture = atlas;
@@ -222,8 +228,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (mr.sharedMaterial.color.a < 0.999f) { transparent.Add((Vector3.DistanceSquared(b.center, pos), mr, m)); continue; }
             int n = ChooseLights(b);
             // Across the view: the box's size over its distance, in pixels of this viewport.
-            bool coarse = !cam.orthographic && b.size.Length() * pixelsPerUnitAtOne < MeshCache.CoarseBelowPixels * MathF.Sqrt(MathF.Max(d2, 1e-4f));
-            batches.Add(mr.mesh, mr.sharedMaterial, RenderSpace.ToRenderMatrix(m), b, Inside(m, mr.sharedMaterial), chosen.AsSpan(0, n), coarse, d2);
+            int detail = cam.orthographic ? MeshCache.Finest : MeshCache.DetailFor(b.size.Length() * pixelsPerUnitAtOne / MathF.Sqrt(MathF.Max(d2, 1e-4f)));
+            batches.Add(mr.mesh, mr.sharedMaterial, RenderSpace.ToRenderMatrix(m), b, Inside(m, mr.sharedMaterial), chosen.AsSpan(0, n), detail, d2);
             DrawnLastFrame++;
         }
         // Near first, and the terrain after the objects: ground laid over a terrain and everything standing on it
@@ -231,7 +237,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         batches.SortNearFirst();
         var groups = batches.Batches;
         for (int i = 0; i < groups.Count; i++) DrawBatch(cam, groups[i]);
+        drawer.End();
         try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
+        if (fold.id != 0 && cam.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor)
+        {
+            sky.Draw(shaders, fold, cam.clearColor, RenderSpace.ClipToWorld(projection, view));
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(view);
+        }
         if (transparent.Count > 0)
         {
             transparent.Sort(farFirst);
@@ -244,7 +257,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         try { EffectsRenderer.Draw(world, cam); } catch (Exception e) { Report("effects", e); }
         Rlgl.DrawRenderBatchActive();
 
-        if (allowPasses && target.color.Id != 0 && CollectPasses(world, cam))
+        if (allowPasses && target.color.Id != 0 && overScreen)
         {
             RunPasses(world, cam, target, vx, vy, vw, vh, projection, view);
             Rlgl.Viewport(vx, vy, vw, vh);
@@ -427,9 +440,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var target = many ? instancedMaterial : material;
         BindSurface(batch.material, tex, flipped, shader, target);
         if (batch.key.inside) Rlgl.SetCullFace(0);
-        var mesh = meshes.Get(batch.key.mesh, batch.key.coarse);
-        if (many) fixed (Matrix4x4* m = batch.world) RL.DrawMeshInstanced(mesh, With(target, shader), m, batch.count);
-        else RL.DrawMesh(mesh, With(target, shader), batch.world[0]);
+        var mesh = meshes.Get(batch.key.mesh, batch.key.detail);
+        if (many) drawer.DrawInstanced(mesh, With(target, shader), batch.world.AsSpan(0, batch.count));
+        else drawer.Draw(mesh, With(target, shader), batch.world[0]);
         if (batch.key.inside) Rlgl.SetCullFace(1);
     }
 
@@ -503,7 +516,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < worlds.Length; i++)
         {
             mat.color = colors[i];
-            copies.Add(PrimitiveMesh.Cube, mat, RenderSpace.ToRenderMatrix(worlds[i]), bounds[i], false, chosen.AsSpan(0, ChooseLights(bounds[i])));
+            copies.Add(PrimitiveMesh.Cube, mat, RenderSpace.ToRenderMatrix(worlds[i]), bounds[i], false, chosen.AsSpan(0, ChooseLights(bounds[i])), MeshCache.Finest);
         }
         mat.color = surface;
         var groups = copies.Batches;
@@ -516,10 +529,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             target.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
             target.Maps[(int)MaterialMapIndex.Albedo].Color = batch.key.color.ToRaylib();
             shader.SetSurface(batch.key.emission.Rgb(), Vector2.One, false);
-            if (many) fixed (Matrix4x4* m = batch.world) RL.DrawMeshInstanced(mesh, With(target, shader), m, batch.count);
-            else RL.DrawMesh(mesh, With(target, shader), batch.world[0]);
+            if (many) drawer.DrawInstanced(mesh, With(target, shader), batch.world.AsSpan(0, batch.count));
+            else drawer.Draw(mesh, With(target, shader), batch.world[0]);
             DrawnLastFrame += batch.count;
         }
+        drawer.End();
     }
 
     /// <summary>The camera the player looks through: the screen camera that covers most of the window (the first of equals).</summary>
@@ -543,11 +557,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         return r.X <= 0 && r.Y <= 0 && r.X + r.Z >= 1 && r.Y + r.W >= 1;
     }
 
+    /// <summary>The passes drawn over the camera's view into <see cref="activePasses"/> (true when there are any),
+    /// and the one its surfaces fold in into <see cref="foldedPass"/>.</summary>
     bool CollectPasses(World world, Camera cam)
     {
         activePasses.Clear();
+        foldedPass = null;
         foreach (var p in world.Render.fullScreenPasses)
-            if (MaterialPass.IsActiveFor(p, cam)) activePasses.Add(p);
+        {
+            if (!MaterialPass.IsActiveFor(p, cam)) continue;
+            // Only a leading pass folds: one after another pass would see that pass's colour, not the surfaces'.
+            if (activePasses.Count == 0 && foldedPass == null && shaders.FoldOf(p.material!.shader) != 0) foldedPass = p;
+            else activePasses.Add(p);
+        }
         foreach (var p in PostProcess)
             if (p.IsActiveFor(cam)) activePasses.Add(p);
         return activePasses.Count > 0;
@@ -651,8 +673,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (Current == this) Current = null;
         meshes.Dispose();
+        drawer.Dispose();
         terrains.Dispose();
         flat.Dispose();
+        sky.Dispose();
         shadows.Dispose();
         shaders.Dispose();
         textures.Dispose();

@@ -21,6 +21,7 @@ public static class WindowHost
             return ExitCodes.NoWindow;
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.KeepFreedMemory();
         bool vsync = !options.Bench && world.Display.vSyncCount > 0;
         if (!Open(options, vsync, multisample: false)) return ExitCodes.NoWindow;
         var device = GraphicsInfo.Renderer();

@@ -42,7 +42,7 @@ public static class BalanceRun
     {
         var self = Environment.ProcessPath!;
         var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(BalanceRun).Assembly.Location);
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(BalanceRun).Assembly.GetName().Name + ".dll"));
         psi.ArgumentList.Add("--balance-one");
         foreach (var w in c.Args.Split(' ')) psi.ArgumentList.Add(w);
         using var p = Process.Start(psi)!;

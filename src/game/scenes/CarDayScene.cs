@@ -45,6 +45,8 @@ public static class CarDayScene
         var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
         var services = new GameObject("LevelServices");
         services.Add<InitDeal>();
+        // The day's own frame-rate owner: the menu's 60 would otherwise carry over.
+        services.Add<FPSCap>();
         var music = MainMenuScene.Music(services, MainMenuScene.DayTracks);
         // The day's own HUD sits on a canvas of its own, which the result screen hides.
         var dayHud = UiFactory.Canvas("CarDayHud", sortingOrder: 11);

@@ -44,6 +44,8 @@ public static class DayScene
         var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
         var services = new GameObject("LevelServices");
         services.Add<InitDeal>();
+        // The day's own frame-rate owner: the menu's 60 would otherwise carry over.
+        services.Add<FPSCap>();
         var music = MainMenuScene.Music(services, MainMenuScene.DayTracks);
         var ambience = services.Add<AudioSource>();
         ambience.clip = AudioClips.Load("wind");

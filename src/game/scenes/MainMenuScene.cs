@@ -187,6 +187,7 @@ public static class MainMenuScene
         var area = UiFactory.Panel(root, "Levels", PanelColor);
         area.At(Ui.TopRight, new Vector2(-60, -190), new Vector2(900, 640), Ui.TopRight);
         var tabs = area.gameObject.Add<ChangeMenuPanel>();
+        area.gameObject.Add<MenuLvlOpenChek>();
 
         var nights = UiFactory.Node(area.transform, "NightsPanel").GetRectTransform();
         nights.Stretch(20, 20, 20, 100);
@@ -404,6 +405,9 @@ public static class MainMenuScene
         UiFactory.Image(paper.transform, "Photo", new Color(0.25f, 0.23f, 0.2f)).At(new Vector2(0, 0), new Vector2(60, 60), new Vector2(380, 360), new Vector2(0, 0));
         var body = Ui.Label(paper.transform, "Body", "news.body", 34, TextAnchor.UpperLeft, Ink);
         body.At(new Vector2(1, 0), new Vector2(-60, 60), new Vector2(560, 360), new Vector2(1, 0));
+        // A player who has read the paper goes straight to the day scene, where a new campaign always begins.
+        var skip = Ui.Button(dim.transform, "NewsSkip", "news.skip", dim.gameObject.Add<StartGame>().newGame, 32);
+        skip.At(Ui.BottomRight, new Vector2(-40, 40), new Vector2(300, 80), Ui.BottomRight);
         dim.gameObject.SetActive(false);
         return dim.gameObject;
     }

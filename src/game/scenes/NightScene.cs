@@ -101,6 +101,7 @@ public static class NightScene
         var scream = night.Add<deathScream>();
         var inventory = night.Add<Inventory>();
         var first = night.Add<chekFirstNight>();
+        if (kind == Kind.Normal) SceneAchievements.OnShow(night, SceneAchievements.FirstShift);
 
         tv.is666Night = kind == Kind.Night666;
         tv.isNewYearNight = kind == Kind.NewYear;
@@ -303,12 +304,12 @@ public static class NightScene
         if (kind == Kind.Normal) NightArena.Build(tv, energy, scream, room, total);
         // The campaign ends at dawn; the special nights keep the plain panel.
         GameObject finale;
-        if (kind == Kind.Normal) finale = NightEpilogue.Build(() => Scenes.Load(SceneIndex.MainMenu), win).root;
+        if (kind == Kind.Normal) finale = NightEpilogue.Build(Ui.ToMenu(ends), win).root;
         else
         {
             finale = Panel(ends.transform, "Finale", new Color(0, 0, 0, 1));
             Big(finale.transform, "FinaleText", "night.finale", 60, UiStyle.text, Ui.Center, new Vector2(0, 40), new Vector2(1500, 100));
-            Button(finale.transform, "FinaleMenu", "night.to_menu", () => Scenes.Load(SceneIndex.MainMenu), new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(420, 90));
+            Button(finale.transform, "FinaleMenu", "night.to_menu", Ui.ToMenu(finale.transform), new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(420, 90));
             finale.SetActive(false);
         }
         energy.win666KT = finale;

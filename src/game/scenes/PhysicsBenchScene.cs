@@ -24,6 +24,8 @@ public static class PhysicsBenchScene
         cam.transform.position = new Vector3(0, 14, -18);
         cam.transform.LookAt(new Vector3(0, 1, 0));
         cam.Add<Camera>();
+        // The bench shows its own frame time while it runs.
+        cam.Add<SimpleFPSCounter>();
         SceneSky.Sun(50f, 30f);
 
         var floor = new GameObject("Floor");

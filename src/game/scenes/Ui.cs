@@ -24,6 +24,9 @@ public static class Ui
         return b;
     }
 
+    /// <summary>The click of a "to the menu" button: the host carries the menu loader the button calls.</summary>
+    public static Action ToMenu(Component host) => host.gameObject.Add<loadScene>().loadsc;
+
     public static RectTransform At(this Component c, Vector2 anchor, Vector2 pos, Vector2 size, Vector2? pivot = null) =>
         c.GetRectTransform().Place(anchor, pos, size, pivot);
 

@@ -80,11 +80,13 @@ internal static class LitShaderSource
         }
         """;
 
-    /// <summary>The surface for draws lit by these counts of lights (see <see cref="LitVariant"/>).</summary>
-    public static string FragmentFor(LitVariant v) =>
+    /// <summary>The surface for draws lit by these counts of lights (see <see cref="LitVariant"/>), with the surface
+    /// form of a full-screen pass (<see cref="ShaderLibrary.SurfaceForm"/>) folded in when one is given.</summary>
+    public static string FragmentFor(LitVariant v, string? foldedPass = null) =>
         "#version 330\n" + (v.unlit ? "#define UNLIT\n" : "") + (v.textured ? "#define TEXTURED\n" : "")
         + $"#define DIR_COUNT {v.dirs}\n#define DIR_SHADOWED {v.dirShadowed}\n"
         + $"#define LOCAL_COUNT {v.locals}\n#define LOCAL_SHADOWED {v.localShadowed}\n#define LOCAL_SPOTS {Math.Max(v.localSpots, v.localShadowed)}\n"
+        + (foldedPass ?? "")
         + Fragment;
 
     const string Fragment = """
@@ -205,6 +207,10 @@ internal static class LitShaderSource
         #endif
             color += emission;
             color = mix(fogColor, color, fogVisibility(length(fragPosition - viewPos)));
+        #ifdef SURFACE_PASS
+            // The folded pass works in the game's world, whose z is mirrored from this one.
+            color = passColor(color, vec3(fragPosition.xy, -fragPosition.z));
+        #endif
             // A little noise keeps dark fog gradients from banding.
             float noise = fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453);
             color += (noise - 0.5) / 255.0;

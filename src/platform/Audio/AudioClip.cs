@@ -9,6 +9,7 @@ namespace HungryNights.Platform;
 public sealed class AudioClip
 {
     float[]? data;
+    Func<float[]>? make;
 
     AudioClip(string name, int samples, int channels, int frequency, string? path, float[]? data)
     {
@@ -39,6 +40,19 @@ public sealed class AudioClip
         return new AudioClip(name, samples.Length / channels, channels, frequency, null, (float[])samples.Clone());
     }
 
+    /// <summary>
+    /// A clip made in code the first time something asks for its samples: a player hears it only after a
+    /// device loads it, and a headless run never pays for making it.
+    /// </summary>
+    public static AudioClip Generated(string name, int frames, int channels, int frequency, Func<float[]> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        if (frames < 0) throw new ArgumentOutOfRangeException(nameof(frames));
+        if (channels < 1) throw new ArgumentOutOfRangeException(nameof(channels));
+        if (frequency < 1) throw new ArgumentOutOfRangeException(nameof(frequency));
+        return new AudioClip(name, frames, channels, frequency, null, null) { make = make };
+    }
+
     internal static AudioClip FromFile(string name, string path, WavInfo info) =>
         new(name, info.Frames, info.Channels, info.Frequency, path, null);
 
@@ -57,6 +71,14 @@ public sealed class AudioClip
     public float[] Samples()
     {
         if (data != null) return data;
+        if (make != null)
+        {
+            var made = make();
+            if (made.Length != samples * channels)
+                throw new InvalidOperationException($"clip '{name}' made {made.Length} samples, not the {samples * channels} it declared");
+            make = null;
+            return data = made;
+        }
         try { data = path != null ? WavFile.ReadSamples(path) : []; }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {

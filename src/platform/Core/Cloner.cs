@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
@@ -98,6 +99,7 @@ internal static class Cloner
         readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
         readonly Func<EngineObject, EngineObject> remap = o => map.TryGetValue(o, out var m) ? m : o;
 
+        [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = ReflectedTypes.KeptWhole)]
         public void CopyFields(object target)
         {
             foreach (var f in FieldsOf(target.GetType()))
@@ -111,6 +113,13 @@ internal static class Cloner
             }
         }
 
+        // KindOf lets only List<>, Dictionary<,> and HashSet<> through to these constructors, Comparer and Add;
+        // the dependencies keep them compiled for every instantiation the game makes.
+        [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
+        [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.PublicProperties, typeof(Dictionary<,>))]
+        [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.PublicMethods, typeof(HashSet<>))]
+        [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Only the collection types kept above reach Activator.")]
+        [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only the collection types kept above are asked for Comparer and Add.")]
         object Copy(object v)
         {
             switch (v)
@@ -210,6 +219,8 @@ internal static class Cloner
         return KindOf(t) == ValueKind.DataStruct;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ReflectedTypes.KeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ReflectedTypes.KeptWhole + " The walk stops before leaving them.")]
     static FieldInfo[] FieldsOf(Type t)
     {
         lock (gate)

@@ -102,7 +102,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Short form used by scene builders.</summary>
     public T Add<T>() where T : Component, new() => AddComponent<T>();
 
-    public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
+    public Component AddComponent([System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
 
     internal void AttachCopy(Component c) => AddComponent(c);
 

@@ -52,6 +52,7 @@ internal static class ContactInterest
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = ReflectedTypes.KeptWhole)]
     static bool Overrides(Type t, string name, Type? arg)
     {
         var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, arg == null ? Type.EmptyTypes : [arg]);

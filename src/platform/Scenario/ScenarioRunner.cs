@@ -135,6 +135,9 @@ public sealed class ScenarioRunner
     }
 
     /// <summary>Scans every loaded HungryNights assembly not seen yet, so facilities loaded later still count.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = ReflectedTypes.KeptWhole)]
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ReflectedTypes.KeptWhole)]
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2065", Justification = ReflectedTypes.KeptWhole)]
     static void Discover()
     {
         if (!stale) return;

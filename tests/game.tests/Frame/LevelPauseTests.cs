@@ -2,7 +2,7 @@ using HungryNights.Platform;
 
 namespace HungryNights.Game.Tests;
 
-/// <summary>The level pause panel's own settings act on the level: the joystick choice and the wipe.</summary>
+/// <summary>The level pause panel: its on-screen button, and its own settings acting on the level (the joystick choice, the wipe).</summary>
 public class LevelPauseTests
 {
     [Fact]
@@ -44,5 +44,31 @@ public class LevelPauseTests
         Prefs.SetInt("money", 500);
         yard.Game.Get<Button>("ClearAll").onClick.Invoke();
         Assert.False(Prefs.HasKey("money"));
+    }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("PauseResume")]
+    [InlineData("PauseExit")]
+    public void TheOnScreenPause_StopsTimeAndSound_AndEveryWayOutBringsThemBack(string wayOut)
+    {
+        using var g = new GameWorld();
+        g.Load(GameWorld.LevelFrame);
+        g.Get<Button>("PauseHintBack").Press();
+        g.Host.RunFrames(1);
+        Assert.True(g.Find("PausePanel").activeInHierarchy);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(AudioListener.pause);
+        if (wayOut == "Escape")
+        {
+            Input.scripted.Press(KeyCode.Escape);
+            g.Host.RunFrames(1);
+            Input.scripted.Release(KeyCode.Escape);
+        }
+        else g.Get<Button>(wayOut).Press();
+        g.Host.RunFrames(2);
+        Assert.False(g.World.FindAnyByName("PausePanel")?.activeInHierarchy ?? false);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(AudioListener.pause);
     }
 }

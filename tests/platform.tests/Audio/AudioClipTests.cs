@@ -81,4 +81,21 @@ public class AudioClipTests
         }
         finally { dir.Delete(recursive: true); }
     }
+
+    [Fact]
+    public void A_generated_clip_is_made_once_and_only_when_its_samples_are_asked_for()
+    {
+        int made = 0;
+        var clip = AudioClip.Generated("tone", 4, 1, 8000, () => { made++; return [0.1f, 0.2f, 0.3f, 0.4f]; });
+        Assert.Equal((0, 4, 4f / 8000f), (made, clip.samples, clip.length));
+
+        var back = new float[2];
+        Assert.True(clip.GetData(back, 2));
+        Assert.Equal([0.3f, 0.4f], back);
+        Assert.Same(clip.Samples(), clip.Samples());
+        Assert.Equal(1, made);
+
+        var wrong = AudioClip.Generated("short", 4, 2, 8000, () => new float[4]);
+        Assert.Throws<InvalidOperationException>(() => wrong.Samples());
+    }
 }

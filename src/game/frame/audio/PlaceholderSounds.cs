@@ -11,6 +11,13 @@ public static class PlaceholderSounds
     public static AudioClip Line(string name, int seed, float seconds = 0.8f)
     {
         int n = (int)(Rate * seconds);
+        var clip = AudioClip.Generated(name, n, 1, Rate, () => Murmur(n, seed, seconds));
+        AudioClips.Add(clip);
+        return clip;
+    }
+
+    static float[] Murmur(int n, int seed, float seconds)
+    {
         var data = new float[n];
         var rng = new Random(seed);
         float f0 = 140 + rng.Next(0, 120);
@@ -21,9 +28,7 @@ public static class PlaceholderSounds
             float f = f0 * (1f - 0.3f * t / seconds) * (1f + 0.08f * MathF.Sin(t * 23f));
             data[i] = 0.3f * env * MathF.Sin(2 * MathF.PI * f * t) * (0.7f + 0.3f * MathF.Sin(2 * MathF.PI * 5 * t));
         }
-        var clip = AudioClip.Create(name, data, 1, Rate);
-        AudioClips.Add(clip);
-        return clip;
+        return data;
     }
 
     public static AudioClip[] Lines(string prefix, int count, int seed)

@@ -61,6 +61,7 @@ public static class MenuTexts
         ("news.headline", "В старом доме на окраине снова пропали продукты", "Food goes missing again at the old house on the edge of town"),
         ("news.body", "Соседи слышат по ночам шаги и чавканье. Хозяин ищет ночного сторожа. Оплата — наличными, вопросов не задавать.",
             "Neighbours hear footsteps and chewing at night. The owner is looking for a night watchman. Paid in cash, no questions asked."),
+        ("news.skip", "Пропустить", "Skip"),
         ("menu.community", "Сообщество", "Community"),
         ("menu.rate", "Оценить игру", "Rate the game"),
         ("menu.later", "Позже", "Later"),

@@ -36,21 +36,28 @@ public class PauseMenu : Behaviour
         if (pause_ui != null) pause_ui.SetActive(false);
         if (!scaletime) return;
         Time.timeScale = 1f;
-        AudioListener.volume = DropDownManager.SavedListenerVolume;
+        RestoreSound();
         PlayerLook.SetPause(1f);
     }
 
     public void exit()
     {
         Time.timeScale = 1f;
-        AudioListener.volume = DropDownManager.SavedListenerVolume;
+        RestoreSound();
         Scenes.Load(SceneIndex.MainMenu);
     }
 
     public void restart()
     {
         Time.timeScale = 1f;
-        AudioListener.volume = DropDownManager.SavedListenerVolume;
+        RestoreSound();
         Scenes.Load(Scenes.activeScene.name);
+    }
+
+    // The on-screen pause button shares this panel and pauses the listener, so every way out unpauses it too.
+    static void RestoreSound()
+    {
+        AudioListener.volume = DropDownManager.SavedListenerVolume;
+        AudioListener.pause = false;
     }
 }

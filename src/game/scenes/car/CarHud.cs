@@ -51,6 +51,7 @@ public static class CarHud
         getIn.gameObject.SetActive(false);
         seat.buttonGo = getIn.gameObject;
         seat.canvasCar = root;
+        SceneAchievements.OnShow(root, SceneAchievements.Driver);
         return new Parts(root, getIn.gameObject, leave, flip, onOff, next, previous, station, off);
     }
 

@@ -12,6 +12,8 @@ public static class Day6Root
 {
     public const float HeliYaw = 180f;
     public static readonly Vector3 SeatSize = new(14f, 5f, 16f);
+    public const float SkyHeight = 10f;
+    public static readonly Vector3 SkySize = new(60f, 4f, 60f);
 
     public static void Build(DayLevel level)
     {
@@ -37,6 +39,12 @@ public static class Day6Root
         trigger.isTrigger = true;
         trigger.size = SeatSize;
         var seat = seatGo.Add<FreeSeatCopter>();
+        // A slab of air over the pad: the helicopter that rises through it is in the sky.
+        var sky = Greybox.Node(root, "HeliSky", Day6Valley.PadAt + new Vector3(0, SkyHeight, 0));
+        var air = sky.Add<BoxCollider>();
+        air.isTrigger = true;
+        air.size = SkySize;
+        SceneAchievements.OnEnter(sky, SceneAchievements.Pilot, "Helicopter");
         var rig = level.frame.rig;
         // On foot the player needs to know where the day starts; the box goes with the rig's HUD once seated.
         var (quest, _, _) = IslandHud.Task(rig.hud.transform, "HeliQuest", "heli.quest");

@@ -251,6 +251,7 @@ public static class DayChores
         fire.GetComponent<MeshRenderer>()!.sharedMaterial!.unlit = true;
         fire.SetActive(false);
         oven.koster = fire;
+        SceneAchievements.OnShow(fire, SceneAchievements.Handyman);
 
         oven.barDrov = Row(hud, "barDrov", "chore.fuel", Fire, 1, out var fuelRow);
         oven.barDrov.fillAmount = 0f;
@@ -263,6 +264,7 @@ public static class DayChores
         oven.barPechka.fillAmount = 0f;
         oven.drovTxt = Status(bake, "drovTxt", "chore.baking_now", 0);
         oven.drovTxtComplete = Status(bake, "drovTxtComplete", "chore.baked", 0);
+        SceneAchievements.OnShow(oven.drovTxtComplete, SceneAchievements.Baker);
         bake.gameObject.SetActive(false);
         oven.barPechObj = bake.gameObject;
         var boil = Holder(hud, "BoilStatus");

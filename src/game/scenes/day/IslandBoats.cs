@@ -121,6 +121,9 @@ public static class IslandBoats
         var fishB = Greybox.Solid(catchHolder.transform, "FishGold", Vector3.Zero, new Vector3(0.2f, 0.26f, 0.5f), FishColor2, PrimitiveMesh.Sphere);
         fishA.SetActive(false);
         fishB.SetActive(false);
+        // Whichever fish comes up first is the first catch.
+        SceneAchievements.OnShow(fishA, SceneAchievements.Fisherman);
+        SceneAchievements.OnShow(fishB, SceneAchievements.Fisherman);
         var fishAnim = catchHolder.Add<Animator>();
         fishAnim.runtimeAnimatorController = CatchGraph();
         return new Boat(boat, controller, hp, rig, cam, tip.transform, bobber.transform, rodAnim, floatAnim, fishAnim, [fishA, fishB], line);

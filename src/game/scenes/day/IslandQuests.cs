@@ -150,6 +150,7 @@ public static class IslandQuests
         spawner.transform.localPosition = IslandLake.IslandStep + new Vector3(0, 0.05f, 1f);
         spawner.Add<playerSpawner>();
         spawner.SetActive(false);
+        SceneAchievements.OnShow(spawner, SceneAchievements.Captain);
         var land = cove.Add<otcrPlayerBoat>();
         land.otcr = [rig.rig, rig.hud.gameObject, spawner];
         land.podbor = [boat.boat, boat.cameraRig, c.boatUi.root, c.fishUi.root, fishHud.parent!.gameObject];

@@ -15,6 +15,7 @@ public static class KeyHuntMode
     public const int StreetKeys = SpawnKeyStreet.Keys;
     public const int PiesToFeed = 5;
     public static readonly Vector3 PlayerStart = new(0, 0.05f, -22f);
+    public const float StartLineZ = -19.5f;
     public static readonly Vector3 SchoolAt = new(-14, 0, -4), CanteenAt = new(0, 0, 6), ToiletAt = new(10, 0, -12), HouseAt = new(16, 0, 8);
     public static readonly Vector3[] SchoolPoints = [new(-17, 0.05f, -6), new(-11, 0.05f, -6), new(-14, 0.05f, -1), new(-17, 0.05f, -1), new(-11, 0.05f, -1)];
     public static readonly Vector3[] CanteenPoints = [new(-2, 0.05f, 5), new(2, 0.05f, 7), new(0, 0.05f, 8)];
@@ -88,10 +89,11 @@ public static class KeyHuntMode
 
         var watch = town.gameObject.Add<timerGameKey>();
         (watch.minutes_txt, watch.second_txt) = ClockRow(hud, "HuntClock", "hunt.time", -40);
+        StartLine(town, watch);
         var win = ModeFrame.EndPanel(frame.canvas.transform, "HuntWinPanel", "hunt.win", new Color(0, 0.05f, 0.02f, 0.9f), UiStyle.accent);
         Ui.Label(win.transform, "HuntWinTimeCaption", "hunt.time", 40, TextAnchor.MiddleCenter, UiStyle.dimText).At(Ui.Center, new Vector2(0, 140), new Vector2(600, 60));
         (watch.minutes_record, watch.second_record) = Clock(win.transform, "HuntBest", new Vector2(0, 60));
-        Ui.Button(win.transform, "HuntWinMenu", "pause.exit", () => Scenes.Load(SceneIndex.MainMenu), 36).At(Ui.Center, new Vector2(0, -160), new Vector2(480, 84));
+        Ui.Button(win.transform, "HuntWinMenu", "pause.exit", Ui.ToMenu(win), 36).At(Ui.Center, new Vector2(0, -160), new Vector2(480, 84));
 
         var townKeys = new GameObject("TownKeyCount").Add<KeyManager>();
         townKeys.targKey = TownKeys;
@@ -106,6 +108,20 @@ public static class KeyHuntMode
         TownScares.Build(town);
         ModeFrame.Open(frame, MainMenuScene.NightTracks, nightSchool.gameObject, nightCanteen.gameObject, streetToilet.gameObject, grondelHouse.gameObject);
         return new Parts(townKeys, streetKeys, mouth, watch, win.gameObject);
+    }
+
+    /// <summary>The stopwatch waits at the start spot and runs from the moment the player crosses the line in front of
+    /// it, wall to wall, so the time is the hunt's and not the loading's. Every key lies beyond the line.</summary>
+    static void StartLine(Transform town, timerGameKey watch)
+    {
+        watch.stop = true;
+        var line = new GameObject("HuntStartLine") { layer = Layers.IgnoreRaycast };
+        line.transform.SetParent(town, false);
+        line.transform.localPosition = new Vector3(0, 1.5f, StartLineZ);
+        var box = line.Add<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(60, 3, 1);
+        line.Add<stopTimerTriggerKey>().stop = false;
     }
 
     static void Bounds(Transform town)
@@ -151,6 +167,8 @@ public static class KeyHuntMode
         keyOpen.transform.SetParent(o, false);
         keyOpen.SetActive(false);
         keys.finishObj = keyOpen;
+        // The street's last key is the hunt's last: every key found.
+        SceneAchievements.OnShow(keyOpen, SceneAchievements.KeyKeeper);
 
         var mouthGo = new GameObject("GiantMouth");
         mouthGo.transform.SetParent(o, false);
@@ -230,7 +248,7 @@ public static class KeyHuntMode
         eye.transform.position = new Vector3(HouseAt.X, 6f, HouseAt.Z - 12f);
         eye.transform.rotation = Quaternions.Euler(20f, 0f, 0f);
         eye.Add<Camera>().backgroundColor = Sky;
-        Ui.Button(panel.transform, "GrondelCaughtMenu", "pause.exit", () => Scenes.Load(SceneIndex.MainMenu), 36).At(Ui.Center, new Vector2(0, -160), new Vector2(480, 84));
+        Ui.Button(panel.transform, "GrondelCaughtMenu", "pause.exit", Ui.ToMenu(panel), 36).At(Ui.Center, new Vector2(0, -160), new Vector2(480, 84));
         return panel.gameObject;
     }
 }

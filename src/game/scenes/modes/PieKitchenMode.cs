@@ -164,7 +164,7 @@ public static class PieKitchenMode
 
     static void Controls(Transform canvas, RoomControls2 c, Pirozhok k, GameObject[] stationObjects)
     {
-        Button(canvas, "KitchenMenu", "kitchen2.menu", () => Scenes.Load(SceneIndex.MainMenu), new Vector2(-40, -40), Ui.TopRight, new Vector2(260, 80));
+        Button(canvas, "KitchenMenu", "kitchen2.menu", Ui.ToMenu(canvas), new Vector2(-40, -40), Ui.TopRight, new Vector2(260, 80));
         var coins = Box(canvas, "KitchenCoins", new Vector2(40, -40), Ui.TopLeft, new Vector2(420, 220));
         k.money_txt = Row(coins, "KitchenMoney", "kitchen2.coins", 0);
         k.txtCounts = [Row(coins, "CountPies", "kitchen2.pies", 1), Row(coins, "CountDumplings", "kitchen2.dumplings", 2), Row(coins, "CountSandwiches", "kitchen2.sandwiches", 3), Row(coins, "CountTeas", "kitchen2.teas", 4)];

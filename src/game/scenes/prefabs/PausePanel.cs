@@ -29,17 +29,29 @@ public static class PausePanel
         var menu = host.Add<PauseMenu>();
         var panel = UiFactory.Panel(host.transform, "PausePanel", new Color(0, 0, 0, 0.8f));
         menu.pause_ui = panel.gameObject;
+        // The on-screen pause for touch play shows the same panel, so there is one pause whichever way it came.
+        var touchPause = host.Add<pause_menu>();
+        touchPause.pause_ui = panel.gameObject;
         panel.gameObject.Add<PanelOnTop>();
         Ui.Label(panel.transform, "PauseTitle", "pause.title", 80).At(Ui.Center, new Vector2(0, 250), new Vector2(900, 110));
-        Ui.Button(panel.transform, "PauseResume", "pause.resume", () => { menu.pause = false; menu.pauseOff(); }, 36).At(Ui.Center, new Vector2(0, 90), new Vector2(480, 84));
+        Ui.Button(panel.transform, "PauseResume", "pause.resume", () => { menu.pause = false; menu.pauseOff(); touchPause.resume_button(); }, 36).At(Ui.Center, new Vector2(0, 90), new Vector2(480, 84));
         Ui.Button(panel.transform, "PauseRestart", "pause.restart", menu.restart, 36).At(Ui.Center, new Vector2(0, -10), new Vector2(480, 84));
         Ui.Button(panel.transform, "PauseExit", "pause.exit", menu.exit, 36).At(Ui.Center, new Vector2(0, -110), new Vector2(480, 84));
         panel.gameObject.SetActive(false);
         // A dark plate keeps the hint readable over a light ground.
         var plate = UiFactory.Image(canvas, "PauseHintBack", new Color(0, 0, 0, 0.45f), Sprite.Rounded);
         plate.At(Ui.BottomRight, new Vector2(-28, 26), new Vector2(250, 48), Ui.BottomRight);
-        plate.raycastTarget = false;
+        // The hint's plate is the pause button a finger can reach; Escape then resumes as after a key pause.
+        var tap = plate.gameObject.Add<Button>();
+        tap.targetGraphic = plate;
+        tap.onClick.AddListener(() =>
+        {
+            touchPause.pause_button();
+            menu.pause = true;
+            menu.pauseOn();
+        });
         var hint = Ui.Label(canvas, "PauseHint", "pause.hint", 26, TextAnchor.LowerRight, UiStyle.text);
+        hint.raycastTarget = false;
         hint.At(Ui.BottomRight, new Vector2(-40, 30), new Vector2(400, 40), Ui.BottomRight);
         LevelHud.Mark(hint.gameObject);
         var follow = plate.gameObject.Add<DrawnWith>();

@@ -22,7 +22,7 @@ public static class ResultScreen
             stars[i].At(Ui.Center, new Vector2((i - 1) * 200, 80), new Vector2(150, 150));
         }
         (finish.endStar1, finish.endStar2, finish.endStar3) = (stars[0], stars[1], stars[2]);
-        Ui.Button(win.transform, "WinMenu", "pause.exit", () => Scenes.Load(SceneIndex.MainMenu), 36).At(Ui.Center, new Vector2(0, -160), new Vector2(480, 84));
+        Ui.Button(win.transform, "WinMenu", "pause.exit", Ui.ToMenu(win), 36).At(Ui.Center, new Vector2(0, -160), new Vector2(480, 84));
         var sound = root.Add<AudioSource>();
         sound.playOnAwake = false;
         finish.starAudioSource = sound;
