@@ -22,6 +22,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public static readonly List<IFullScreenPass> PostProcess = new();
 
     readonly MeshCache meshes = new();
+    readonly MeshDrawer drawer = new();
     readonly DrawBatches batches = new();
     readonly ShadowMaps shadows = new();
     readonly LitShaders shaders;
@@ -233,6 +234,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         batches.SortNearFirst();
         var groups = batches.Batches;
         for (int i = 0; i < groups.Count; i++) DrawBatch(cam, groups[i]);
+        drawer.End();
         try { terrains.Draw(this, world, cam, frustum, pos, drawDistance); } catch (Exception e) { Report("terrain", e); }
         if (fold.id != 0 && cam.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor)
         {
@@ -424,8 +426,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         BindSurface(cam, batch.material, shader, target);
         if (batch.key.inside) Rlgl.SetCullFace(0);
         var mesh = meshes.Get(batch.key.mesh, batch.key.detail);
-        if (many) fixed (Matrix4x4* m = batch.world) RL.DrawMeshInstanced(mesh, With(target, shader), m, batch.count);
-        else RL.DrawMesh(mesh, With(target, shader), batch.world[0]);
+        if (many) drawer.DrawInstanced(mesh, With(target, shader), batch.world.AsSpan(0, batch.count));
+        else drawer.Draw(mesh, With(target, shader), batch.world[0]);
         if (batch.key.inside) Rlgl.SetCullFace(1);
     }
 
@@ -507,10 +509,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             target.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
             target.Maps[(int)MaterialMapIndex.Albedo].Color = batch.key.color.ToRaylib();
             shader.SetSurface(batch.key.emission.Rgb(), Vector2.One, false);
-            if (many) fixed (Matrix4x4* m = batch.world) RL.DrawMeshInstanced(mesh, With(target, shader), m, batch.count);
-            else RL.DrawMesh(mesh, With(target, shader), batch.world[0]);
+            if (many) drawer.DrawInstanced(mesh, With(target, shader), batch.world.AsSpan(0, batch.count));
+            else drawer.Draw(mesh, With(target, shader), batch.world[0]);
             DrawnLastFrame += batch.count;
         }
+        drawer.End();
     }
 
     /// <summary>The camera the player looks through: the screen camera that covers most of the window (the first of equals).</summary>
@@ -650,6 +653,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (Current == this) Current = null;
         meshes.Dispose();
+        drawer.Dispose();
         terrains.Dispose();
         sky.Dispose();
         shadows.Dispose();

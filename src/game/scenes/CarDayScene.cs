@@ -67,11 +67,12 @@ public static class CarDayScene
         var seat = Seat(van, rig, camera);
         var hud = CarHud.Build(seat, van.controller, radio);
         CarMarker(rig, van);
+        var watch = RoadClock(dayHud.transform, result, van);
 
         var cars = Cars(road.spawnPoints);
         var turret = FriendlyTurretPrefab.Build(CarDayRoad.TurretAt);
         SceneCulling.Mark(turret.gameObject, padding: 1f);
-        Finish(result);
+        Finish(result, watch);
         NavMesh.Bake(new NavMeshBuildSettings { layerMask = 1 << GameLayers.Ground });
         LoadingScreen.Build(road.scenery);
         return new Parts(rig, van, seat, radio, hud, cars, turret, result);
@@ -167,7 +168,32 @@ public static class CarDayScene
         return cars;
     }
 
-    static void Finish(FinishLevelUI result)
+    /// <summary>
+    /// The day's stopwatch: it waits in the garage and runs from the moment the player walks up to the van; the
+    /// workshop door stops it and shows the best time on the result screen.
+    /// </summary>
+    static timerGame RoadClock(Transform hud, FinishLevelUI result, SurferVan.Parts van)
+    {
+        var box = UiFactory.Image(hud, "RoadClock", new Color(0, 0, 0, 0.45f), Sprite.Rounded);
+        // Under the goal line: the top middle is the radio's station caption while driving.
+        box.At(Ui.TopLeft, new Vector2(40, -215), new Vector2(320, 96), Ui.TopLeft);
+        box.raycastTarget = false;
+        Ui.Label(box.transform, "RoadClockCaption", "carday.time", 24, TextAnchor.UpperCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -6), new Vector2(320, 34), Ui.Top);
+        var watch = box.gameObject.Add<timerGame>();
+        watch.stop = true;
+        (watch.minutes_txt, watch.second_txt) = KeyHuntMode.Clock(box.transform, "RoadClock", new Vector2(0, -14));
+        van.seatTrigger.Add<stopTimerTrigger>().stop = false;
+
+        var best = UiFactory.Node(result.winUI!.transform, "RoadBest");
+        best.GetRectTransform().Place(Ui.Center, new Vector2(0, -50), new Vector2(900, 60));
+        Ui.Label(best.transform, "RoadBestCaption", "carday.best", 34, TextAnchor.MiddleRight, UiStyle.dimText).At(Ui.Center, new Vector2(-190, 0), new Vector2(460, 60));
+        (watch.minutes_record, watch.second_record) = KeyHuntMode.Clock(best.transform, "RoadBest", new Vector2(150, 0));
+        best.SetActive(false);
+        watch.recordObj = best;
+        return watch;
+    }
+
+    static void Finish(FinishLevelUI result, timerGame watch)
     {
         var manager = new GameObject("LVLcompManager").Add<LVLcompManager>();
         manager.finishUI = result.gameObject;
@@ -177,5 +203,12 @@ public static class CarDayScene
         box.isTrigger = true;
         box.size = new Vector3(3.4f, 2.4f, 2f);
         trigger.Add<finishTrigLvl>();
+        // The body at the door stops the stopwatch and keeps the best time.
+        var clockStop = new GameObject("WorkshopDoorClock") { layer = Layers.IgnoreRaycast };
+        clockStop.transform.position = trigger.transform.position;
+        var stopBox = clockStop.Add<BoxCollider>();
+        stopBox.isTrigger = true;
+        stopBox.size = box.size;
+        clockStop.Add<EventTriggerBox>().eventT.AddListener(watch.finishGame);
     }
 }

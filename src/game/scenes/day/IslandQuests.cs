@@ -197,6 +197,8 @@ public static class IslandQuests
         var counter = new GameObject(CounterName).Add<SchetTask>();
         counter.transform.SetParent(quest.transform, false);
         (counter.targetCount, counter.textCount, counter.textTargetCount, counter.kt) = (IslandTarget, count, target, friendGiver);
+        // The islander's errand done, the friend's giver shows: the islander's achievement.
+        SceneAchievements.OnShow(friendGiver, SceneAchievements.Islander);
         counter.aud = TemplateParts.Sound(counter.gameObject, "coin", 0.7f);
         counter.aud.spatialBlend = 0f;
 

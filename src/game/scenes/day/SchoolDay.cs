@@ -205,6 +205,7 @@ public static class SchoolDay
         var keys = Node(root, "SchoolKeyCount", Vector3.Zero).Add<KeyManager>();
         keys.targKey = KeysNeeded;
         keys.finishObj = open;
+        SceneAchievements.OnShow(open, SceneAchievements.Truant);
         keys.aud = TemplateParts.Sound(keys.gameObject, "coin");
         keys.aud.spatialBlend = 0f;
         (keys.txtCurr, keys.txtTarg) = KeyCounter(level.hud.transform, "SchoolKeys", "school.keys", HudBelowStars);

@@ -229,7 +229,8 @@ public static class KeyHuntMode
         return Clock(box.transform, name, new Vector2(0, -10));
     }
 
-    static (Text m, Text s) Clock(Transform parent, string name, Vector2 at)
+    /// <summary>A two-digit "mm : ss" clock of two labels, as the stopwatches show it.</summary>
+    internal static (Text m, Text s) Clock(Transform parent, string name, Vector2 at)
     {
         var m = Ui.Plain(parent, name + "Min", "00", 44, TextAnchor.MiddleRight, UiStyle.text);
         m.At(Ui.Center, at + new Vector2(-60, 0), new Vector2(90, 60));

@@ -9,7 +9,7 @@ public static class SceneAchievements
     public const int Handyman = 2;
     public const int Baker = 4;
     public const int Fisherman = 6;
-    public const int TopOfTheClass = 7;
+    public const int Truant = 7;
     public const int Islander = 8;
     public const int KeyKeeper = 9;
     public const int Driver = 10;

@@ -18,5 +18,7 @@ public static class CarTexts
         ("car.left", "◀", "◀"),
         ("car.right", "▶", "▶"),
         ("carday.goal", "Доберись на фургоне до мастерской", "Drive the van to the workshop"),
+        ("carday.time", "Время в пути", "Time on the road"),
+        ("carday.best", "Лучшее время", "Best time"),
     ];
 }
