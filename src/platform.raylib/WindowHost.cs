@@ -141,9 +141,12 @@ public static class WindowHost
     }
 
     /// <summary>Draws the first scene once before anything is shown, so shaders, meshes, font atlases and the
-    /// drawing code are ready and the first frame a player sees is not a stall.</summary>
+    /// drawing code are ready and the first frame a player sees is not a stall. The scene's Start calls run
+    /// first (they would at the top of the first frame anyway), so what they switch on, a loading screen or the
+    /// day's objects, is drawn too.</summary>
     static void Warm(World world, SceneRenderer renderer)
     {
+        world.RunPendingStarts();
         RL.BeginDrawing();
         renderer.Draw(world);
         RL.ClearBackground(Raylib_cs.Color.Black);

@@ -56,6 +56,10 @@ public sealed class NavMeshAgent : Behaviour, IKinematicMover
 
     static NavigationModule M => World.Current.Module<NavigationModule>();
 
+    // The module bakes a scene's surface as it loads when the scene has agents, so it must be listening even when
+    // every agent of the scene is built switched off.
+    public NavMeshAgent() => World.CurrentOrNull?.Module<NavigationModule>();
+
     // ---------------------------------------------------------------- state
 
     public Vector3 destination

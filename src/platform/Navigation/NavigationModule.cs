@@ -43,11 +43,12 @@ internal sealed class NavigationModule : IEngineModule
     {
         world = World.Current;
         // A new scene needs a new surface, unless its builder just baked one. Baking it now keeps the cost
-        // out of the scene's first frame.
+        // out of the scene's first frame, also where the agents are still switched off (a level that shows its
+        // day's enemies when it starts).
         world.SceneManager.sceneLoaded += _ =>
         {
             if (bakedInBuildFrame == world.Time.frameCount) return;
-            if (agents.Count > 0) Bake();
+            if (agents.Count > 0 || world.FindObjectsOfType<NavMeshAgent>(includeInactive: true).Length > 0) Bake();
             else dirty = true;
         };
     }

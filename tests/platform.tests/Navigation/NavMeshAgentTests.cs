@@ -200,18 +200,23 @@ public class NavMeshAgentTests
         Assert.True(NavMesh.SamplePosition(new Vector3(30, 0, 0), out _, 0.5f, NavMesh.AllAreas));
     }
 
-    [Fact]
-    public void A_scene_with_agents_is_baked_as_it_is_built_and_later_statics_bake_again()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_scene_with_agents_is_baked_as_it_is_built_and_later_statics_bake_again(bool agentActive)
     {
         var scenes = new SceneCatalog();
+        GameObject walker = null!;
         scenes.Register(0, "Yard", () =>
         {
             Floor();
-            Agent("Walker", new Vector3(-5, 0, 0));
+            walker = Agent("Walker", new Vector3(-5, 0, 0)).gameObject;
+            walker.SetActive(agentActive);
         });
         using var world = new World(new WorldOptions { Scenes = scenes });
         world.SceneManager.LoadNow(0);
         Assert.True(NavMesh.isBaked, "the first frame must not pay for the bake");
+        walker.SetActive(true);
         world.Frame(1f / 60f);
         Assert.False(NavMesh.SamplePosition(new Vector3(3, 2, 0), out _, 0.2f, NavMesh.AllAreas));
 
