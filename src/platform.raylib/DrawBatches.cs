@@ -3,34 +3,60 @@ using System.Numerics;
 namespace HungryNights.Platform.Raylib;
 
 /// <summary>
-/// The opaque draws of one camera pass, grouped so that copies of a mesh that look the same and are lit by the
-/// same lights go to the GPU in one instanced draw. Groups keep the order in which their first member came.
-/// Reused from pass to pass, so a frame allocates nothing once the groups have grown.
+/// The opaque draws of one camera pass, grouped so that copies of a mesh with the same surface, lit by the same
+/// lights, go to the GPU in one instanced draw, each copy with its own colour and glow. Groups keep the order in
+/// which their first member came. Reused from pass to pass, so a frame allocates nothing once the groups have grown.
 /// </summary>
 internal sealed class DrawBatches
 {
-    /// <summary>Everything that makes two draws of a mesh look the same, the lights that reach them included.</summary>
+    /// <summary>Everything that makes two draws of a mesh alike but their colours, the lights that reach them included.</summary>
     public readonly record struct Key(
-        PrimitiveMesh mesh, Color color, Color emission, bool unlit, string? texture, RenderTexture? renderTexture,
+        PrimitiveMesh mesh, bool unlit, string? texture, RenderTexture? renderTexture,
         Vector2 tiling, bool inside, ulong lights, ulong moreLights, int detail);
 
     public sealed class Batch
     {
         public Key key;
+        /// <summary>The first member's material: texture and tiling for the group, colours for a group of one.</summary>
         public Material material = null!;
         public Bounds firstBounds;
         /// <summary>Squared distance from the viewer to the nearest member's box, for drawing near groups first.</summary>
         public float nearest;
         public Matrix4x4[] world = new Matrix4x4[4];
+        public Color[] colors = new Color[4];
+        public Color[] emissions = new Color[4];
+        /// <summary>Each member's distance, and the members in the order they are drawn (see <see cref="SortNearFirst"/>).</summary>
+        public float[] distances = new float[4];
+        public int[] order = new int[4];
         public int count;
         /// <summary>The local lights of the group (indices into the pass's light list), nearest first for the first member.</summary>
         public readonly int[] lights = new int[Shaders.LitShaderSource.MaxLocal];
         public int lightCount;
 
-        public void Add(Matrix4x4 m)
+        public void Add(Matrix4x4 m, Color color, Color emission, float distance)
         {
-            if (count == world.Length) Array.Resize(ref world, world.Length * 2);
-            world[count++] = m;
+            if (count == world.Length)
+            {
+                int size = world.Length * 2;
+                Array.Resize(ref world, size);
+                Array.Resize(ref colors, size);
+                Array.Resize(ref emissions, size);
+                Array.Resize(ref distances, size);
+                Array.Resize(ref order, size);
+            }
+            world[count] = m;
+            colors[count] = color;
+            emissions[count] = emission;
+            distances[count] = distance;
+            order[count] = count;
+            count++;
+        }
+
+        /// <summary>Orders the members near first, so that they hide what is behind them from the depth test.</summary>
+        public void SortNearFirst()
+        {
+            for (int i = 0; i < count; i++) order[i] = i;
+            Array.Sort(distances, order, 0, count);
         }
     }
 
@@ -52,10 +78,13 @@ internal sealed class DrawBatches
         byKey.Clear();
     }
 
-    /// <summary>Adds one draw; <paramref name="lights"/> are its chosen local lights, nearest first.</summary>
-    public void Add(PrimitiveMesh mesh, Material mat, Matrix4x4 world, Bounds bounds, bool inside, ReadOnlySpan<int> lights, int detail, float distance = 0f)
+    /// <summary>
+    /// Adds one draw; <paramref name="lights"/> are its chosen local lights, nearest first. Members of a group are
+    /// drawn in the order of <paramref name="distance"/>.
+    /// </summary>
+    public void Add(PrimitiveMesh mesh, Material mat, Matrix4x4 world, Bounds bounds, bool inside, ReadOnlySpan<int> lights, int detail, float distance)
     {
-        var key = new Key(mesh, mat.color, mat.emission, mat.unlit, mat.mainRenderTexture == null ? mat.mainTexture : null,
+        var key = new Key(mesh, mat.unlit, mat.mainRenderTexture == null ? mat.mainTexture : null,
             mat.mainRenderTexture, mat.mainTextureScale, inside, LightBits(lights), LightHash(lights), detail);
         if (!byKey.TryGetValue(key, out var batch))
         {
@@ -70,7 +99,7 @@ internal sealed class DrawBatches
             order.Add(batch);
         }
         if (distance < batch.nearest) batch.nearest = distance;
-        batch.Add(world);
+        batch.Add(world, mat.color, mat.emission, distance);
     }
 
     static readonly Comparison<Batch> nearFirst = (a, b) => a.nearest.CompareTo(b.nearest);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using HungryNights.Platform.Raylib.Shaders;
 using Raylib_cs;
 
 namespace HungryNights.Platform.Raylib;
@@ -13,13 +15,12 @@ internal sealed unsafe class MeshDrawer : IDisposable
 {
     const int MaterialMaps = 12;
     const int GlFloat = 0x1406;
-    static readonly int MatrixBytes = sizeof(Matrix4x4);
+    static readonly int InstanceBytes = sizeof(MeshInstance);
 
     readonly bool[] slotUsed = new bool[MaterialMaps];
     bool bound;
     uint instanceBuffer;
     int capacity;
-    Matrix4x4[] columns = new Matrix4x4[64];
 
     /// <summary>One mesh at a model matrix (Raylib's layout), with the material's shader, colour and textures.</summary>
     public void Draw(Mesh mesh, Raylib_cs.Material material, Matrix4x4 transform)
@@ -36,41 +37,42 @@ internal sealed unsafe class MeshDrawer : IDisposable
     }
 
     /// <summary>
-    /// Copies of a mesh, one a model matrix, in one draw: the shader reads each copy's matrix from the vertex
-    /// attribute at its model-matrix location.
+    /// Copies of a mesh in one draw: the shader reads each copy's matrix from the vertex attribute at its
+    /// model-matrix location, and its colour and glow from the attributes after it (see <see cref="MeshInstance"/>).
     /// </summary>
-    public void DrawInstanced(Mesh mesh, Raylib_cs.Material material, ReadOnlySpan<Matrix4x4> transforms)
+    public void DrawInstanced(Mesh mesh, Raylib_cs.Material material, ReadOnlySpan<MeshInstance> instances)
     {
-        int n = transforms.Length;
+        int n = instances.Length;
         if (n == 0) return;
         var locs = material.Shader.Locs;
         var (view, projection) = Begin(material);
-        if (columns.Length < n) columns = new Matrix4x4[Math.Max(n, columns.Length * 2)];
-        // The attribute takes each matrix column by column, as Raylib's own instanced draw sends it.
-        for (int i = 0; i < n; i++) columns[i] = Matrix4x4.Transpose(transforms[i]);
         Rlgl.EnableVertexArray(mesh.VaoId);
         if (capacity < n)
         {
             if (instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
             capacity = Math.Max(n, capacity * 2);
-            instanceBuffer = Rlgl.LoadVertexBuffer(null, capacity * MatrixBytes, true);
+            instanceBuffer = Rlgl.LoadVertexBuffer(null, capacity * InstanceBytes, true);
         }
         Rlgl.EnableVertexBuffer(instanceBuffer);
-        fixed (Matrix4x4* data = columns) Rlgl.UpdateVertexBuffer(instanceBuffer, data, n * MatrixBytes, 0);
+        fixed (MeshInstance* data = instances) Rlgl.UpdateVertexBuffer(instanceBuffer, data, n * InstanceBytes, 0);
         int at = locs[(int)ShaderLocationIndex.MatrixModel];
         if (at != -1)
-            for (uint c = 0; c < 4; c++)
-            {
-                Rlgl.EnableVertexAttribute((uint)at + c);
-                Rlgl.SetVertexAttribute((uint)at + c, 4, GlFloat, false, MatrixBytes, (int)c * sizeof(Vector4));
-                Rlgl.SetVertexAttributeDivisor((uint)at + c, 1);
-            }
+            for (int c = 0; c < 4; c++) Attribute((uint)(at + c), c * sizeof(Vector4));
+        Attribute(LitShaderSource.InstanceColorLocation, sizeof(Matrix4x4));
+        Attribute(LitShaderSource.InstanceEmissionLocation, sizeof(Matrix4x4) + sizeof(Vector4));
         Rlgl.DisableVertexBuffer();
         var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), view);
         if (locs[(int)ShaderLocationIndex.MatrixNormal] != -1) Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(modelView, projection));
         if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, n);
         else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, n);
+    }
+
+    static void Attribute(uint location, int offset)
+    {
+        Rlgl.EnableVertexAttribute(location);
+        Rlgl.SetVertexAttribute(location, 4, GlFloat, false, InstanceBytes, offset);
+        Rlgl.SetVertexAttributeDivisor(location, 1);
     }
 
     /// <summary>Unbinds what the draws left bound, as Raylib's own draws leave the GL.</summary>
@@ -130,5 +132,27 @@ internal sealed unsafe class MeshDrawer : IDisposable
     {
         if (instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
         instanceBuffer = 0;
+    }
+}
+
+/// <summary>One copy of an instanced draw as the GPU reads it: the model matrix column by column (as Raylib's own
+/// instanced draw sends it), the surface colour and the glow.</summary>
+[StructLayout(LayoutKind.Sequential)]
+internal struct MeshInstance
+{
+    public Matrix4x4 columns;
+    public Vector4 color;
+    public Vector4 emission;
+
+    /// <summary>The colour goes through Raylib's bytes, as a single draw's colour does, so both look the same.</summary>
+    public static MeshInstance Of(Matrix4x4 world, Color color, Color emission)
+    {
+        var c = color.ToRaylib();
+        return new MeshInstance
+        {
+            columns = Matrix4x4.Transpose(world),
+            color = new Vector4(c.R, c.G, c.B, c.A) / 255f,
+            emission = new Vector4(emission.Rgb(), 0f),
+        };
     }
 }

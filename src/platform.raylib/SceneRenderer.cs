@@ -417,18 +417,42 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (inside) Rlgl.SetCullFace(1);
     }
 
-    /// <summary>One group of look-alike draws: a plain draw for one, an instanced draw for more.</summary>
+    /// <summary>One group of look-alike draws: an instanced draw for more than one, else plain draws.</summary>
     void DrawBatch(Camera cam, DrawBatches.Batch batch)
     {
         var shader = LitFor(batch);
-        bool many = shader.variant.instanced;
-        var target = many ? instancedMaterial : material;
-        BindSurface(cam, batch.material, shader, target);
         if (batch.key.inside) Rlgl.SetCullFace(0);
         var mesh = meshes.Get(batch.key.mesh, batch.key.detail);
-        if (many) drawer.DrawInstanced(mesh, With(target, shader), batch.world.AsSpan(0, batch.count));
-        else drawer.Draw(mesh, With(target, shader), batch.world[0]);
+        if (shader.variant.instanced)
+        {
+            BindSurface(cam, batch.material, shader, instancedMaterial);
+            batch.SortNearFirst();
+            drawer.DrawInstanced(mesh, With(instancedMaterial, shader), Instances(batch));
+        }
+        else
+        {
+            // One copy, or a GPU without the instanced shader: each member on its own, in its own colours.
+            for (int i = 0; i < batch.count; i++)
+            {
+                BindSurface(cam, batch.material, shader, material, batch.colors[i], batch.emissions[i]);
+                drawer.Draw(mesh, With(material, shader), batch.world[i]);
+            }
+        }
         if (batch.key.inside) Rlgl.SetCullFace(1);
+    }
+
+    MeshInstance[] instances = new MeshInstance[64];
+
+    /// <summary>A group's members as the instanced draw reads them, in the group's drawing order.</summary>
+    ReadOnlySpan<MeshInstance> Instances(DrawBatches.Batch batch)
+    {
+        if (instances.Length < batch.count) instances = new MeshInstance[Math.Max(batch.count, instances.Length * 2)];
+        for (int i = 0; i < batch.count; i++)
+        {
+            int k = batch.order[i];
+            instances[i] = MeshInstance.Of(batch.world[k], batch.colors[k], batch.emissions[k]);
+        }
+        return instances.AsSpan(0, batch.count);
     }
 
     /// <summary>The shader of a group, loaded with its lights: instanced for more than one copy, where the GPU has it.</summary>
@@ -447,7 +471,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     static bool Inside(Matrix4x4 world, Material mat) => (world.GetDeterminant() < 0f) != mat.drawBackFaces;
 
     /// <summary>Puts a material's texture, colour and surface values on a Raylib material (its maps are shared, so a copy will do) and its shader.</summary>
-    void BindSurface(Camera cam, Material mat, LitShader shader, Raylib_cs.Material target)
+    void BindSurface(Camera cam, Material mat, LitShader shader, Raylib_cs.Material target) => BindSurface(cam, mat, shader, target, mat.color, mat.emission);
+
+    /// <summary>As above, in a colour and glow of a copy's own (an instanced draw takes those per copy instead).</summary>
+    void BindSurface(Camera cam, Material mat, LitShader shader, Raylib_cs.Material target, Color color, Color emission)
     {
         var tex = white;
         bool flipped = false;
@@ -458,8 +485,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         else if (mat.mainTexture is { Length: > 0 } name && textures.TryGet(name, out var t)) tex = t;
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
-        target.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
-        shader.SetSurface(mat.emission.Rgb(), mat.mainTextureScale, flipped);
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+        shader.SetSurface(emission.Rgb(), mat.mainTextureScale, flipped);
     }
 
     /// <summary>Draws a mesh of its own (render space) lit like a mesh renderer, with a texture and the material's colour.</summary>
@@ -481,8 +508,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly DrawBatches copies = new();
 
     /// <summary>
-    /// Draws copies of a mesh of its own (render space), each with its colour, lit like mesh renderers: copies of one
-    /// colour lit by the same lights go in one instanced draw, in the order the first of each came.
+    /// Draws copies of a mesh of its own (render space), each with its colour, lit like mesh renderers: copies lit by
+    /// the same lights go in one instanced draw, in the order the first of each came, each group in the order given.
     /// </summary>
     internal void DrawLitCopies(Mesh mesh, Texture2D tex, Material mat, ReadOnlySpan<Matrix4x4> worlds, ReadOnlySpan<Bounds> bounds, ReadOnlySpan<Color> colors)
     {
@@ -496,7 +523,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < worlds.Length; i++)
         {
             mat.color = colors[i];
-            copies.Add(PrimitiveMesh.Cube, mat, RenderSpace.ToRenderMatrix(worlds[i]), bounds[i], false, chosen.AsSpan(0, ChooseLights(bounds[i])), MeshCache.Finest);
+            copies.Add(PrimitiveMesh.Cube, mat, RenderSpace.ToRenderMatrix(worlds[i]), bounds[i], false, chosen.AsSpan(0, ChooseLights(bounds[i])), MeshCache.Finest, i);
         }
         mat.color = surface;
         var groups = copies.Batches;
@@ -504,13 +531,23 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var batch = groups[g];
             var shader = LitFor(batch);
-            bool many = shader.variant.instanced;
-            var target = many ? instancedMaterial : material;
-            target.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
-            target.Maps[(int)MaterialMapIndex.Albedo].Color = batch.key.color.ToRaylib();
-            shader.SetSurface(batch.key.emission.Rgb(), Vector2.One, false);
-            if (many) drawer.DrawInstanced(mesh, With(target, shader), batch.world.AsSpan(0, batch.count));
-            else drawer.Draw(mesh, With(target, shader), batch.world[0]);
+            shader.SetSurface(Vector3.Zero, Vector2.One, false);
+            if (shader.variant.instanced)
+            {
+                instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+                batch.SortNearFirst();
+                drawer.DrawInstanced(mesh, With(instancedMaterial, shader), Instances(batch));
+            }
+            else
+            {
+                material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+                for (int i = 0; i < batch.count; i++)
+                {
+                    material.Maps[(int)MaterialMapIndex.Albedo].Color = batch.colors[i].ToRaylib();
+                    shader.SetSurface(batch.emissions[i].Rgb(), Vector2.One, false);
+                    drawer.Draw(mesh, With(material, shader), batch.world[i]);
+                }
+            }
             DrawnLastFrame += batch.count;
         }
         drawer.End();

@@ -63,14 +63,23 @@ internal static class LitShaderSource
         void main() { finalColor = vec4(1.0); }
         """;
 
-    /// <summary>The same surface for many copies of a mesh in one draw: each copy's model matrix is a vertex attribute.</summary>
+    /// <summary>Where an instanced copy's colour and glow sit, after its matrix (8-11).</summary>
+    public const uint InstanceColorLocation = 12, InstanceEmissionLocation = 13;
+
+    /// <summary>The same surface for many copies of a mesh in one draw: each copy's model matrix, colour and glow are vertex attributes.</summary>
     public const string VertexInstanced = VertexCommon + """
         layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in vec4 instanceColor;
+        layout(location = 13) in vec3 instanceEmission;
+        flat out vec4 fragColor;
+        flat out vec3 fragEmission;
 
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
+            fragColor = instanceColor;
+            fragEmission = instanceEmission;
             fragTexCoord = vertexTexCoord * texTiling + texOffset;
             // The inverse transpose up to scale: the cofactor matrix, cheaper than inverse() per vertex.
             mat3 m = mat3(instanceTransform);
@@ -83,7 +92,7 @@ internal static class LitShaderSource
     /// <summary>The surface for draws lit by these counts of lights (see <see cref="LitVariant"/>), with the surface
     /// form of a full-screen pass (<see cref="ShaderLibrary.SurfaceForm"/>) folded in when one is given.</summary>
     public static string FragmentFor(LitVariant v, string? foldedPass = null) =>
-        "#version 330\n" + (v.unlit ? "#define UNLIT\n" : "")
+        "#version 330\n" + (v.unlit ? "#define UNLIT\n" : "") + (v.instanced ? "#define INSTANCED\n" : "")
         + $"#define DIR_COUNT {v.dirs}\n#define DIR_SHADOWED {v.dirShadowed}\n#define LOCAL_COUNT {v.locals}\n#define LOCAL_SHADOWED {v.localShadowed}\n"
         + (foldedPass ?? "")
         + Fragment;
@@ -94,8 +103,17 @@ internal static class LitShaderSource
         in vec3 fragNormal;
 
         uniform sampler2D texture0;
+        #ifdef INSTANCED
+        flat in vec4 fragColor;
+        flat in vec3 fragEmission;
+        #define SURFACE_COLOR fragColor
+        #define SURFACE_EMISSION fragEmission
+        #else
         uniform vec4 colDiffuse;
         uniform vec3 emission;
+        #define SURFACE_COLOR colDiffuse
+        #define SURFACE_EMISSION emission
+        #endif
 
         uniform vec3 ambient;
         uniform vec3 viewPos;
@@ -178,7 +196,7 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 albedo = texture(texture0, fragTexCoord) * SURFACE_COLOR;
             vec3 color = albedo.rgb;
         #ifndef UNLIT
             vec3 n = normalize(fragNormal);
@@ -192,7 +210,7 @@ internal static class LitShaderSource
             for (int i = LOCAL_SHADOWED; i < LOCAL_COUNT; i++) light += localLight(i, n);
             color *= light;
         #endif
-            color += emission;
+            color += SURFACE_EMISSION;
             color = mix(fogColor, color, fogVisibility(length(fragPosition - viewPos)));
         #ifdef SURFACE_PASS
             // The folded pass works in the game's world, whose z is mirrored from this one.
