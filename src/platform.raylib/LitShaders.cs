@@ -27,7 +27,7 @@ internal sealed class LitShaders : IDisposable
     public LitShaders(ShadowMaps shadows)
     {
         this.shadows = shadows;
-        Valid = Get(new LitVariant(false, false, 0, 0, 0, 0)).Valid;
+        Valid = Get(new LitVariant(false, false, true, 0, 0, 0, 0, 0)).Valid;
     }
 
     /// <summary>False when the GPU refused the plain shader; draws then fall back to Raylib's default one.</summary>
@@ -53,12 +53,16 @@ internal sealed class LitShaders : IDisposable
         maps[..dirs].CopyTo(dirShadows);
     }
 
-    /// <summary>The shader for a draw of this pass lit by <paramref name="locals"/> local lights, the first <paramref name="localShadowed"/> with a shadow map.</summary>
-    public LitShader For(bool instanced, bool unlit, int locals, int localShadowed)
+    /// <summary>
+    /// The shader for a draw of this pass lit by <paramref name="locals"/> local lights: the first
+    /// <paramref name="localShadowed"/> with a shadow map, then spot lights up to <paramref name="localSpots"/>, then
+    /// point lights. An untextured surface is its colour alone.
+    /// </summary>
+    public LitShader For(bool instanced, bool unlit, bool textured, int locals, int localShadowed, int localSpots)
     {
         var v = unlit
-            ? new LitVariant(instanced, true, 0, 0, 0, 0)
-            : new LitVariant(instanced, false, dirs, dirShadowed, locals, localShadowed);
+            ? new LitVariant(instanced, true, textured, 0, 0, 0, 0, 0)
+            : new LitVariant(instanced, false, textured, dirs, dirShadowed, locals, localShadowed, localSpots);
         var s = Get(v with { fold = fold.id });
         if (s.pass != pass)
         {
@@ -90,7 +94,7 @@ internal sealed class LitShaders : IDisposable
         {
             folds.Add(form);
             id = folds.Count;
-            if (!Get(new LitVariant(false, false, 0, 0, 0, 0, id)).Valid)
+            if (!Get(new LitVariant(false, false, true, 0, 0, 0, 0, 0, id)).Valid)
             {
                 Log.WarningOnce("fold:" + passShader, $"shader '{passShader}': its surface form did not compile; drawn over the screen");
                 id = 0;

@@ -31,6 +31,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly TextureCache textures = new();
     readonly RenderTargets targets = new();
     readonly TerrainRenderer terrains = new();
+    readonly FlatShaders flat = new();
     readonly FoldedSky sky = new();
     readonly Raylib_cs.Material material;
     readonly Raylib_cs.Material instancedMaterial;
@@ -152,11 +153,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (offscreen && !presentedDirect)
         {
             Rlgl.DisableColorBlend();
+            flat.BeginCopy();
             RL.DrawTexturePro(screen.color, FlippedSource(screen.color), new Rectangle(0, 0, sw, sh), Vector2.Zero, 0, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
+            FlatShaders.End();
             Rlgl.EnableColorBlend();
         }
 
+        flat.BeginUi();
         try { UiRenderer.DrawScreenSpace(world); } catch (Exception e) { Report("screen-space UI", e); }
         Rlgl.DrawRenderBatchActive();
         var texts = registry.OverlayTexts;
@@ -166,7 +169,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (t.enabled && !string.IsNullOrEmpty(t.text))
                 TextDraw.Draw(Fonts, t.text, new Vector2(t.position.X, sh - t.position.Y), t.size, t.color);
         }
-        Rlgl.DrawRenderBatchActive();
+        FlatShaders.End();
         targets.EndFrame();
         terrains.EndFrame(world);
     }
@@ -352,22 +355,31 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The shader for a draw lit by these local lights of the pass (by index), with the lights loaded into it, those
-    /// with a shadow map first. An unlit draw gets the unlit shader and no lights.
+    /// The shader for a draw lit by these local lights of the pass (by index), with the lights loaded into it: those
+    /// with a shadow map first, then the other spot lights, then point lights, as the shader's loops take them.
+    /// An unlit draw gets the unlit shader and no lights.
     /// </summary>
-    LitShader Lit(bool instanced, bool unlit, ReadOnlySpan<int> lights)
+    LitShader Lit(bool instanced, bool unlit, bool textured, ReadOnlySpan<int> lights)
     {
-        if (unlit) return shaders.For(instanced, true, 0, 0);
-        int n = lights.Length, shadowed = 0;
-        if (shadows.Count > 0)
+        if (unlit) return shaders.For(instanced, true, textured, 0, 0, 0);
+        int n = lights.Length, slot = 0;
+        bool anyMaps = shadows.Count > 0;
+        if (anyMaps)
             for (int k = 0; k < n; k++)
-                if (shadows.IndexOf(localLights[lights[k]]) >= 0) PutLight(shadowed++, localLights[lights[k]]);
-        if (shadowed == 0)
-            for (int k = 0; k < n; k++) PutLight(k, localLights[lights[k]]);
-        else
-            for (int k = 0, slot = shadowed; k < n; k++)
-                if (shadows.IndexOf(localLights[lights[k]]) < 0) PutLight(slot++, localLights[lights[k]]);
-        var shader = shaders.For(instanced, false, n, shadowed);
+                if (shadows.IndexOf(localLights[lights[k]]) >= 0) PutLight(slot++, localLights[lights[k]]);
+        int shadowed = slot;
+        for (int k = 0; k < n; k++)
+        {
+            var l = localLights[lights[k]];
+            if (l.type == LightType.Spot && (!anyMaps || shadows.IndexOf(l) < 0)) PutLight(slot++, l);
+        }
+        int spots = slot;
+        for (int k = 0; k < n; k++)
+        {
+            var l = localLights[lights[k]];
+            if (l.type != LightType.Spot && (!anyMaps || shadows.IndexOf(l) < 0)) PutLight(slot++, l);
+        }
+        var shader = shaders.For(instanced, false, textured, n, shadowed, spots);
         shader.SetLocal(localPosRange.AsSpan(0, n), localColors.AsSpan(0, n), localSpots.AsSpan(0, n));
         shader.SetLocalShadows(localShadows.AsSpan(0, shadowed));
         return shader;
@@ -382,7 +394,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void PutLight(int slot, Light l)
     {
-        localPosRange[slot] = new Vector4(RenderSpace.ToRender(l.transform.position), l.range);
+        // The shader's falloff wants the squared distance over the squared range.
+        localPosRange[slot] = new Vector4(RenderSpace.ToRender(l.transform.position), 1f / MathF.Max(l.range * l.range, 1e-8f));
         localColors[slot] = l.color.Rgb() * l.intensity;
         localSpots[slot] = l.type == LightType.Spot
             ? new Vector4(Vector3.Normalize(RenderSpace.ToRender(l.transform.forward)), MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f))
@@ -409,8 +422,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void DrawMaterial(Camera cam, PrimitiveMesh mesh, Material mat, Matrix4x4 world, Bounds b)
     {
-        var shader = Lit(false, mat.unlit, chosen.AsSpan(0, ChooseLights(b)));
-        BindSurface(cam, mat, shader, material);
+        var tex = SurfaceTexture(cam, mat, out bool flipped);
+        var shader = Lit(false, mat.unlit, tex.Id != white.Id, chosen.AsSpan(0, ChooseLights(b)));
+        BindSurface(mat, tex, flipped, shader, material);
         bool inside = Inside(world, mat);
         if (inside) Rlgl.SetCullFace(0);
         RL.DrawMesh(meshes[mesh], With(material, shader), RenderSpace.ToRenderMatrix(world));
@@ -420,12 +434,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>One group of look-alike draws: an instanced draw for more than one, else plain draws.</summary>
     void DrawBatch(Camera cam, DrawBatches.Batch batch)
     {
-        var shader = LitFor(batch);
+        var tex = SurfaceTexture(cam, batch.material, out bool flipped);
+        var shader = LitFor(batch, tex.Id != white.Id);
         if (batch.key.inside) Rlgl.SetCullFace(0);
         var mesh = meshes.Get(batch.key.mesh, batch.key.detail);
         if (shader.variant.instanced)
         {
-            BindSurface(cam, batch.material, shader, instancedMaterial);
+            BindSurface(batch.material, tex, flipped, shader, instancedMaterial);
             batch.SortNearFirst();
             drawer.DrawInstanced(mesh, With(instancedMaterial, shader), Instances(batch));
         }
@@ -434,7 +449,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             // One copy, or a GPU without the instanced shader: each member on its own, in its own colours.
             for (int i = 0; i < batch.count; i++)
             {
-                BindSurface(cam, batch.material, shader, material, batch.colors[i], batch.emissions[i]);
+                BindSurface(batch.material, tex, flipped, shader, material, batch.colors[i], batch.emissions[i]);
                 drawer.Draw(mesh, With(material, shader), batch.world[i]);
             }
         }
@@ -456,34 +471,40 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The shader of a group, loaded with its lights: instanced for more than one copy, where the GPU has it.</summary>
-    LitShader LitFor(DrawBatches.Batch batch)
+    LitShader LitFor(DrawBatches.Batch batch, bool textured)
     {
         var lights = batch.lights.AsSpan(0, batch.lightCount);
         if (batch.count > 1 && shaders.Valid)
         {
-            var shader = Lit(true, batch.key.unlit, lights);
+            var shader = Lit(true, batch.key.unlit, textured, lights);
             if (shader.Valid) return shader;
         }
-        return Lit(false, batch.key.unlit, lights);
+        return Lit(false, batch.key.unlit, textured, lights);
     }
 
     /// <summary>A mirrored object (negative scale) turns its triangles inside out; a back-face material wants the inside.</summary>
     static bool Inside(Matrix4x4 world, Material mat) => (world.GetDeterminant() < 0f) != mat.drawBackFaces;
 
-    /// <summary>Puts a material's texture, colour and surface values on a Raylib material (its maps are shared, so a copy will do) and its shader.</summary>
-    void BindSurface(Camera cam, Material mat, LitShader shader, Raylib_cs.Material target) => BindSurface(cam, mat, shader, target, mat.color, mat.emission);
-
-    /// <summary>As above, in a colour and glow of a copy's own (an instanced draw takes those per copy instead).</summary>
-    void BindSurface(Camera cam, Material mat, LitShader shader, Raylib_cs.Material target, Color color, Color emission)
+    /// <summary>The image a material shows (the blank white one when it has none); a camera's image is stored flipped.</summary>
+    Texture2D SurfaceTexture(Camera cam, Material mat, out bool flipped)
     {
-        var tex = white;
-        bool flipped = false;
+        flipped = false;
         if (mat.mainRenderTexture is { } rt)
         {
             // A camera never samples the image it is drawing into; it sees a blank screen.
-            if (rt != cam.targetTexture && targets.TryPeek(rt, out var image)) { tex = image.Texture; flipped = true; }
+            if (rt != cam.targetTexture && targets.TryPeek(rt, out var image)) { flipped = true; return image.Texture; }
         }
-        else if (mat.mainTexture is { Length: > 0 } name && textures.TryGet(name, out var t)) tex = t;
+        else if (mat.mainTexture is { Length: > 0 } name && textures.TryGet(name, out var t)) return t;
+        return white;
+    }
+
+    /// <summary>Puts a material's texture, colour and surface values on a Raylib material (its maps are shared, so a copy will do) and its shader.</summary>
+    static void BindSurface(Material mat, Texture2D tex, bool flipped, LitShader shader, Raylib_cs.Material target) =>
+        BindSurface(mat, tex, flipped, shader, target, mat.color, mat.emission);
+
+    /// <summary>As above, in a colour and glow of a copy's own (an instanced draw takes those per copy instead).</summary>
+    static void BindSurface(Material mat, Texture2D tex, bool flipped, LitShader shader, Raylib_cs.Material target, Color color, Color emission)
+    {
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         target.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
         shader.SetSurface(emission.Rgb(), mat.mainTextureScale, flipped);
@@ -497,7 +518,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             shadows.DrawDepth(mesh, RenderSpace.ToRenderMatrix(world));
             return;
         }
-        var shader = Lit(false, mat.unlit, chosen.AsSpan(0, ChooseLights(b)));
+        var shader = Lit(false, mat.unlit, tex.Id != white.Id, chosen.AsSpan(0, ChooseLights(b)));
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = mat.color.ToRaylib();
         shader.SetSurface(mat.emission.Rgb(), Vector2.One, false);
@@ -530,7 +551,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int g = 0; g < groups.Count; g++)
         {
             var batch = groups[g];
-            var shader = LitFor(batch);
+            var shader = LitFor(batch, tex.Id != white.Id);
             shader.SetSurface(Vector3.Zero, Vector2.One, false);
             if (shader.variant.instanced)
             {
@@ -692,6 +713,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         drawer.Dispose();
         terrains.Dispose();
+        flat.Dispose();
         sky.Dispose();
         shadows.Dispose();
         shaders.Dispose();

@@ -92,17 +92,19 @@ internal static class LitShaderSource
     /// <summary>The surface for draws lit by these counts of lights (see <see cref="LitVariant"/>), with the surface
     /// form of a full-screen pass (<see cref="ShaderLibrary.SurfaceForm"/>) folded in when one is given.</summary>
     public static string FragmentFor(LitVariant v, string? foldedPass = null) =>
-        "#version 330\n" + (v.unlit ? "#define UNLIT\n" : "") + (v.instanced ? "#define INSTANCED\n" : "")
-        + $"#define DIR_COUNT {v.dirs}\n#define DIR_SHADOWED {v.dirShadowed}\n#define LOCAL_COUNT {v.locals}\n#define LOCAL_SHADOWED {v.localShadowed}\n"
+        "#version 330\n" + (v.unlit ? "#define UNLIT\n" : "") + (v.instanced ? "#define INSTANCED\n" : "") + (v.textured ? "#define TEXTURED\n" : "")
+        + $"#define DIR_COUNT {v.dirs}\n#define DIR_SHADOWED {v.dirShadowed}\n"
+        + $"#define LOCAL_COUNT {v.locals}\n#define LOCAL_SHADOWED {v.localShadowed}\n#define LOCAL_SPOTS {Math.Max(v.localSpots, v.localShadowed)}\n"
         + (foldedPass ?? "")
         + Fragment;
 
     const string Fragment = """
         in vec3 fragPosition;
-        in vec2 fragTexCoord;
         in vec3 fragNormal;
-
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
         uniform sampler2D texture0;
+        #endif
         #ifdef INSTANCED
         flat in vec4 fragColor;
         flat in vec3 fragEmission;
@@ -121,7 +123,7 @@ internal static class LitShaderSource
         uniform vec3 dirDirection[4];
         uniform vec3 dirColor[4];
 
-        uniform vec4 localPosRange[8];   // xyz position, w range
+        uniform vec4 localPosRange[8];   // xyz position, w 1 / range²
         uniform vec3 localColor[8];      // colour * intensity
         uniform vec4 localSpot[8];       // xyz direction, w cos(half angle); w < -1 for a point light
 
@@ -141,11 +143,11 @@ internal static class LitShaderSource
 
         out vec4 finalColor;
 
-        float falloff(float d, float range)
+        // Of the squared distance over the squared range: reaches 0 at the range.
+        float falloff(float x2)
         {
-            float x = d / max(range, 0.0001);
-            float w = clamp(1.0 - x * x * x * x, 0.0, 1.0);
-            return (w * w) / (1.0 + 25.0 * x * x);
+            float w = clamp(1.0 - x2 * x2, 0.0, 1.0);
+            return (w * w) / (1.0 + 25.0 * x2);
         }
 
         // How much of a light reaches this point: 1 lit, 0 in shadow, between at the edge of a 2x2 filter.
@@ -174,19 +176,24 @@ internal static class LitShaderSource
             return dirColor[i] * max(dot(n, -dirDirection[i]), 0.0);
         }
 
-        vec3 localLight(int i, vec3 n)
+        vec3 pointLight(int i, vec3 n)
         {
             vec3 toLight = localPosRange[i].xyz - fragPosition;
-            float d = length(toLight);
-            vec3 l = toLight / max(d, 0.0001);
-            float att = falloff(d, localPosRange[i].w);
-            if (localSpot[i].w > -1.5)
-            {
-                float cosOuter = localSpot[i].w;
-                float cosInner = mix(cosOuter, 1.0, 0.25);
-                att *= smoothstep(cosOuter, cosInner, dot(-l, localSpot[i].xyz));
-            }
-            return localColor[i] * (max(dot(n, l), 0.0) * att);
+            float d2 = dot(toLight, toLight);
+            float inv = inversesqrt(max(d2, 1e-8));
+            float att = falloff(d2 * localPosRange[i].w);
+            return localColor[i] * (max(dot(n, toLight) * inv, 0.0) * att);
+        }
+
+        vec3 spotLight(int i, vec3 n)
+        {
+            vec3 toLight = localPosRange[i].xyz - fragPosition;
+            float d2 = dot(toLight, toLight);
+            float inv = inversesqrt(max(d2, 1e-8));
+            float cosOuter = localSpot[i].w;
+            float cone = smoothstep(cosOuter, mix(cosOuter, 1.0, 0.25), -dot(toLight, localSpot[i].xyz) * inv);
+            float att = falloff(d2 * localPosRange[i].w) * cone;
+            return localColor[i] * (max(dot(n, toLight) * inv, 0.0) * att);
         }
 
         float fogVisibility(float dist)
@@ -196,18 +203,24 @@ internal static class LitShaderSource
 
         void main()
         {
+        #ifdef TEXTURED
             vec4 albedo = texture(texture0, fragTexCoord) * SURFACE_COLOR;
+        #else
+            vec4 albedo = SURFACE_COLOR;
+        #endif
             vec3 color = albedo.rgb;
         #ifndef UNLIT
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 light = ambient;
-            // Lights with a shadow map come first. The counts are compiled in: a software rasteriser runs both
-            // sides of a branch and a loop's body at least once, so a light the draw lacks would still cost.
+            // Lights with a shadow map come first, then the other spot lights, then point lights. The counts are
+            // compiled in: a software rasteriser runs both sides of a branch and a loop's body at least once, so a
+            // light the draw lacks (or a cone a point light lacks) would still cost.
             for (int i = 0; i < DIR_SHADOWED; i++) light += dirLight(i, n) * shadowed(dirShadow[i], n);
             for (int i = DIR_SHADOWED; i < DIR_COUNT; i++) light += dirLight(i, n);
-            for (int i = 0; i < LOCAL_SHADOWED; i++) light += localLight(i, n) * shadowed(localShadow[i], n);
-            for (int i = LOCAL_SHADOWED; i < LOCAL_COUNT; i++) light += localLight(i, n);
+            for (int i = 0; i < LOCAL_SHADOWED; i++) light += spotLight(i, n) * shadowed(localShadow[i], n);
+            for (int i = LOCAL_SHADOWED; i < LOCAL_SPOTS; i++) light += spotLight(i, n);
+            for (int i = LOCAL_SPOTS; i < LOCAL_COUNT; i++) light += pointLight(i, n);
             color *= light;
         #endif
             color += SURFACE_EMISSION;
