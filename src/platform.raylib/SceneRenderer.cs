@@ -235,7 +235,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (mr.sharedMaterial.color.a < 0.999f) { transparent.Add((Vector3.DistanceSquared(b.center, pos), mr, m)); continue; }
             int n = ChooseLights(b);
             // Across the view: the box's size over its distance, in pixels of this viewport.
-            int detail = cam.orthographic ? MeshCache.Finest : MeshCache.DetailFor(b.size.Length() * pixelsPerUnitAtOne / MathF.Sqrt(MathF.Max(d2, 1e-4f)));
+            int detail = cam.orthographic ? MeshCache.DetailFor(mr.mesh, float.PositiveInfinity) : MeshCache.DetailFor(mr.mesh, b.size.Length() * pixelsPerUnitAtOne / MathF.Sqrt(MathF.Max(d2, 1e-4f)));
             batches.Add(mr.mesh, mr.sharedMaterial, RenderSpace.ToRenderMatrix(m), b, Inside(m, mr.sharedMaterial), chosen.AsSpan(0, n), detail, d2);
             DrawnLastFrame++;
         }
@@ -551,7 +551,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < worlds.Length; i++)
         {
             mat.color = colors[i];
-            copies.Add(PrimitiveMesh.Cube, mat, RenderSpace.ToRenderMatrix(worlds[i]), bounds[i], false, chosen.AsSpan(0, ChooseLights(bounds[i])), MeshCache.Finest, i);
+            copies.Add(PrimitiveMesh.Cube, mat, RenderSpace.ToRenderMatrix(worlds[i]), bounds[i], false, chosen.AsSpan(0, ChooseLights(bounds[i])), 0, i);
         }
         mat.color = surface;
         var groups = copies.Batches;

@@ -34,8 +34,27 @@ public sealed class Transform : Component
         }
     }
 
-    public Quaternion localRotation { get => localRotation_; set { localRotation_ = Quaternion.Normalize(value); Moved(); } }
-    public Vector3 localScale { get => localScale_; set { localScale_ = value; Moved(); } }
+    public Quaternion localRotation
+    {
+        get => localRotation_;
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            // An animator writes its pose every frame: the UI lays out again only when it moved.
+            if (ui && localRotation_ != q) Moved();
+            localRotation_ = q;
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => localScale_;
+        set
+        {
+            if (ui && localScale_ != value) Moved();
+            localScale_ = value;
+        }
+    }
 
     public Transform? parent
     {

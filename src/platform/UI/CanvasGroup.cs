@@ -6,11 +6,22 @@ public sealed class CanvasGroup : Behaviour
     float alpha_ = 1f;
     bool blocksRaycasts_ = true, ignoreParentGroups_;
 
-    public float alpha { get => alpha_; set { alpha_ = Maths.Clamp01(value); Changed(); } }
+    public float alpha
+    {
+        get => alpha_;
+        set
+        {
+            float a = Maths.Clamp01(value);
+            // Animators write their values every frame: the UI lays out again only on a change.
+            if (a == alpha_) return;
+            alpha_ = a;
+            Changed();
+        }
+    }
     /// <summary>When off, buttons and other controls below do not react (they still block pointers).</summary>
     public bool interactable = true;
     /// <summary>When off, pointers pass through everything below to what is behind.</summary>
-    public bool blocksRaycasts { get => blocksRaycasts_; set { blocksRaycasts_ = value; Changed(); } }
+    public bool blocksRaycasts { get => blocksRaycasts_; set { if (blocksRaycasts_ == value) return; blocksRaycasts_ = value; Changed(); } }
     /// <summary>Stops the groups above from affecting this subtree.</summary>
     public bool ignoreParentGroups { get => ignoreParentGroups_; set { ignoreParentGroups_ = value; Changed(); } }
 

@@ -20,10 +20,10 @@ public sealed class RectTransform : Component
     Vector2 written;
     bool synced;
 
-    public Vector2 anchorMin { get => anchorMin_; set { anchorMin_ = value; Changed(); } }
-    public Vector2 anchorMax { get => anchorMax_; set { anchorMax_ = value; Changed(); } }
-    public Vector2 pivot { get => pivot_; set { pivot_ = value; Changed(); } }
-    public Vector2 sizeDelta { get => sizeDelta_; set { sizeDelta_ = value; Changed(); } }
+    public Vector2 anchorMin { get => anchorMin_; set => Set(ref anchorMin_, value); }
+    public Vector2 anchorMax { get => anchorMax_; set => Set(ref anchorMax_, value); }
+    public Vector2 pivot { get => pivot_; set => Set(ref pivot_, value); }
+    public Vector2 sizeDelta { get => sizeDelta_; set => Set(ref sizeDelta_, value); }
 
     /// <summary>A layout value was set: place the Transform and tell the UI to lay out again.</summary>
     void Changed()
@@ -32,10 +32,21 @@ public sealed class RectTransform : Component
         World.CurrentOrNull?.UiChanged();
     }
 
+    /// <summary>
+    /// Animators write their values every frame: the Transform is placed as always, but the UI lays out again
+    /// only when the value changed (placing it tells the UI itself if the Transform moved).
+    /// </summary>
+    void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) { Apply(); return; }
+        field = value;
+        Changed();
+    }
+
     public Vector2 anchoredPosition
     {
         get { PickUpMoves(); return anchoredPosition_; }
-        set { PickUpMoves(); anchoredPosition_ = value; Changed(); }
+        set { PickUpMoves(); Set(ref anchoredPosition_, value); }
     }
 
     /// <summary>The lower-left corner relative to the lower-left anchor.</summary>

@@ -67,4 +67,32 @@ public class UiDrawListTests
         f.Frames();
         Assert.False(Listed(f, p.badge));
     }
+
+    [Fact]
+    public void Writing_the_values_it_already_has_keeps_the_list_as_an_animator_does_every_frame()
+    {
+        using var f = new UiFixture();
+        var p = Build(f);
+        var ui = f.world.Module<UiModule>();
+        int builds = ui.DrawList().Builds;
+        var rt = p.badge.rectTransform;
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            rt.anchoredPosition = rt.anchoredPosition;
+            rt.sizeDelta = rt.sizeDelta;
+            rt.anchorMin = rt.anchorMin;
+            rt.anchorMax = rt.anchorMax;
+            rt.pivot = rt.pivot;
+            p.badge.transform.localScale = p.badge.transform.localScale;
+            p.badge.transform.localRotation = p.badge.transform.localRotation;
+            p.group.alpha = p.group.alpha;
+            p.group.blocksRaycasts = p.group.blocksRaycasts;
+            f.Frames();
+        }
+        Assert.Equal(builds, ui.DrawList().Builds);
+
+        p.badge.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        Assert.Equal(0f, Item(f, p.badge).matrix.M11, 3);
+    }
 }
