@@ -11,17 +11,22 @@ namespace HungryNights.Platform.Raylib;
 internal sealed class MeshCache : IDisposable
 {
     /// <summary>
-    /// Slices around of each level, coarsest first, and the size on screen (a box's diagonal, in pixels) below which
-    /// it is drawn. At each bound the outline strays less than half a pixel from the true circle.
+    /// Slices around and rings per half of each level, coarsest first, and the size on screen (a box's diagonal, in
+    /// pixels) below which it is drawn. At each bound the outline strays less than half a pixel from the true circle.
     /// </summary>
-    public static readonly (int slices, float belowPixels)[] Levels = [(12, 40f), (16, 72f), (24, 160f), (32, float.PositiveInfinity)];
+    public static readonly (int slices, int rings, float belowPixels)[] Levels =
+        [(8, 2, 20f), (12, 4, 40f), (16, 4, 72f), (24, 6, 160f), (32, 8, float.PositiveInfinity)];
 
     /// <summary>The finest level, for draws whose size on screen is unknown.</summary>
     public static int Finest => Levels.Length - 1;
 
-    /// <summary>The level for an object this many pixels across.</summary>
-    public static int DetailFor(float pixelsAcross)
+    /// <summary>The level shadow maps draw: shadows are soft-edged and seen at a map's resolution.</summary>
+    public const int ShadowDetail = 1;
+
+    /// <summary>The level for a mesh this many pixels across; meshes with one form always get level 0, so their draws group together.</summary>
+    public static int DetailFor(PrimitiveMesh mesh, float pixelsAcross)
     {
+        if (mesh is not (PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule)) return 0;
         int level = 0;
         while (level < Finest && pixelsAcross >= Levels[level].belowPixels) level++;
         return level;
@@ -34,8 +39,7 @@ internal sealed class MeshCache : IDisposable
         levels = new Mesh[Levels.Length][];
         for (int l = 0; l < Levels.Length; l++)
         {
-            // As many rings as slices per quarter turn, so the outline is as fine seen from the side; no fewer than 4.
-            int slices = Levels[l].slices, rings = Math.Max(4, slices / 4);
+            var (slices, rings, _) = Levels[l];
             var m = new Mesh[6];
             m[(int)PrimitiveMesh.Sphere] = MeshBuilder.RoundBody(0.5f, 0f, slices, rings).Upload();
             m[(int)PrimitiveMesh.Cylinder] = MeshBuilder.Cylinder(0.5f, 2f, slices).Upload();

@@ -116,11 +116,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             rt.lastRenderedFrame = world.Time.frameCount;
         }
 
+        // An opaque panel over the whole window hides every screen camera: they and the scaled image are skipped.
+        int cover = -1;
+        try { cover = UiRenderer.OpaqueCover(world, sw, sh); } catch (Exception e) { Report("screen-space UI", e); }
+        bool hidden = cover >= 0;
         float scale = Math.Clamp(world.Render.renderScale, 0.1f, 1f);
         bool passes = false;
-        for (int i = 0; i < cameras.Count && !passes; i++)
+        for (int i = 0; i < cameras.Count && !passes && !hidden; i++)
             passes = cameras[i].targetTexture == null && CollectPasses(world, cameras[i]);
-        bool offscreen = scale < 0.999f || passes;
+        bool offscreen = !hidden && (scale < 0.999f || passes);
         directCamera = null;
         presentedDirect = false;
         (windowWidth, windowHeight) = (fbw, fbh);
@@ -138,12 +142,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         else screen = new Target(0, fbw, fbh, default, default);
 
-        Bind(screen.fbo);
-        Rlgl.Viewport(0, 0, screen.width, screen.height);
-        Rlgl.ClearColor(0, 0, 0, 255);
-        Rlgl.ClearScreenBuffers();
-        for (int i = 0; i < cameras.Count; i++)
-            if (cameras[i].targetTexture == null) RenderCamera(world, registry, cameras[i], screen, offscreen);
+        if (!hidden)
+        {
+            Bind(screen.fbo);
+            Rlgl.Viewport(0, 0, screen.width, screen.height);
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Rlgl.ClearScreenBuffers();
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].targetTexture == null) RenderCamera(world, registry, cameras[i], screen, offscreen);
+        }
 
         Bind(0);
         Rlgl.Viewport(0, 0, fbw, fbh);
@@ -160,7 +167,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         flat.BeginUi();
-        try { UiRenderer.DrawScreenSpace(world); } catch (Exception e) { Report("screen-space UI", e); }
+        try { UiRenderer.DrawScreenSpace(world, cover); } catch (Exception e) { Report("screen-space UI", e); }
         Rlgl.DrawRenderBatchActive();
         var texts = registry.OverlayTexts;
         for (int i = 0; i < texts.Count; i++)
@@ -228,7 +235,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (mr.sharedMaterial.color.a < 0.999f) { transparent.Add((Vector3.DistanceSquared(b.center, pos), mr, m)); continue; }
             int n = ChooseLights(b);
             // Across the view: the box's size over its distance, in pixels of this viewport.
-            int detail = cam.orthographic ? MeshCache.Finest : MeshCache.DetailFor(b.size.Length() * pixelsPerUnitAtOne / MathF.Sqrt(MathF.Max(d2, 1e-4f)));
+            int detail = cam.orthographic ? MeshCache.DetailFor(mr.mesh, float.PositiveInfinity) : MeshCache.DetailFor(mr.mesh, b.size.Length() * pixelsPerUnitAtOne / MathF.Sqrt(MathF.Max(d2, 1e-4f)));
             batches.Add(mr.mesh, mr.sharedMaterial, RenderSpace.ToRenderMatrix(m), b, Inside(m, mr.sharedMaterial), chosen.AsSpan(0, n), detail, d2);
             DrawnLastFrame++;
         }
@@ -544,7 +551,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < worlds.Length; i++)
         {
             mat.color = colors[i];
-            copies.Add(PrimitiveMesh.Cube, mat, RenderSpace.ToRenderMatrix(worlds[i]), bounds[i], false, chosen.AsSpan(0, ChooseLights(bounds[i])), MeshCache.Finest, i);
+            copies.Add(PrimitiveMesh.Cube, mat, RenderSpace.ToRenderMatrix(worlds[i]), bounds[i], false, chosen.AsSpan(0, ChooseLights(bounds[i])), 0, i);
         }
         mat.color = surface;
         var groups = copies.Batches;

@@ -291,7 +291,7 @@ internal sealed unsafe class ShadowMaps : IDisposable
             int n = tile.count[mesh];
             if (n == 0) continue;
             // Shadows are soft-edged and seen at a map's resolution: the coarse forms do.
-            var gpuMesh = meshes.Get((PrimitiveMesh)mesh, 0);
+            var gpuMesh = meshes.Get((PrimitiveMesh)mesh, MeshCache.ShadowDetail);
             if (n == 1) RL.DrawMesh(gpuMesh, depthMaterial, tile.byMesh[mesh][0]);
             else fixed (Matrix4x4* m = tile.byMesh[mesh]) RL.DrawMeshInstanced(gpuMesh, depthInstancedMaterial, m, n);
         }

@@ -83,8 +83,41 @@ public static class UiRenderer
         }
     }
 
-    /// <summary>After every camera, in screen space.</summary>
-    public static void DrawScreenSpace(World world)
+    /// <summary>
+    /// The last screen-space graphic that hides the whole window of this size, or -1: an opaque, untextured, unclipped
+    /// rectangle over all of it. Nothing under it shows, so the screen cameras and the graphics before it need not draw.
+    /// </summary>
+    public static int OpaqueCover(World world, float width, float height)
+    {
+        var ui = world.FindModule<UiModule>();
+        if (ui == null) return -1;
+        world.MakeCurrent();
+        var items = ui.DrawList().items;
+        for (int i = items.Count - 1; i >= 0; i--)
+            if (Covers(items[i], width, height)) return i;
+        return -1;
+    }
+
+    static bool Covers(in UiItem it, float width, float height)
+    {
+        if (!it.canvas.isScreenSpace || it.clip >= 0 || it.graphic is not Image img || img.IsDestroyed) return false;
+        if (img.type == Image.Type.Filled && img.fillAmount < 1f) return false;
+        var color = img.drawnColor;
+        if (img.activeSprite is { } sprite)
+        {
+            if (sprite.shape != SpriteShape.Rectangle || sprite.texture != null || sprite.renderTexture != null) return false;
+            color *= sprite.color;
+        }
+        if (UiText.ToRl(color, it.alpha).A != 255) return false;
+        var m = it.matrix;
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) return false;
+        var a = Vector3.Transform(new Vector3(it.rect.xMin, it.rect.yMin, 0), m);
+        var b = Vector3.Transform(new Vector3(it.rect.xMax, it.rect.yMax, 0), m);
+        return MathF.Min(a.X, b.X) <= 0 && MathF.Min(a.Y, b.Y) <= 0 && MathF.Max(a.X, b.X) >= width && MathF.Max(a.Y, b.Y) >= height;
+    }
+
+    /// <summary>After every camera, in screen space, from the graphic at <paramref name="from"/> on (see <see cref="OpaqueCover"/>).</summary>
+    public static void DrawScreenSpace(World world, int from = 0)
     {
         world.MakeCurrent();
         var ui = world.Module<UiModule>();
@@ -95,8 +128,9 @@ public static class UiRenderer
         Rlgl.DisableDepthTest();
         painter.BeginScreen(h);
         int clip = -1;
-        foreach (var it in list.items)
+        for (int i = Math.Max(from, 0); i < list.items.Count; i++)
         {
+            var it = list.items[i];
             if (!it.canvas.isScreenSpace) continue;
             if (it.clip != clip)
             {

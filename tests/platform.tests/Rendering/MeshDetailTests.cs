@@ -16,21 +16,26 @@ public sealed class MeshDetailTests
     [MemberData(nameof(CoarserLevels))]
     public void A_level_is_used_up_to_where_its_outline_would_show(int level)
     {
-        var (slices, below) = MeshCache.Levels[level];
+        var (slices, rings, below) = MeshCache.Levels[level];
         float justUnder = below - 0.01f;
-        Assert.Equal(level, MeshCache.DetailFor(justUnder));
-        Assert.Equal(level + 1, MeshCache.DetailFor(below));
-        // A sphere's box has a diagonal of sqrt(3) diameters; the polygon's largest gap is r (1 - cos(pi / slices)).
+        Assert.Equal(level, MeshCache.DetailFor(PrimitiveMesh.Sphere, justUnder));
+        Assert.Equal(level + 1, MeshCache.DetailFor(PrimitiveMesh.Sphere, below));
+        // A sphere's box has a diagonal of sqrt(3) diameters. The polygon's largest gap is r (1 - cos(half a step)),
+        // a step being a turn over the slices around, or a quarter turn over the rings from pole to equator.
         float radius = justUnder / (2f * MathF.Sqrt(3f));
-        Assert.True(radius * (1f - MathF.Cos(MathF.PI / slices)) < 0.5f);
+        float halfStep = MathF.Max(MathF.PI / slices, MathF.PI / (4f * rings));
+        Assert.True(radius * (1f - MathF.Cos(halfStep)) < 0.5f, $"{radius * (1f - MathF.Cos(halfStep))} px");
         Assert.True(MeshCache.Levels[level + 1].slices > slices);
     }
 
-    [Fact]
-    public void Large_and_unknown_sizes_get_the_finest_form()
+    [Theory]
+    [InlineData(PrimitiveMesh.Sphere, 1e6f, true)]
+    [InlineData(PrimitiveMesh.Capsule, float.PositiveInfinity, true)]
+    [InlineData(PrimitiveMesh.Cylinder, 0f, false)]
+    [InlineData(PrimitiveMesh.Cube, 1e6f, false)]
+    [InlineData(PrimitiveMesh.Plane, 1e6f, false)]
+    public void Large_round_meshes_get_the_finest_form_and_flat_ones_a_single_level(PrimitiveMesh mesh, float pixels, bool finest)
     {
-        Assert.Equal(MeshCache.Finest, MeshCache.DetailFor(1e6f));
-        Assert.Equal(MeshCache.Finest, MeshCache.DetailFor(float.PositiveInfinity));
-        Assert.Equal(0, MeshCache.DetailFor(0f));
+        Assert.Equal(finest ? MeshCache.Finest : 0, MeshCache.DetailFor(mesh, pixels));
     }
 }
