@@ -236,8 +236,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (d2 > drawDistance * drawDistance || !frustum.Intersects(b)) continue;
             if (mr.sharedMaterial.color.a < 0.999f) { transparent.Add((Vector3.DistanceSquared(b.center, pos), mr, m)); continue; }
             int n = ChooseLights(b);
-            // Across the view: the box's size over its distance, in pixels of this viewport.
-            int detail = cam.orthographic ? MeshCache.DetailFor(mr.mesh, float.PositiveInfinity) : MeshCache.DetailFor(mr.mesh, b.size.Length() * pixelsPerUnitAtOne / MathF.Sqrt(MathF.Max(d2, 1e-4f)));
+            // Across the view: the mesh's own box diagonal at its largest scale over its distance, in pixels of this
+            // viewport. Unlike the turned world box, it does not grow as a round body rolls.
+            int detail = cam.orthographic ? MeshCache.DetailFor(mr.mesh, float.PositiveInfinity)
+                : MeshCache.DetailFor(mr.mesh, MeshBounds.Of(mr.mesh).size.Length() * LargestScale(m) * pixelsPerUnitAtOne / MathF.Sqrt(MathF.Max(d2, 1e-4f)));
             batches.Add(mr.mesh, mr.sharedMaterial, RenderSpace.ToRenderMatrix(m), b, Inside(m, mr.sharedMaterial), chosen.AsSpan(0, n), detail, d2);
             DrawnLastFrame++;
         }
@@ -492,6 +494,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         return Lit(false, batch.key.unlit, textured, lights);
     }
+
+    /// <summary>The largest stretch a model matrix gives any direction, up to shear: its longest axis.</summary>
+    static float LargestScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     /// <summary>A mirrored object (negative scale) turns its triangles inside out; a back-face material wants the inside.</summary>
     static bool Inside(Matrix4x4 world, Material mat) => (world.GetDeterminant() < 0f) != mat.drawBackFaces;
