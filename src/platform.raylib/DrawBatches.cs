@@ -4,14 +4,14 @@ namespace HungryNights.Platform.Raylib;
 
 /// <summary>
 /// The opaque draws of one camera pass, grouped so that copies of a mesh with the same surface, lit by the same
-/// lights, go to the GPU in one instanced draw, each copy with its own colour and glow. Groups keep the order in
+/// lights, go to the GPU in one instanced draw, each copy in its own colour. Groups keep the order in
 /// which their first member came. Reused from pass to pass, so a frame allocates nothing once the groups have grown.
 /// </summary>
 internal sealed class DrawBatches
 {
     /// <summary>Everything that makes two draws of a mesh alike but their colours, the lights that reach them included.</summary>
     public readonly record struct Key(
-        PrimitiveMesh mesh, bool unlit, string? texture, RenderTexture? renderTexture,
+        PrimitiveMesh mesh, Color emission, bool unlit, string? texture, RenderTexture? renderTexture,
         Vector2 tiling, bool inside, ulong lights, ulong moreLights, int detail);
 
     public sealed class Batch
@@ -24,7 +24,6 @@ internal sealed class DrawBatches
         public float nearest;
         public Matrix4x4[] world = new Matrix4x4[4];
         public Color[] colors = new Color[4];
-        public Color[] emissions = new Color[4];
         /// <summary>Each member's distance, and the members in the order they are drawn (see <see cref="SortNearFirst"/>).</summary>
         public float[] distances = new float[4];
         public int[] order = new int[4];
@@ -33,20 +32,18 @@ internal sealed class DrawBatches
         public readonly int[] lights = new int[Shaders.LitShaderSource.MaxLocal];
         public int lightCount;
 
-        public void Add(Matrix4x4 m, Color color, Color emission, float distance)
+        public void Add(Matrix4x4 m, Color color, float distance)
         {
             if (count == world.Length)
             {
                 int size = world.Length * 2;
                 Array.Resize(ref world, size);
                 Array.Resize(ref colors, size);
-                Array.Resize(ref emissions, size);
                 Array.Resize(ref distances, size);
                 Array.Resize(ref order, size);
             }
             world[count] = m;
             colors[count] = color;
-            emissions[count] = emission;
             distances[count] = distance;
             order[count] = count;
             count++;
@@ -84,7 +81,7 @@ internal sealed class DrawBatches
     /// </summary>
     public void Add(PrimitiveMesh mesh, Material mat, Matrix4x4 world, Bounds bounds, bool inside, ReadOnlySpan<int> lights, int detail, float distance)
     {
-        var key = new Key(mesh, mat.unlit, mat.mainRenderTexture == null ? mat.mainTexture : null,
+        var key = new Key(mesh, mat.emission, mat.unlit, mat.mainRenderTexture == null ? mat.mainTexture : null,
             mat.mainRenderTexture, mat.mainTextureScale, inside, LightBits(lights), LightHash(lights), detail);
         if (!byKey.TryGetValue(key, out var batch))
         {
@@ -99,7 +96,7 @@ internal sealed class DrawBatches
             order.Add(batch);
         }
         if (distance < batch.nearest) batch.nearest = distance;
-        batch.Add(world, mat.color, mat.emission, distance);
+        batch.Add(world, mat.color, distance);
     }
 
     static readonly Comparison<Batch> nearFirst = (a, b) => a.nearest.CompareTo(b.nearest);

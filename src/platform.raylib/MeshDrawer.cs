@@ -38,7 +38,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
 
     /// <summary>
     /// Copies of a mesh in one draw: the shader reads each copy's matrix from the vertex attribute at its
-    /// model-matrix location, and its colour and glow from the attributes after it (see <see cref="MeshInstance"/>).
+    /// model-matrix location, and its colour from the attribute after it (see <see cref="MeshInstance"/>).
     /// </summary>
     public void DrawInstanced(Mesh mesh, Raylib_cs.Material material, ReadOnlySpan<MeshInstance> instances)
     {
@@ -59,7 +59,6 @@ internal sealed unsafe class MeshDrawer : IDisposable
         if (at != -1)
             for (int c = 0; c < 4; c++) Attribute((uint)(at + c), c * sizeof(Vector4));
         Attribute(LitShaderSource.InstanceColorLocation, sizeof(Matrix4x4));
-        Attribute(LitShaderSource.InstanceEmissionLocation, sizeof(Matrix4x4) + sizeof(Vector4));
         Rlgl.DisableVertexBuffer();
         var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), view);
         if (locs[(int)ShaderLocationIndex.MatrixNormal] != -1) Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixNormal], Matrix4x4.Identity);
@@ -136,23 +135,21 @@ internal sealed unsafe class MeshDrawer : IDisposable
 }
 
 /// <summary>One copy of an instanced draw as the GPU reads it: the model matrix column by column (as Raylib's own
-/// instanced draw sends it), the surface colour and the glow.</summary>
+/// instanced draw sends it) and the surface colour.</summary>
 [StructLayout(LayoutKind.Sequential)]
 internal struct MeshInstance
 {
     public Matrix4x4 columns;
     public Vector4 color;
-    public Vector4 emission;
 
     /// <summary>The colour goes through Raylib's bytes, as a single draw's colour does, so both look the same.</summary>
-    public static MeshInstance Of(Matrix4x4 world, Color color, Color emission)
+    public static MeshInstance Of(Matrix4x4 world, Color color)
     {
         var c = color.ToRaylib();
         return new MeshInstance
         {
             columns = Matrix4x4.Transpose(world),
             color = new Vector4(c.R, c.G, c.B, c.A) / 255f,
-            emission = new Vector4(emission.Rgb(), 0f),
         };
     }
 }

@@ -456,7 +456,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             // One copy, or a GPU without the instanced shader: each member on its own, in its own colours.
             for (int i = 0; i < batch.count; i++)
             {
-                BindSurface(batch.material, tex, flipped, shader, material, batch.colors[i], batch.emissions[i]);
+                BindSurface(batch.material, tex, flipped, shader, material, batch.colors[i]);
                 drawer.Draw(mesh, With(material, shader), batch.world[i]);
             }
         }
@@ -472,7 +472,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < batch.count; i++)
         {
             int k = batch.order[i];
-            instances[i] = MeshInstance.Of(batch.world[k], batch.colors[k], batch.emissions[k]);
+            instances[i] = MeshInstance.Of(batch.world[k], batch.colors[k]);
         }
         return instances.AsSpan(0, batch.count);
     }
@@ -507,14 +507,14 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Puts a material's texture, colour and surface values on a Raylib material (its maps are shared, so a copy will do) and its shader.</summary>
     static void BindSurface(Material mat, Texture2D tex, bool flipped, LitShader shader, Raylib_cs.Material target) =>
-        BindSurface(mat, tex, flipped, shader, target, mat.color, mat.emission);
+        BindSurface(mat, tex, flipped, shader, target, mat.color);
 
-    /// <summary>As above, in a colour and glow of a copy's own (an instanced draw takes those per copy instead).</summary>
-    static void BindSurface(Material mat, Texture2D tex, bool flipped, LitShader shader, Raylib_cs.Material target, Color color, Color emission)
+    /// <summary>As above, in a colour of a copy's own (an instanced draw takes that per copy instead).</summary>
+    static void BindSurface(Material mat, Texture2D tex, bool flipped, LitShader shader, Raylib_cs.Material target, Color color)
     {
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
         target.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
-        shader.SetSurface(emission.Rgb(), mat.mainTextureScale, flipped);
+        shader.SetSurface(mat.emission.Rgb(), mat.mainTextureScale, flipped);
     }
 
     /// <summary>Draws a mesh of its own (render space) lit like a mesh renderer, with a texture and the material's colour.</summary>
@@ -559,7 +559,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var batch = groups[g];
             var shader = LitFor(batch, tex.Id != white.Id);
-            shader.SetSurface(Vector3.Zero, Vector2.One, false);
+            shader.SetSurface(mat.emission.Rgb(), Vector2.One, false);
             if (shader.variant.instanced)
             {
                 instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
@@ -572,7 +572,6 @@ public sealed unsafe class SceneRenderer : IDisposable
                 for (int i = 0; i < batch.count; i++)
                 {
                     material.Maps[(int)MaterialMapIndex.Albedo].Color = batch.colors[i].ToRaylib();
-                    shader.SetSurface(batch.emissions[i].Rgb(), Vector2.One, false);
                     drawer.Draw(mesh, With(material, shader), batch.world[i]);
                 }
             }

@@ -45,17 +45,22 @@ internal sealed class UiPainter
     public void Fan(ReadOnlySpan<Vector2> poly, uint texture, Rect rect, Rect uv, bool flipV, Raylib_cs.Color c)
     {
         if (poly.Length < 3) return;
-        // Quads throughout (a triangle repeats its last corner): rlgl keeps the bound texture only for quad batches.
-        Rlgl.CheckRenderBatchLimit((poly.Length - 2) * 4);
+        // Quads throughout, since rlgl keeps the bound texture only for quad batches. rlgl cuts a quad (a, b, c, d)
+        // into (a, b, c) and (a, c, d): two triangles of the fan, so each quad takes the next two; an odd last
+        // triangle repeats its last corner.
+        int triangles = poly.Length - 2;
+        Rlgl.CheckRenderBatchLimit((triangles + 1) / 2 * 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
-        for (int i = 1; i < poly.Length - 1; i++)
+        var first = Uv(poly[0], rect, uv, flipV);
+        for (int i = 1; i < poly.Length - 1; i += 2)
         {
-            Vertex(poly[0], Uv(poly[0], rect, uv, flipV), c);
+            Vertex(poly[0], first, c);
             Vertex(poly[i], Uv(poly[i], rect, uv, flipV), c);
-            var last = Uv(poly[i + 1], rect, uv, flipV);
-            Vertex(poly[i + 1], last, c);
-            Vertex(poly[i + 1], last, c);
+            var mid = Uv(poly[i + 1], rect, uv, flipV);
+            Vertex(poly[i + 1], mid, c);
+            int last = Math.Min(i + 2, poly.Length - 1);
+            Vertex(poly[last], last == i + 1 ? mid : Uv(poly[last], rect, uv, flipV), c);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -63,23 +63,20 @@ internal static class LitShaderSource
         void main() { finalColor = vec4(1.0); }
         """;
 
-    /// <summary>Where an instanced copy's colour and glow sit, after its matrix (8-11).</summary>
-    public const uint InstanceColorLocation = 12, InstanceEmissionLocation = 13;
+    /// <summary>Where an instanced copy's colour sits, after its matrix (8-11).</summary>
+    public const uint InstanceColorLocation = 12;
 
-    /// <summary>The same surface for many copies of a mesh in one draw: each copy's model matrix, colour and glow are vertex attributes.</summary>
+    /// <summary>The same surface for many copies of a mesh in one draw: each copy's model matrix and colour are vertex attributes.</summary>
     public const string VertexInstanced = VertexCommon + """
         layout(location = 8) in mat4 instanceTransform;
         layout(location = 12) in vec4 instanceColor;
-        layout(location = 13) in vec3 instanceEmission;
         flat out vec4 fragColor;
-        flat out vec3 fragEmission;
 
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragColor = instanceColor;
-            fragEmission = instanceEmission;
             fragTexCoord = vertexTexCoord * texTiling + texOffset;
             // The inverse transpose up to scale: the cofactor matrix, cheaper than inverse() per vertex.
             mat3 m = mat3(instanceTransform);
@@ -107,15 +104,12 @@ internal static class LitShaderSource
         #endif
         #ifdef INSTANCED
         flat in vec4 fragColor;
-        flat in vec3 fragEmission;
         #define SURFACE_COLOR fragColor
-        #define SURFACE_EMISSION fragEmission
         #else
         uniform vec4 colDiffuse;
-        uniform vec3 emission;
         #define SURFACE_COLOR colDiffuse
-        #define SURFACE_EMISSION emission
         #endif
+        uniform vec3 emission;
 
         uniform vec3 ambient;
         uniform vec3 viewPos;
@@ -223,7 +217,7 @@ internal static class LitShaderSource
             for (int i = LOCAL_SPOTS; i < LOCAL_COUNT; i++) light += pointLight(i, n);
             color *= light;
         #endif
-            color += SURFACE_EMISSION;
+            color += emission;
             color = mix(fogColor, color, fogVisibility(length(fragPosition - viewPos)));
         #ifdef SURFACE_PASS
             // The folded pass works in the game's world, whose z is mirrored from this one.

@@ -3,7 +3,7 @@ using HungryNights.Platform.Raylib;
 
 namespace HungryNights.Platform.Tests.Rendering;
 
-/// <summary>Look-alike draws share one instanced draw, each copy keeping its own colour and glow.</summary>
+/// <summary>Look-alike draws share one instanced draw, each copy keeping its own colour.</summary>
 public sealed class DrawBatchesTests
 {
     static readonly Bounds Box = new(Vector3.Zero, Vector3.One);
@@ -14,21 +14,24 @@ public sealed class DrawBatchesTests
     public void Copies_in_different_colours_are_one_group_drawn_near_first_in_their_own_colours()
     {
         var batches = new DrawBatches();
-        var red = new Material(Color.red);
-        var glowing = new Material(Color.blue);
-        glowing.EnableKeyword("_EMISSION");
-        glowing.SetColor("_EmissionColor", Color.white);
-        batches.Add(PrimitiveMesh.Cube, red, At(1), Box, false, [], 0, distance: 9f);
-        batches.Add(PrimitiveMesh.Cube, glowing, At(2), Box, false, [], 0, distance: 4f);
-        batches.Add(PrimitiveMesh.Cube, red, At(3), Box, false, [], 0, distance: 1f);
+        batches.Add(PrimitiveMesh.Cube, new Material(Color.red), At(1), Box, false, [], 0, distance: 9f);
+        batches.Add(PrimitiveMesh.Cube, new Material(Color.blue), At(2), Box, false, [], 0, distance: 4f);
+        batches.Add(PrimitiveMesh.Cube, new Material(Color.red), At(3), Box, false, [], 0, distance: 1f);
 
         var group = Assert.Single(batches.Batches);
         group.SortNearFirst();
         var drawn = Enumerable.Range(0, group.count).Select(i => group.order[i]).ToArray();
         Assert.Equal([3f, 2f, 1f], drawn.Select(k => group.world[k].Translation.X));
         Assert.Equal([Color.red, Color.blue, Color.red], drawn.Select(k => group.colors[k]));
-        Assert.Equal([Color.black, Color.white, Color.black], drawn.Select(k => group.emissions[k]));
         Assert.Equal(1f, group.nearest);
+    }
+
+    static Material Glowing()
+    {
+        var m = new Material(Color.red);
+        m.EnableKeyword("_EMISSION");
+        m.SetColor("_EmissionColor", Color.white);
+        return m;
     }
 
     public static TheoryData<string, Material, PrimitiveMesh, int[], int> Splits => new()
@@ -36,6 +39,7 @@ public sealed class DrawBatchesTests
         { "another mesh", new Material(Color.red), PrimitiveMesh.Sphere, [], 0 },
         { "a texture", new Material(Color.red) { mainTexture = "wood" }, PrimitiveMesh.Cube, [], 0 },
         { "unlit", new Material(Color.red) { unlit = true }, PrimitiveMesh.Cube, [], 0 },
+        { "a glow", Glowing(), PrimitiveMesh.Cube, [], 0 },
         { "other lights", new Material(Color.red), PrimitiveMesh.Cube, [2], 0 },
         { "another level of detail", new Material(Color.red), PrimitiveMesh.Cube, [], 1 },
     };
