@@ -39,6 +39,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     // Per-camera scratch, reused so a frame allocates nothing.
     readonly List<Light> localLights = new();
+    // Where each of the pass's local lights reaches, in game space, read once a pass rather than once a draw.
+    readonly List<LightReach> localReach = new();
     readonly Vector3[] dirDirections = new Vector3[LitShaderSource.MaxDirectional];
     readonly Vector3[] dirColors = new Vector3[LitShaderSource.MaxDirectional];
     readonly Vector4[] localPosRange = new Vector4[LitShaderSource.MaxLocal];
@@ -305,6 +307,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         int dirs = 0, shadowed = 0;
         localLights.Clear();
+        localReach.Clear();
         var lights = registry.Lights;
         for (int i = 0; i < lights.Count; i++)
         {
@@ -332,6 +335,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var reach = new Bounds(p, new Vector3(2f * l.range));
             if (!frustum.Intersects(reach) || reach.SqrDistance(cameraPos) > drawDistance * drawDistance) continue;
             localLights.Add(l);
+            localReach.Add(LightReach.Of(l));
         }
         shaders.SetDirectional(dirDirections.AsSpan(0, dirs), dirColors.AsSpan(0, dirs), dirShadows.AsSpan(0, dirs), shadowed);
     }
@@ -340,11 +344,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     int ChooseLights(Bounds b)
     {
         int n = 0, max = chosen.Length;
-        for (int i = 0; i < localLights.Count; i++)
+        for (int i = 0; i < localReach.Count; i++)
         {
-            var l = localLights[i];
-            float d = b.SqrDistance(l.transform.position);
-            if (d > l.range * l.range) continue;
+            var reach = localReach[i];
+            float d = b.SqrDistance(reach.position);
+            if (d > reach.range * reach.range || !reach.MayLight(b)) continue;
             int slot;
             if (n < max) slot = n++;
             else if (d >= nearestDist[max - 1]) continue;
