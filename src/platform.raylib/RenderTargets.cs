@@ -23,7 +23,7 @@ internal sealed class RenderTargets : IDisposable
     readonly List<Entry> entries = new();
     readonly Dictionary<(int, int), RenderTexture2D[]> scratch = new();
     readonly Dictionary<(int, int), int> scratchUsed = new();
-    RenderTexture2D scene;
+    readonly RenderTexture2D[] scenes = new RenderTexture2D[2];
     int frame;
 
     /// <summary>The GPU image of a game render texture, made or remade as needed.</summary>
@@ -55,9 +55,10 @@ internal sealed class RenderTargets : IDisposable
         return true;
     }
 
-    /// <summary>The scaled view of the screen cameras.</summary>
-    public RenderTexture2D Scene(int width, int height)
+    /// <summary>The scaled view of the screen cameras, in one of two slots (see <see cref="ScenePipeline"/>).</summary>
+    public RenderTexture2D Scene(int width, int height, int slot = 0)
     {
+        ref var scene = ref scenes[slot];
         if (scene.Id != 0 && scene.Texture.Width == width && scene.Texture.Height == height) return scene;
         if (scene.Id != 0) Unload(scene);
         scene = Create(width, height);
@@ -160,7 +161,10 @@ internal sealed class RenderTargets : IDisposable
         byTexture.Clear();
         foreach (var pair in scratch.Values) foreach (var t in pair) Unload(t);
         scratch.Clear();
-        if (scene.Id != 0) Unload(scene);
-        scene = default;
+        for (int i = 0; i < scenes.Length; i++)
+        {
+            if (scenes[i].Id != 0) Unload(scenes[i]);
+            scenes[i] = default;
+        }
     }
 }

@@ -66,6 +66,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Mesh renderers drawn in the last frame, over all cameras (a culling check for benchmarks).</summary>
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>Which scaled scene image the window shows; a screenshot frame sets <see cref="ScenePipeline.ExactFrame"/>.</summary>
+    internal ScenePipeline Pipeline { get; }
+
     public SceneRenderer()
     {
         shaders = new LitShaders(shadows);
@@ -73,6 +76,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!shaders.Valid) Log.Warning("the lit shader did not compile; drawing flat colours");
         instancedMaterial = RL.LoadMaterialDefault();
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Pipeline = new ScenePipeline(GraphicsInfo.IsSoftware(GraphicsInfo.Renderer()));
         Current = this;
         // The UI draws monitors from the cameras' images and shares this renderer's font atlases.
         UiRenderer.ResolveRenderTexture = rt => TryGetTexture(rt, out var tex) ? tex : null;
@@ -137,12 +141,20 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (directCamera != null && (!CoversWindow(directCamera) || UiRenderer.HasWorldSpace(world, directCamera))) directCamera = null;
         }
         Target screen;
+        var shown = default(Texture2D);
         if (offscreen)
         {
-            var s = targets.Scene(Math.Max(1, (int)MathF.Round(fbw * scale)), Math.Max(1, (int)MathF.Round(fbh * scale)));
+            int w = Math.Max(1, (int)MathF.Round(fbw * scale)), h = Math.Max(1, (int)MathF.Round(fbh * scale));
+            var (slot, showOther) = Pipeline.Begin(w, h, passes, world.Time.timeSinceLevelLoad);
+            var s = targets.Scene(w, h, slot);
             screen = new Target(s.Id, s.Texture.Width, s.Texture.Height, s.Texture, s.Depth);
+            shown = showOther ? targets.Scene(w, h, slot ^ 1).Texture : s.Texture;
         }
-        else screen = new Target(0, fbw, fbh, default, default);
+        else
+        {
+            Pipeline.Skip();
+            screen = new Target(0, fbw, fbh, default, default);
+        }
 
         if (!hidden)
         {
@@ -163,7 +175,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             Rlgl.DisableColorBlend();
             flat.BeginCopy();
-            RL.DrawTexturePro(screen.color, FlippedSource(screen.color), new Rectangle(0, 0, sw, sh), Vector2.Zero, 0, Raylib_cs.Color.White);
+            RL.DrawTexturePro(shown, FlippedSource(shown), new Rectangle(0, 0, sw, sh), Vector2.Zero, 0, Raylib_cs.Color.White);
             FlatShaders.End();
             Rlgl.EnableColorBlend();
         }

@@ -92,6 +92,7 @@ public static class WindowHost
                 bool last = options.Seconds is { } s && world.Time.unscaledTime >= s;
                 long t1 = Stopwatch.GetTimestamp();
                 RL.BeginDrawing();
+                renderer.Pipeline.ExactFrame = last && options.Screenshot != null;
                 renderer.Draw(world);
                 if (last && options.Screenshot != null) { notSaved = Screenshot.Capture(options.Screenshot); captured = true; }
                 RL.EndDrawing();
@@ -112,6 +113,7 @@ public static class WindowHost
             {
                 // The run ended early (window closed, the game quit): shoot the state it ended in.
                 RL.BeginDrawing();
+                renderer.Pipeline.ExactFrame = true;
                 renderer.Draw(world);
                 notSaved = Screenshot.Capture(options.Screenshot);
                 RL.EndDrawing();
