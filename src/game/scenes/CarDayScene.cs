@@ -197,18 +197,11 @@ public static class CarDayScene
     {
         var manager = new GameObject("LVLcompManager").Add<LVLcompManager>();
         manager.finishUI = result.gameObject;
-        var trigger = new GameObject(DoorTriggerName) { layer = Layers.IgnoreRaycast };
-        trigger.transform.position = CarDayRoad.DoorAt + new Vector3(0f, 1.2f, -1.2f);
-        var box = trigger.Add<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(3.4f, 2.4f, 2f);
-        trigger.Add<finishTrigLvl>();
-        // The body at the door stops the stopwatch and keeps the best time.
-        var clockStop = new GameObject("WorkshopDoorClock") { layer = Layers.IgnoreRaycast };
-        clockStop.transform.position = trigger.transform.position;
-        var stopBox = clockStop.Add<BoxCollider>();
-        stopBox.isTrigger = true;
-        stopBox.size = box.size;
-        clockStop.Add<EventTriggerBox>().eventT.AddListener(watch.finishGame);
+        var at = CarDayRoad.DoorAt + new Vector3(0f, 1.2f, -1.2f);
+        var size = new Vector3(3.4f, 2.4f, 2f);
+        Greybox.Trigger(null, DoorTriggerName, at, size).Add<finishTrigLvl>();
+        // The body at the door stops the stopwatch and keeps the best time. A box of its own: this one switches
+        // itself off once it has fired.
+        Greybox.Trigger(null, "WorkshopDoorClock", at, size).Add<EventTriggerBox>().eventT.AddListener(watch.finishGame);
     }
 }

@@ -31,6 +31,19 @@ public static class Greybox
         return go;
     }
 
+    /// <summary>A trigger box of <paramref name="size"/> at <paramref name="at"/> under <paramref name="parent"/> (the world
+    /// when null), on the layer rays pass through, so aiming and interaction see past it.</summary>
+    public static GameObject Trigger(Transform? parent, string name, Vector3 at, Vector3 size)
+    {
+        var go = new GameObject(name) { layer = Layers.IgnoreRaycast };
+        if (parent != null) go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        var box = go.Add<BoxCollider>();
+        box.isTrigger = true;
+        box.size = size;
+        return go;
+    }
+
     public static GameObject Solid(string name, Vector3 position, Vector3 scale, Color color, PrimitiveMesh mesh = PrimitiveMesh.Cube, bool collider = false) =>
         Solid(null, name, position, scale, color, mesh, collider);
 }

@@ -48,12 +48,7 @@ public static class IslandTalk
     public static randomDance[] Dance(Transform parent, Vector3 step)
     {
         var dances = new randomDance[Dancers];
-        var box = new GameObject("DanceStart") { layer = Layers.IgnoreRaycast };
-        box.transform.SetParent(parent, false);
-        box.transform.localPosition = step + new Vector3(0, 1.2f, 1f);
-        var c = box.Add<BoxCollider>();
-        c.isTrigger = true;
-        c.size = new Vector3(8f, 2.5f, 8f);
+        var box = Greybox.Trigger(parent, "DanceStart", step + new Vector3(0, 1.2f, 1f), new Vector3(8f, 2.5f, 8f));
         var start = box.Add<EventTriggerBox>();
         for (int i = 0; i < Dancers; i++)
         {

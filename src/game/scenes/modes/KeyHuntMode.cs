@@ -71,12 +71,7 @@ public static class KeyHuntMode
         manager.lvlQst = [new GameObject("HuntStage0"), new GameObject("HuntStage1")];
         SchoolFolk.Points(town, "wayp", GrondelRound, "wayp");
         var grondel = SchoolFolk.Enemy(town, "Grondel", GrondelRound[0], GrondelCoat, grondel: true, speed: 3.4f, sight: 9f);
-        var yard = new GameObject("GrondelYard") { layer = Layers.IgnoreRaycast };
-        yard.transform.SetParent(town, false);
-        yard.transform.localPosition = HouseAt + new Vector3(0, 1.5f, 0);
-        var yc = yard.Add<BoxCollider>();
-        yc.isTrigger = true;
-        yc.size = new Vector3(16, 3, 18);
+        var yard = Greybox.Trigger(town, "GrondelYard", HouseAt + new Vector3(0, 1.5f, 0), new Vector3(16, 3, 18));
         yard.Add<staySchoolTrigger>();
         var hp = rig.rig.Add<HPDruzhok>();
         hp.controller = rig.rig;
@@ -115,12 +110,7 @@ public static class KeyHuntMode
     static void StartLine(Transform town, timerGameKey watch)
     {
         watch.stop = true;
-        var line = new GameObject("HuntStartLine") { layer = Layers.IgnoreRaycast };
-        line.transform.SetParent(town, false);
-        line.transform.localPosition = new Vector3(0, 1.5f, StartLineZ);
-        var box = line.Add<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(60, 3, 1);
+        var line = Greybox.Trigger(town, "HuntStartLine", new Vector3(0, 1.5f, StartLineZ), new Vector3(60, 3, 1));
         line.Add<stopTimerTriggerKey>().stop = false;
     }
 

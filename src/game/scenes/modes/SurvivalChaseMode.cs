@@ -84,12 +84,7 @@ public static class SurvivalChaseMode
 
     static GameObject DeathZone(Transform parent, string name, Vector3 at, Vector3 size)
     {
-        var zone = new GameObject(name) { layer = Layers.IgnoreRaycast };
-        zone.transform.SetParent(parent, false);
-        zone.transform.localPosition = at;
-        var box = zone.Add<BoxCollider>();
-        box.isTrigger = true;
-        box.size = size;
+        var zone = Greybox.Trigger(parent, name, at, size);
         zone.Add<deathTrigger>();
         return zone;
     }

@@ -91,12 +91,7 @@ public static class NightEpilogue
 
     static ChekENDING Gate(Transform parent, string name, float z)
     {
-        var go = new GameObject(name) { layer = Layers.IgnoreRaycast };
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(0, 2, z);
-        var box = go.Add<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(8, 6, 1);
+        var go = Greybox.Trigger(parent, name, new Vector3(0, 2, z), new Vector3(8, 6, 1));
         var gate = go.Add<ChekENDING>();
         gate.starsInt = new int[StarSlots];
         return gate;

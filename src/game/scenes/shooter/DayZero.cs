@@ -96,12 +96,7 @@ public static class DayZero
         var timer = MissionClock.Build(stageB.transform, "day0.hold", field.live, Minutes, level.frame.result.gameObject);
         stageB.SetActive(false);
 
-        var gate = new GameObject("GateTrigger") { layer = Layers.IgnoreRaycast };
-        gate.transform.SetParent(origin, false);
-        gate.transform.localPosition = GateTriggerAt;
-        var box = gate.Add<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(2f, 2.4f, ShooterField.GateWidth + 1f);
+        var gate = Greybox.Trigger(origin, "GateTrigger", GateTriggerAt, new Vector3(2f, 2.4f, ShooterField.GateWidth + 1f));
         var swap = gate.Add<otcrPlayer>();
         swap.otcr = [arsenal.kit, arsenal.hud, field.live, stageB];
         swap.podbor = [rifleKit, stageA];
