@@ -407,6 +407,7 @@ public static class MainMenuScene
         body.At(new Vector2(1, 0), new Vector2(-60, 60), new Vector2(560, 360), new Vector2(1, 0));
         // A player who has read the paper goes straight to the day scene, where a new campaign always begins.
         var skip = Ui.Button(dim.transform, "NewsSkip", "news.skip", dim.gameObject.Add<StartGame>().newGame, 32);
+        skip.gameObject.Add<Eskip>();
         skip.At(Ui.BottomRight, new Vector2(-40, 40), new Vector2(300, 80), Ui.BottomRight);
         dim.gameObject.SetActive(false);
         return dim.gameObject;
