@@ -121,9 +121,9 @@ public static class FogDay
         for (int i = 0; i < BarnFlyPoints.Length; i++) Greybox.Node(stage1.transform, $"flyPoint{i}", BarnFlyPoints[i]).tag = "flyPoint";
         var spawner = Greybox.Node(stage1.transform, "FogSpawner", Vector3.Zero).Add<SpawnerZors>();
         spawner.groundMobPrefabs = [melee];
-        spawner.groundMobWeights = [1f];
+        spawner.groundMobWeights = ShooterField.LoneMobWeight;
         spawner.airMobPrefabs = [ghost];
-        spawner.airMobWeights = [1f];
+        spawner.airMobWeights = ShooterField.LoneMobWeight;
         spawner.groundCategoryWeight = 65f;
         spawner.airCategoryWeight = 35f;
         spawner.maxCount = ShooterField.StartCap;
