@@ -23,6 +23,8 @@ public class newAI : Behaviour
     public NavMeshAgent? nav;
     public bool death;
     public bool attack = true;
+    /// <summary>Fired once at death: the scene binds its kill counter here.</summary>
+    public UIEvent onKill = new();
 
     /// <summary>Contact hits dealt (for tests and the yard's read-out).</summary>
     public int contactHits { get; private set; }
@@ -77,6 +79,7 @@ public class newAI : Behaviour
         if (death) return;
         death = true;
         if (!noShoot && SpawnerZors.instance != null) SpawnerZors.instance.x--;
+        onKill.Invoke();
         StartCoroutine(RemoveLater());
         if (anim != null) anim.SetInteger("death", onedeath ? 1 : Rand.Range(1, DeathVariants + 1));
         if (VarnelVoice.instance != null) VarnelVoice.instance.audPlay();

@@ -85,6 +85,9 @@ public static class FogDay
         var melee = DayEnemyPrefabs.Melee("MeleeMob");
         var ghost = DayEnemyPrefabs.Ghost("Ghost");
         var orchardMelee = DayEnemyPrefabs.Melee("OrchardMob", noShoot: true);
+        var counter = Counter(root.gameObject, hud);
+        foreach (var t in new[] { melee, orchardMelee }) t.GetComponent<newAI>()!.onKill.AddListener(counter.kill);
+        ghost.GetComponent<Ghost>()!.onKill.AddListener(counter.kill);
         for (int i = 0; i < OrchardMobs.Length; i++)
         {
             var m = EngineObject.Instantiate(orchardMelee, stage0.transform, false);
@@ -142,7 +145,6 @@ public static class FogDay
         stage1.SetActive(false);
 
         var flashlight = Flashlight(root, rig, hud);
-        var counter = Counter(root.gameObject, hud);
         ShooterLevel.Finish(level);
         return new Parts(manager, stage0, stage1, barnDoor, key, enter, spawner, timer, flashlight, counter);
     }
