@@ -133,6 +133,7 @@ public class Ghost : Behaviour
         if (death || other == null) return;
         if (other.CompareTag("Bullet"))
         {
+            if (!Bullet.Lands(other, this)) return;
             var shot = other.GetComponent<Bullet>();
             hp_mob -= shot != null ? shot.damage : 0f;
             var sound = shot != null && shot.isHand ? dubinaSound : shootSound;

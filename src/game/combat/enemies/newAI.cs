@@ -43,7 +43,7 @@ public class newAI : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (death || other == null || !other.CompareTag("Bullet")) return;
+        if (death || other == null || !other.CompareTag("Bullet") || !Bullet.Lands(other, this)) return;
         hp -= Bullet.DamageOf(other.gameObject);
         if (hp <= 0f) deathMob(other);
         else if (animHit != null) animHit.Play("hit");
