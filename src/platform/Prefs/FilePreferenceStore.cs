@@ -129,12 +129,38 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             throw new FormatException("the store has no values");
         foreach (var entry in vals.EnumerateObject())
         {
-            if (TryReadEntry(entry.Value) is { } value) values[entry.Name] = value;
+            // Bytes that are not UTF-8 inside one entry (its name, type or text) lose that entry, not the store.
+            if (!TryName(entry, out var name))
+            {
+                dropped.Add(UnreadableName);
+                continue;
+            }
+            PrefValue? value;
+            try { value = TryReadEntry(entry.Value); }
+            catch (InvalidOperationException) { value = null; }
+            if (value is { } v) values[name] = v;
             else
             {
-                values.Remove(entry.Name);
-                dropped.Add(entry.Name);
+                values.Remove(name);
+                dropped.Add(name);
             }
+        }
+    }
+
+    /// <summary>How the log names a dropped entry whose own name cannot be read.</summary>
+    public const string UnreadableName = "(a name that is not UTF-8)";
+
+    static bool TryName(JsonProperty entry, out string name)
+    {
+        try
+        {
+            name = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
         }
     }
 

@@ -46,6 +46,21 @@ public sealed class PreferenceService
 
     public void Replace(IPreferenceStore store) { Store = store; dirty = false; failing = false; }
 
+    /// <summary>True once the run keeps its writes in memory only (<see cref="KeepInMemory"/>).</summary>
+    public bool InMemoryOnly { get; private set; }
+
+    /// <summary>From now on the run reads and writes a copy of the store held in memory: nothing more reaches the disk.</summary>
+    public void KeepInMemory(string why)
+    {
+        if (InMemoryOnly) return;
+        var copy = new MemoryPreferenceStore();
+        foreach (var (key, value) in Store.Snapshot()) copy.Set(key, value);
+        if (dirty) Flush();
+        Replace(copy);
+        InMemoryOnly = true;
+        Log.Info($"Prefs: {why}; from here on this run plays on a copy of the store held in memory, and nothing more is saved.");
+    }
+
     public int GetInt(string key, int d) => Store.TryGet(key, out var v) && v.Kind == PrefKind.Int ? v.Int : d;
     public float GetFloat(string key, float d) => Store.TryGet(key, out var v) && v.Kind == PrefKind.Float ? v.Float : d;
     public string GetString(string key, string d) => Store.TryGet(key, out var v) && v.Kind == PrefKind.String ? v.String ?? d : d;

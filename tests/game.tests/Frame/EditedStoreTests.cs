@@ -8,9 +8,7 @@ public class EditedStoreTests
     [Theory]
     [InlineData(int.MinValue)]
     [InlineData(-1)]
-    [InlineData(SaveKeys.MaxCampaignStep + 1)]
-    [InlineData(int.MaxValue)]
-    public void AnAbsurdCampaignStep_ReadsAsAFreshOne_InTheMenu(int lvl)
+    public void ACampaignStepBelowTheRange_ReadsAsAFreshOne_InTheMenu(int lvl)
     {
         using var g = new GameWorld();
         Prefs.SetInt("lvl", lvl);
@@ -21,14 +19,32 @@ public class EditedStoreTests
         Assert.Equal("1", g.Get<Text>("txt_lvl").text);
         Assert.All(m.lockPanelsNight, p => Assert.False(p!.unlocked));
         Assert.False(g.Find("Endless").activeSelf);
+        Assert.True(g.World.Logs.Contains($"\"lvl\" {lvl} is outside 0..{SaveKeys.MaxCampaignStep}; it is read as 0"));
+    }
+
+    [Theory]
+    [InlineData(SaveKeys.MaxCampaignStep + 1)]
+    [InlineData(int.MaxValue)]
+    public void ACampaignStepAboveTheRange_KeepsTheFurthestProgress_TheEndlessRun(int lvl)
+    {
+        using var g = new GameWorld();
+        Prefs.SetInt("lvl", lvl);
+        g.Load(SceneIndex.MainMenu);
+        var m = LoadManager.instance!;
+
+        Assert.False(m.isDay);
+        Assert.Equal((SaveKeys.MaxCampaignStep - 1).ToString(), g.Get<Text>("txt_lvl").text);
+        Assert.All(m.lockPanelsNight, p => Assert.True(p!.unlocked));
+        Assert.True(g.Find("Endless").activeSelf);
+        Assert.True(g.World.Logs.Contains($"\"lvl\" {lvl} is outside 0..{SaveKeys.MaxCampaignStep}; it is read as {SaveKeys.MaxCampaignStep}"));
     }
 
     [Theory]
     [InlineData(SaveKeys.MaxCampaignStep, SaveKeys.MaxCampaignStep)]
     [InlineData(SaveKeys.MaxCampaignStep - 1, SaveKeys.MaxCampaignStep)]
-    [InlineData(int.MaxValue, 2)]
+    [InlineData(int.MaxValue, int.MaxValue)]
     [InlineData(-7, 2)]
-    public void AWonNight_NeverWrapsTheCampaignStep(int stored, int after)
+    public void AWonNight_NeverWrapsNorLowersTheCampaignStep(int stored, int after)
     {
         using var g = new GameWorld();
         Prefs.SetInt("lvl", stored);
@@ -37,6 +53,30 @@ public class EditedStoreTests
         save.nextLvl();
 
         Assert.Equal(after, Prefs.GetInt("lvl", 0));
+    }
+
+    public static TheoryData<string, int, int> EditedDays => new()
+    {
+        // the day key, its stored value, the day whose quest is played
+        { "daylvl", -1, 0 }, { "daylvl", 7, SaveKeys.LastDay }, { "daylvl", 999999, SaveKeys.LastDay },
+        { "customDayIndex", -1, 0 }, { "customDayIndex", 7, SaveKeys.LastDay }, { "customDayIndex", 999999, SaveKeys.LastDay },
+    };
+
+    [Theory]
+    [MemberData(nameof(EditedDays))]
+    public void ADayOutOfRange_PlaysTheNearestDay_AndSaysSo(string key, int stored, int day)
+    {
+        using var g = new GameWorld();
+        if (key == "daylvl") Prefs.SetInt("lvl", 2);
+        else Prefs.SetInt("customDay", 1);
+        Prefs.SetInt(key, stored);
+        g.Load(SceneIndex.Day, frames: 3);
+
+        var quest = GameManagerMain.instance!.currentDay;
+        Assert.NotNull(quest);
+        Assert.StartsWith($"Day{day}", quest!.name);
+        Assert.True(quest.activeInHierarchy);
+        Assert.True(g.World.Logs.Contains($"\"{key}\" {stored} is outside 0..{SaveKeys.LastDay}; it is read as {day}"));
     }
 
     [Theory]
