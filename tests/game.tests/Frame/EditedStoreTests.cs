@@ -6,37 +6,24 @@ namespace HungryNights.Game.Tests;
 public class EditedStoreTests
 {
     [Theory]
-    [InlineData(int.MinValue)]
-    [InlineData(-1)]
-    public void ACampaignStepBelowTheRange_ReadsAsAFreshOne_InTheMenu(int lvl)
+    // below the range: a fresh campaign; above it: the furthest progress, the endless run
+    [InlineData(int.MinValue, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(SaveKeys.MaxCampaignStep + 1, SaveKeys.MaxCampaignStep)]
+    [InlineData(int.MaxValue, SaveKeys.MaxCampaignStep)]
+    public void ACampaignStepOutOfRange_ReadsAsTheNearestEnd_InTheMenu_AndIsLogged(int lvl, int readAs)
     {
         using var g = new GameWorld();
         Prefs.SetInt("lvl", lvl);
         g.Load(SceneIndex.MainMenu);
         var m = LoadManager.instance!;
 
-        Assert.True(m.isDay);
-        Assert.Equal("1", g.Get<Text>("txt_lvl").text);
-        Assert.All(m.lockPanelsNight, p => Assert.False(p!.unlocked));
-        Assert.False(g.Find("Endless").activeSelf);
-        Assert.True(g.World.Logs.Contains($"\"lvl\" {lvl} is outside 0..{SaveKeys.MaxCampaignStep}; it is read as 0"));
-    }
-
-    [Theory]
-    [InlineData(SaveKeys.MaxCampaignStep + 1)]
-    [InlineData(int.MaxValue)]
-    public void ACampaignStepAboveTheRange_KeepsTheFurthestProgress_TheEndlessRun(int lvl)
-    {
-        using var g = new GameWorld();
-        Prefs.SetInt("lvl", lvl);
-        g.Load(SceneIndex.MainMenu);
-        var m = LoadManager.instance!;
-
-        Assert.False(m.isDay);
-        Assert.Equal((SaveKeys.MaxCampaignStep - 1).ToString(), g.Get<Text>("txt_lvl").text);
-        Assert.All(m.lockPanelsNight, p => Assert.True(p!.unlocked));
-        Assert.True(g.Find("Endless").activeSelf);
-        Assert.True(g.World.Logs.Contains($"\"lvl\" {lvl} is outside 0..{SaveKeys.MaxCampaignStep}; it is read as {SaveKeys.MaxCampaignStep}"));
+        bool endless = readAs > 0;
+        Assert.Equal(!endless, m.isDay);
+        Assert.Equal(endless ? (readAs - 1).ToString() : "1", g.Get<Text>("txt_lvl").text);
+        Assert.All(m.lockPanelsNight, p => Assert.Equal(endless, p!.unlocked));
+        Assert.Equal(endless, g.Find("Endless").activeSelf);
+        Assert.True(g.World.Logs.Contains($"\"lvl\" {lvl} is outside 0..{SaveKeys.MaxCampaignStep}; it is read as {readAs}"));
     }
 
     [Theory]
