@@ -271,7 +271,8 @@ public static class NightScene
         basementUi.transform.SetParent(room.basement.transform, false);
         var hintOff = UiFactory.Node(basementUi.transform, "PodsOff");
         hintOff.GetRectTransform().Stretch();
-        Ui.Label(hintOff.transform, "BlackoutHint", "night.blackout", 40, TextAnchor.MiddleCenter, Blood).At(Ui.Top, new Vector2(0, -120), new Vector2(1500, 70), Ui.Top);
+        // Below the counters and the clock, which stay up in the dark.
+        Ui.Label(hintOff.transform, "BlackoutHint", "night.blackout", 40, TextAnchor.MiddleCenter, Blood).At(Ui.Top, new Vector2(0, -290), new Vector2(1500, 70), Ui.Top);
         Button(hintOff.transform, "PowerOnButton", "night.power_on", power.powerOn, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(460, 90));
         var hintExit = UiFactory.Node(basementUi.transform, "PodsExit");
         hintExit.GetRectTransform().Stretch();

@@ -37,6 +37,7 @@ public static class MenuTexts
         ("menu.day4", "День 4", "Day 4"),
         ("menu.day5", "День 5", "Day 5"),
         ("menu.day6", "День 6", "Day 6"),
+        ("menu.day7", "День 7", "Day 7"),
         ("menu.final", "Финал", "Finale"),
         ("menu.free_mode", "Свободный режим", "Free mode"),
         ("menu.free_record", "Рекорд:", "Record:"),
