@@ -24,6 +24,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public string? KeptAsideAs { get; }
     /// <summary>Keys of entries that could not be read and were left out.</summary>
     public IReadOnlyList<string> DroppedKeys { get; } = [];
+    /// <summary>Whether the store on disk could not be read at all (the game starts from defaults).</summary>
+    public bool Unreadable { get; }
 
     public FilePreferenceStore(string path, long sizeCap = SmallFile.DefaultCap)
     {
@@ -43,6 +45,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             // Whatever made it unreadable, the game must start: keep the file for inspection, start from defaults.
             values.Clear();
+            Unreadable = true;
             KeptAsideAs = MoveAside(path, out var moveError);
             OpenMessage = KeptAsideAs != null
                 ? $"Prefs: the saved store {name} could not be read ({failure}); it was kept aside as {System.IO.Path.GetFileName(KeptAsideAs)} and the game starts from defaults."
@@ -238,6 +241,25 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             throw;
         }
         dirty = false;
+    }
+
+    /// <summary>
+    /// Whether the store's folder takes a write now: a temporary file of its own is made and removed again. Null
+    /// when it does; otherwise why not.
+    /// </summary>
+    public string? WriteProblem()
+    {
+        var tmp = TemporaryName();
+        try
+        {
+            using (new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None)) { }
+            File.Delete(tmp);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     string TemporaryName() =>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
@@ -58,7 +57,7 @@ public class FuzzTests
             File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"fuzz {FuzzSeconds} {seed}\n"));
             string[] args = ["--headless", "--events", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data", data,
                 "--scene", scene.ToString(CultureInfo.InvariantCulture), "--script", script];
-            var (exit, output, errors) = Run(args);
+            var (exit, output, errors) = AppProcess.Run(args);
             var bad = output.Split('\n').Where(l => l.Contains("] error: ", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal)).Take(5).ToList();
             if (exit == 0 && bad.Count == 0) return null;
             return $"{root} on a {(hostile ? "hostile" : "plain")} store (seed {seed}): exit {exit}\n  {string.Join("\n  ", bad)}\n  {errors.Trim()}";
@@ -67,22 +66,6 @@ public class FuzzTests
         {
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
-    }
-
-    static (int exit, string output, string errors) Run(string[] args)
-    {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HungryNights.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            p.Kill(entireProcessTree: true);
-            return (-1, output.Result, "did not end within 2 minutes");
-        }
-        return (p.ExitCode, output.Result, errors.Result);
     }
 
     /// <summary>A store as a player keeps it halfway through the campaign, in one of the two languages.</summary>
