@@ -238,7 +238,7 @@ public static class NightScene
         phoneButton.GetRectTransform().Stretch();
         var cameras1 = Button(phoneButton.transform, "CamerasButton1", "night.cameras", phone.OnOpenTVClick, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
         NightStationUi.Groups(phone, fl1.transform, up);
-        ValveHud(fl1.transform, room.valve);
+        ValveHud(fl1.transform, room.valve, room.cam1);
         SwitchButton(fl2.transform, "Door4Button", "night.door_left", room.doors[2], null, Ui.BottomLeft, new Vector2(30, 30));
         SwitchButton(fl2.transform, "Door5Button", "night.door_right", room.doors[3], null, Ui.BottomRight, new Vector2(-30, 30));
         Button(fl2.transform, "DownButton", "night.downstairs", floor.changeRoom2, Ui.BottomRight, new Vector2(-350, 30));
@@ -318,8 +318,14 @@ public static class NightScene
         // First night: the opening, then the tutorial.
         var opening = Panel(ends.transform, "FirstKT", new Color(0, 0, 0, 1));
         var gameRoot = room.gameplay;
-        Big(opening.transform, "OpeningTitle", kind == Kind.Night666 ? "night.night" : "night.opening_title", 80, Blood, Ui.Top, new Vector2(0, -200), new Vector2(1400, 120));
-        Ui.Label(opening.transform, "OpeningText", "night.opening_text", 38, TextAnchor.UpperCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 20), new Vector2(1300, 300), Ui.Center);
+        var (titleKey, textKey) = kind switch
+        {
+            Kind.Night666 => ("night.night", "night.opening_text"),
+            Kind.NewYear => ("night.newyear_title", "night.newyear_text"),
+            _ => ("night.opening_title", "night.opening_text"),
+        };
+        Big(opening.transform, "OpeningTitle", titleKey, 80, Blood, Ui.Top, new Vector2(0, -200), new Vector2(1400, 120));
+        Ui.Label(opening.transform, "OpeningText", textKey, 38, TextAnchor.UpperCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 20), new Vector2(1300, 300), Ui.Center);
         var opener = opening.Add<NightOpening>();
         opener.game = gameRoot;
         opener.seconds = OpeningSeconds;
@@ -339,6 +345,7 @@ public static class NightScene
         first.firstKT = opening;
         first.tutorialObjects = tutorial;
         first.tutorialButton = help;
+        stations.controls.coveredBy = [opening, tutorial];
         first.game = gameRoot;
         tv.tutorButton = help;
     }

@@ -37,7 +37,9 @@ public class BruskEnemy : Behaviour
 
     protected override void Start()
     {
-        night = CCTV.instance != null ? CCTV.instance.day : 1;
+        // The night's number (the saved value counts from 2): night 1 is the characters, the doors and the monitor
+        // alone, and the face's first visit, with its hint, comes on night 2.
+        night = CCTV.instance != null ? CCTV.instance.day - 1 : 1;
         if (night <= 1) return;
         (timeWaitWindow, bruskStartTime, bruskChangeTime) = Table[Math.Min(night - 2, Table.Length - 1)];
         StartCoroutine(startTimer());

@@ -44,10 +44,13 @@ public static class NightUi
     }
 
     /// <summary>The main door's progress on screen, under the load bar, and its hint that goes once the door holds.</summary>
-    public static void ValveHud(Transform parent, ValveController valve)
+    /// <summary>The hint's corner from the wheel: below it and to its left, clear of the phone on the right.</summary>
+    static readonly Vector2 ValveHintOffset = new(30, -40);
+
+    public static void ValveHud(Transform parent, ValveController valve, Camera view)
     {
-        var hint = Ui.Label(parent, "ValveHint", "night.valve_hint", 24, TextAnchor.MiddleCenter, UiStyle.dimText);
-        hint.At(Ui.Top, new Vector2(0, -130), new Vector2(900, 40), Ui.Top);
+        var hint = Ui.Label(parent, "ValveHint", "night.valve_hint", 24, TextAnchor.UpperRight, UiStyle.text);
+        hint.At(Ui.BottomLeft, Vector2.Zero, new Vector2(460, 64), Ui.TopRight);
         Ui.Label(parent, "ValveCaption", "night.main_door", 28, TextAnchor.MiddleLeft, UiStyle.dimText).At(Ui.Top, new Vector2(-320, -85), new Vector2(200, 40), Ui.Top);
         var bar = UiFactory.Slider(parent, "ValveProgress");
         bar.At(Ui.Top, new Vector2(60, -85), new Vector2(520, 40), Ui.Top);
@@ -57,6 +60,8 @@ public static class NightUi
         valve.progressBar = bar;
         var show = hint.gameObject.Add<ValveHint>();
         show.valve = valve;
+        show.view = view;
+        show.offset = ValveHintOffset;
     }
 
     public static GameObject Panel(Transform parent, string name, Color color)
