@@ -230,7 +230,7 @@ public static class NightScene
         SwitchButton(fl1.transform, "Light1Button", "night.light_left", null, room.lights[0], Ui.BottomLeft, new Vector2(30, 124));
         SwitchButton(fl1.transform, "Door3Button", "night.door_right", room.doors[1], null, Ui.BottomRight, new Vector2(-30, 30));
         SwitchButton(fl1.transform, "Light3Button", "night.light_right", null, room.lights[1], Ui.BottomRight, new Vector2(-30, 124));
-        Button(fl1.transform, "VentButton", "night.vent", () => room.vent.Tap(), Ui.BottomLeft, new Vector2(350, 30));
+        VentButton(fl1.transform, room.vent, Ui.BottomLeft, new Vector2(350, 30));
         var up = Button(fl1.transform, "UpButton", "night.upstairs", floor.changeRoom1, Ui.BottomRight, new Vector2(-350, 30)).gameObject;
         var phone = stations.controls;
         // The phone shows and hides the button itself; the tray in hand and the kitchen hide its holder.
@@ -350,6 +350,8 @@ public static class NightScene
         tv.tutorButton = help;
     }
 
+    const float FeedFont = 26;
+
     static GameObject Monitor(Transform total, CCTV tv, NightHouse.Views views, RoomControlsfl1 phone)
     {
         var monitor = UiFactory.Node(total, "MonitorControls");
@@ -365,9 +367,10 @@ public static class NightScene
         tv.gameCanvas = monitor;
         NightMonitorMap.Build(monitor.transform, tv, views);
         Button(monitor.transform, "CloseMonitor", "night.close", phone.OnCloseTVClick, Ui.BottomRight, new Vector2(-30, 30), new Vector2(440, 84));
-        tv.buttonZori = Button(monitor.transform, "FeedZori", "night.feed", tv.eatingButtonZori, Ui.BottomLeft, new Vector2(30, 30), new Vector2(260, 80)).gameObject;
-        tv.buttonBrusk = Button(monitor.transform, "FeedBrusk", "night.feed", tv.eatingButtonBrusk, Ui.BottomLeft, new Vector2(300, 30), new Vector2(260, 80)).gameObject;
-        tv.buttonMama = Button(monitor.transform, "FeedMama", "night.feed", tv.eatingButtonMama, Ui.BottomLeft, new Vector2(570, 30), new Vector2(260, 80)).gameObject;
+        // Each feed button names whom it feeds: two may show at once on a view where two stand.
+        tv.buttonZori = Button(monitor.transform, "FeedZori", "night.feed_zori", tv.eatingButtonZori, Ui.BottomLeft, new Vector2(30, 30), new Vector2(260, 80), FeedFont).gameObject;
+        tv.buttonBrusk = Button(monitor.transform, "FeedBrusk", "night.feed_brusk", tv.eatingButtonBrusk, Ui.BottomLeft, new Vector2(300, 30), new Vector2(260, 80), FeedFont).gameObject;
+        tv.buttonMama = Button(monitor.transform, "FeedMama", "night.feed_mama", tv.eatingButtonMama, Ui.BottomLeft, new Vector2(570, 30), new Vector2(260, 80), FeedFont).gameObject;
         tv.buttonBanana = Button(monitor.transform, "BananaButton", "night.banana", tv.bananaHit, Ui.BottomLeft, new Vector2(840, 30), new Vector2(260, 80)).gameObject;
         foreach (var b in new[] { tv.buttonZori, tv.buttonBrusk, tv.buttonMama, tv.buttonBanana }) b!.SetActive(false);
         for (int c = 0; c < 3; c++)

@@ -67,10 +67,14 @@ public partial class RoomControlsfl1
 
     public IEnumerator startCall()
     {
-        // A frame first: the opening card is put up by the first-night check's own start.
-        yield return null;
-        yield return new WaitWhile(Covered);
-        yield return new WaitForSeconds(Rand.Range(RingAfterMin, RingAfterMax));
+        float after = Rand.Range(RingAfterMin, RingAfterMax);
+        yield return new WaitForSeconds(after);
+        // Behind the first night's opening card and tutorial the ring would be missed: it comes as long after they go.
+        if (Covered())
+        {
+            yield return new WaitWhile(Covered);
+            yield return new WaitForSeconds(after);
+        }
         PlayPhone("call");
         if (ringtonAud != null && ringtons.Count > 0) ringtonAud.clip = ringtons[Rand.Range(0, ringtons.Count)];
         yield return new WaitForSeconds(RingDelay);

@@ -4,7 +4,8 @@ namespace HungryNights.Game;
 
 /// <summary>
 /// Shows on a room button whether its door is shut or its light on: the button's colour and a state word.
-/// Polls one bool a frame and relabels only on a change.
+/// Polls one bool a frame and relabels only on a change; greyed while its switch is locked after a toggle, when a
+/// press would be ignored.
 /// </summary>
 public class SwitchStateShow : Behaviour
 {
@@ -12,6 +13,7 @@ public class SwitchStateShow : Behaviour
     public SwitchLight? light;
     public Image? background;
     public TextLocalization? stateLabel;
+    public Selectable? control;
     public Color offColor = UiStyle.button;
     public Color onColor = UiStyle.accent;
     public string offKey = "";
@@ -20,6 +22,7 @@ public class SwitchStateShow : Behaviour
     int shown = -1;
 
     public bool IsOn => door != null ? door.ison : light != null && light.ison;
+    public bool IsLocked => door != null ? door.switchTimer : light != null && light.switchTimer;
 
     protected override void OnEnable()
     {
@@ -31,6 +34,7 @@ public class SwitchStateShow : Behaviour
 
     void Refresh()
     {
+        if (control != null && control.interactable == IsLocked) control.interactable = !IsLocked;
         int now = IsOn ? 1 : 0;
         if (now == shown) return;
         shown = now;

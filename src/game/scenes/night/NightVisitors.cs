@@ -64,7 +64,9 @@ public static class NightVisitors
         throws.GetRectTransform().Stretch();
         var row = UiFactory.Node(throws.transform, "ThrowRow");
         row.GetRectTransform().Stretch();
-        throws.Add<RoomOnly>().row = row;
+        var only = throws.Add<RoomOnly>();
+        only.row = row;
+        only.visitors = [m.eatrp, m.eatrg, m.eatrb];
         var point = Node(stations.controls.transform, "PieSpawn", new Vector3(0, -0.35f, 0.4f), new Vector3(-8, 0, 0));
         for (int k = 0; k < PieColors.Length; k++)
         {
