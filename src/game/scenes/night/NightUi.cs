@@ -27,7 +27,8 @@ public static class NightUi
     /// <summary>A door or light button that shows its switch's state: a colour and a word under the caption.</summary>
     public static Button SwitchButton(Transform parent, string name, string key, SwitchDoor? door, SwitchLight? light, Vector2 anchor, Vector2 pos)
     {
-        var (b, word) = StateButton(parent, name, key, door != null ? door.switchh : light!.switchh, anchor, pos);
+        string offKey = door != null ? "night.state_open" : "night.state_off";
+        var (b, word) = StateButton(parent, name, key, door != null ? door.switchh : light!.switchh, anchor, pos, offKey);
         var show = b.gameObject.Add<SwitchStateShow>();
         show.door = door;
         show.light = light;
@@ -35,7 +36,7 @@ public static class NightUi
         show.stateLabel = word;
         show.control = b;
         show.onColor = door != null ? DoorShutColor : LightOnColor;
-        show.offKey = door != null ? "night.state_open" : "night.state_off";
+        show.offKey = offKey;
         show.onKey = door != null ? "night.state_shut" : "night.state_on";
         return b;
     }
@@ -43,7 +44,7 @@ public static class NightUi
     /// <summary>The vent's button: the bolts driven in under its caption, in the shut colour once all four hold.</summary>
     public static Button VentButton(Transform parent, VentRem vent, Vector2 anchor, Vector2 pos)
     {
-        var (b, word) = StateButton(parent, "VentButton", "night.vent", vent.Tap, anchor, pos);
+        var (b, word) = StateButton(parent, "VentButton", "night.vent", vent.Tap, anchor, pos, VentStateShow.OpenKey);
         var show = b.gameObject.Add<VentStateShow>();
         show.vent = vent;
         show.background = b.GetComponent<Image>();
@@ -53,12 +54,13 @@ public static class NightUi
         return b;
     }
 
-    /// <summary>A button with its caption above and a state word below.</summary>
-    static (Button, TextLocalization) StateButton(Transform parent, string name, string key, Action onClick, Vector2 anchor, Vector2 pos)
+    /// <summary>A button with its caption above and a state word below. The word starts as the switch starts, so it
+    /// never asks the tables for an empty key.</summary>
+    static (Button, TextLocalization) StateButton(Transform parent, string name, string key, Action onClick, Vector2 anchor, Vector2 pos, string stateKey)
     {
         var b = Button(parent, name, key, onClick, anchor, pos, font: 28);
         b.GetComponentInChildren<Text>(true)!.rectTransform.Stretch(8, 30, 8, 4);
-        var word = Ui.Label(b.transform, "State", "", StateFont, TextAnchor.MiddleCenter, UiStyle.text);
+        var word = Ui.Label(b.transform, "State", stateKey, StateFont, TextAnchor.MiddleCenter, UiStyle.text);
         word.rectTransform.Stretch(8, 4, 8, ControlSize.Y - 34);
         word.raycastTarget = false;
         return (b, word.GetComponent<TextLocalization>()!);
