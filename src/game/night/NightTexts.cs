@@ -20,6 +20,7 @@ public static class NightTexts
         ("night.valve_hint", "Зажми вентиль и веди вправо — главная дверь закроется", "Hold the valve and drag right to shut the main door"),
         ("night.blackout", "Свет вырубило! Спустись в подвал и включи рубильник.", "The power is out! Get down to the basement and throw the switch."),
         ("night.power_on", "Включить рубильник", "Throw the switch"),
+        ("night.yard_warning", "Кто-то идёт во двор — скорее в дом!", "Someone is coming to the yard: get back inside!"),
         ("night.go_up", "Подняться наверх", "Go back upstairs"),
         ("night.eaten", "ТЕБЯ СЪЕЛИ", "YOU WERE EATEN"),
         ("night.eaten_sub", "Они всё ещё голодны…", "They are still hungry…"),

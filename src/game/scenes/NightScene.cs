@@ -160,9 +160,10 @@ public static class NightScene
         change.clip = AudioClips.Load("power_down");
         power.energyChange = change;
 
-        scream.screamersZori = screams[0];
-        scream.screamersBrusk = screams[1];
-        scream.screamersMama = screams[2];
+        scream.screamersZori = screams.characters[0];
+        scream.screamersBrusk = screams.characters[1];
+        scream.screamersMama = screams.characters[2];
+        scream.screamerStranger = screams.stranger;
 
         Screens(tv, energy, scream, inventory, first, power, room, stations, views, kind);
     }
@@ -427,6 +428,13 @@ public static class NightScene
             a.runtimeAnimatorController = icon;
             inventory.animIcons[i] = a;
         }
+        // Under the load bars, above the band the other warnings take.
+        var yard = Ui.Label(hud.transform, "YardWarning", "night.yard_warning", 34, TextAnchor.MiddleCenter, Blood).At(Ui.Top, new Vector2(0, -118), new Vector2(1300, 50), Ui.Top).gameObject;
+        yard.SetActive(false);
+        var warn = hud.Add<YardWarning>();
+        warn.tv = tv;
+        warn.sign = yard;
+        warn.sound = HudSound(hud, "YardSound", "heartbeat");
         var spawn = hud.Add<AudioSource>();
         spawn.playOnAwake = false;
         spawn.clip = AudioClips.Load("heartbeat");

@@ -15,6 +15,8 @@ public class BruskEnemy : Behaviour
     public GameObject? brusk, podskazka;
     public AudioSource? aud;
     public AudioClip? knock;
+    /// <summary>Heard wherever the player looks when the face comes: the monitor hides the window.</summary>
+    public AudioClip? appear;
     public int hpBrusk = Taps;
     public bool goBrusk, bruskWaiting;
     public float bruskStartTime, bruskChangeTime, timeWaitWindow;
@@ -69,6 +71,7 @@ public class BruskEnemy : Behaviour
     IEnumerator bruskWaitingWindow()
     {
         if (night == HintNight) CCTV.Show(podskazka, true);
+        if (aud != null && aud.isActiveAndEnabled) aud.PlayOneShot(appear);
         bruskWaiting = true;
         CCTV.Show(brusk, true);
         yield return new WaitForSeconds(timeWaitWindow);
