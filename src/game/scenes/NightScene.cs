@@ -261,6 +261,7 @@ public static class NightScene
             NightWindow.MusicBox(roomUi.transform);
         }
         NightFeeding.Build(tv, energy, monitor.transform, hud.transform);
+        CloseGuard(roomUi.transform, total.transform, phone);
         var veil = UiFactory.Image(canvas.transform, "Veil", Color.clear);
         veil.rectTransform.Stretch();
         veil.raycastTarget = false;
@@ -353,6 +354,18 @@ public static class NightScene
     }
 
     const float FeedFont = 26;
+    static readonly Vector2 CloseAt = new(-30, 30), CloseSize = new(440, 84);
+
+    /// <summary>Over the room's controls where the monitor's "Close" lay, for a moment after it is pressed.</summary>
+    static void CloseGuard(Transform roomUi, Transform host, RoomControlsfl1 phone)
+    {
+        var catcher = UiFactory.Image(roomUi, "CloseGuard", Color.clear);
+        catcher.rectTransform.Place(Ui.BottomRight, CloseAt, CloseSize, Ui.BottomRight);
+        catcher.gameObject.SetActive(false);
+        var guard = host.gameObject.Add<PressGuard>();
+        guard.guard = catcher.gameObject;
+        phone.onTVClose.AddListener(guard.Arm);
+    }
 
     static GameObject Monitor(Transform total, CCTV tv, NightHouse.Views views, RoomControlsfl1 phone)
     {
@@ -368,7 +381,7 @@ public static class NightScene
         Ui.Label(monitor.transform, "Rec", "night.rec", 34, TextAnchor.MiddleLeft, Blood).At(Ui.TopLeft, new Vector2(80, -330), new Vector2(300, 50), Ui.TopLeft);
         tv.gameCanvas = monitor;
         NightMonitorMap.Build(monitor.transform, tv, views);
-        Button(monitor.transform, "CloseMonitor", "night.close", phone.OnCloseTVClick, Ui.BottomRight, new Vector2(-30, 30), new Vector2(440, 84));
+        Button(monitor.transform, "CloseMonitor", "night.close", phone.OnCloseTVClick, Ui.BottomRight, CloseAt, CloseSize);
         // Each feed button names whom it feeds: two may show at once on a view where two stand.
         tv.buttonZori = Button(monitor.transform, "FeedZori", "night.feed_zori", tv.eatingButtonZori, Ui.BottomLeft, new Vector2(30, 30), new Vector2(260, 80), FeedFont).gameObject;
         tv.buttonBrusk = Button(monitor.transform, "FeedBrusk", "night.feed_brusk", tv.eatingButtonBrusk, Ui.BottomLeft, new Vector2(300, 30), new Vector2(260, 80), FeedFont).gameObject;
