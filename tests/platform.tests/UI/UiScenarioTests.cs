@@ -112,5 +112,10 @@ public class UiScenarioTests
         Assert.True(r.Passed, r.Message);
         Assert.Equal(new Vector2(15, -4), keys.look);
         Assert.False(Run(host, "click Night").Passed);
+        // What the mouse cannot press is not clickable, however open the button lies.
+        var said = Run(host, "assert clickable Night");
+        Assert.False(said.Passed);
+        Assert.Contains("the cursor is locked", said.Message);
+        Assert.True(Run(host, "assert unclickable Night").Passed, "unclickable agrees");
     }
 }
