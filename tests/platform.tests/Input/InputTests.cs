@@ -144,4 +144,30 @@ public class InputTests
         Assert.False(KeyCodes.TryParse("Hyper", out _));
         Assert.False(KeyCodes.TryParse("42", out _));
     }
+
+    [Fact]
+    public void A_held_cursor_is_free_until_its_last_holder_lets_go_and_then_the_asked_mode_comes_back()
+    {
+        using var f = new Fixture();
+        object pause = new(), panel = new();
+        string Seen() => $"{Cursor.lockState}{(Cursor.visible ? "+" : "-")}";
+        var seen = new List<string>();
+        Cursor.lockState = CursorLockMode.Locked;
+        Cursor.visible = false;
+        seen.Add(Seen());
+        Cursor.Hold(pause);
+        Cursor.Hold(pause);
+        seen.Add(Seen());
+        Cursor.Hold(panel);
+        Cursor.Release(pause);       // not the last holder
+        seen.Add(Seen());
+        Cursor.visible = true;       // the level asks meanwhile: kept for later
+        Cursor.lockState = CursorLockMode.Confined;
+        seen.Add(Seen());
+        Cursor.Release(panel);
+        seen.Add(Seen());
+        Cursor.Release(panel);       // letting go twice changes nothing
+        seen.Add(Seen());
+        Assert.Equal(["Locked-", "None+", "None+", "None+", "Confined+", "Confined+"], seen);
+    }
 }

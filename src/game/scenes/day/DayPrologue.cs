@@ -134,7 +134,7 @@ public static class DayPrologue
         Ui.Label(panel.transform, "LevelCompleteTitle", "prologue.done_title", 80, TextAnchor.MiddleCenter, HudStarBar.Gold).At(Ui.Center, new Vector2(0, 200), new Vector2(1200, 110));
         Ui.Label(panel.transform, "LevelCompleteText", "prologue.done_text", 34, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 60), new Vector2(1200, 60));
         Ui.Button(panel.transform, "LevelCompleteMenu", "prologue.to_menu", Ui.ToMenu(panel), 36).At(Ui.Center, new Vector2(0, -100), new Vector2(480, 84));
-        panel.gameObject.Add<CursorShow>();
+        CursorWhileShown.EndScreen(panel.gameObject);
         panel.gameObject.SetActive(false);
         complete.finishUI = panel.gameObject;
         return complete;
