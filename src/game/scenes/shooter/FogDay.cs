@@ -64,11 +64,7 @@ public static class FogDay
         start.Add<playerSpawner>();
 
         var shedDoor = Leaf<Door>(stage0.transform, "KeyShedDoor", keyShedDoor);
-        var mobDoor = Greybox.Node(stage0.transform, "KeyShedMobDoor", keyShedDoor + new Vector3(0, 0, -1f));
-        mobDoor.layer = Layers.IgnoreRaycast;
-        var mobBox = mobDoor.Add<BoxCollider>();
-        mobBox.isTrigger = true;
-        mobBox.size = new Vector3(2.4f, 2.4f, 2f);
+        var mobDoor = Greybox.Trigger(stage0.transform, "KeyShedMobDoor", keyShedDoor + new Vector3(0, 0, -1f), new Vector3(2.4f, 2.4f, 2f));
         mobDoor.Add<triggerMobDoor>().doorScript = shedDoor;
 
         var barnDoor = Leaf<DoorKey>(stage0.transform, "FogBarnDoor", barnDoorAt);
