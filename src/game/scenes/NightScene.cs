@@ -317,6 +317,7 @@ public static class NightScene
             finale.SetActive(false);
         }
         energy.win666KT = finale;
+        CursorWhileShown.EndScreen(finale);
 
         // First night: the opening, then the tutorial.
         var opening = Panel(ends.transform, "FirstKT", new Color(0, 0, 0, 1));
