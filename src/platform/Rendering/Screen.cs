@@ -12,6 +12,8 @@ public sealed class DisplayState
     public bool quitRequested;
     public bool cursorVisible = true;
     public CursorLockMode cursorLock = CursorLockMode.None;
+    /// <summary>Where the window saves the frame drawn next (a PNG); taken by that frame.</summary>
+    public string? screenshotRequest;
 }
 
 public enum CursorLockMode { None, Locked, Confined }
@@ -34,6 +36,14 @@ public static class Application
     public static int targetFrameRate { get => D.targetFrameRate; set => D.targetFrameRate = value; }
     public static bool isMobilePlatform => false;
     public static void Quit() => D.quitRequested = true;
+}
+
+/// <summary>Saves a drawn frame from inside a run (a window run only: headless, nothing is drawn or saved).</summary>
+public static class ScreenCapture
+{
+    /// <summary>Saves the frame drawn at the end of this one as a PNG at <paramref name="path"/>; a later call in the
+    /// same frame wins.</summary>
+    public static void CaptureScreenshot(string path) => World.Current.display.screenshotRequest = path;
 }
 
 public static class QualitySettings
