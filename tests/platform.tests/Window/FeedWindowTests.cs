@@ -16,10 +16,17 @@ public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
     /// <summary>The level a new player's first run keeps on a machine fast enough.</summary>
     const int DefaultQuality = 1;
     const float MinContrast = 0.15f, MinCover = 0.01f;
+    /// <summary>Two characters' mean colours are this far apart (0..1 a channel), and their outlines differ in
+    /// width to height or in how their outline spreads between its lower and upper half by this share.</summary>
+    const float MinColourApart = 0.1f, MinShapeApart = 0.2f;
     /// <summary>A figure waiting under the lintel is as large as the doorway seen from its station lets it be.</summary>
     const float MinDoorwayCover = 0.005f;
     /// <summary>A pixel belongs to the character when a channel changed by more than this (0..255).</summary>
     const int ChangedBy = 8;
+    /// <summary>Eyes catch the light: they cover this many pixels, and in one colour channel at least they are this
+    /// much (0..1) brighter than the character on the whole.</summary>
+    const int MinEyePixels = 60;
+    const float EyesAbove = 0.12f;
 
     public sealed class Shots : IDisposable
     {
@@ -94,9 +101,56 @@ public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
         AssertStandsOut(shots.Image(night, $"feed-{view:00}-{character}"), shots.Image(night, $"feed-{view:00}-none"), $"{night} view {view + 1:00} character {character + 1}");
 
     [WindowTheory]
+    [MemberData(nameof(Figures))]
+    public void A_characters_eyes_are_the_brightest_of_it(string night, int view, int character)
+    {
+        var with = shots.Image(night, $"feed-{view:00}-{character}");
+        var figure = Measure(with, shots.Image(night, $"feed-{view:00}-none"));
+        var eyes = Measure(with, shots.Image(night, $"feed-{view:00}-{character}-noeyes"));
+        var (e, f) = (eyes.Colour, figure.Colour);
+        float above = MathF.Max(e.r - f.r, MathF.Max(e.g - f.g, e.b - f.b));
+        Assert.True(eyes.Count >= MinEyePixels && above >= EyesAbove, string.Create(CultureInfo.InvariantCulture,
+            $"{night} view {view + 1:00} character {character + 1}: eyes {eyes.Count} pixels of {eyes.Colour}, the character {figure.Colour} ({above:F3} brighter)"));
+    }
+
+
+    [WindowTheory]
     [MemberData(nameof(Waiting))]
     public void A_character_waiting_in_a_lit_doorway_stands_out(int doorway, int character) =>
         AssertStandsOut(shots.Image(Night, $"door-{doorway}-{character}"), shots.Image(Night, $"door-{doorway}-on"), $"doorway {doorway + 1} character {character + 1}", MinDoorwayCover);
+
+    public static TheoryData<string, int> AllViews()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var night in new[] { Night, Night666 })
+            for (int v = 0; v < Views; v++) data.Add(night, v);
+        return data;
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(AllViews))]
+    public void The_three_characters_differ_in_colour_and_shape_on_the_same_view(string night, int view)
+    {
+        var empty = shots.Image(night, $"feed-{view:00}-none");
+        var regions = Enumerable.Range(0, Characters).Select(c => Measure(shots.Image(night, $"feed-{view:00}-{c}"), empty)).ToArray();
+        var alike = new List<string>();
+        for (int a = 0; a < Characters; a++)
+            for (int b = a + 1; b < Characters; b++)
+            {
+                var (p, q) = (regions[a], regions[b]);
+                float colour = MathF.Sqrt(Sq(p.Colour.r - q.Colour.r) + Sq(p.Colour.g - q.Colour.g) + Sq(p.Colour.b - q.Colour.b));
+                float shape = MathF.Max(Apart(p.Aspect, q.Aspect), Apart(p.Taper, q.Taper));
+                string seen = string.Create(CultureInfo.InvariantCulture,
+                    $"{night} view {view + 1:00}, characters {a + 1} and {b + 1}: colours {p.Colour} and {q.Colour} ({colour:F3} apart); width/height {p.Aspect:F2} and {q.Aspect:F2}, lower/upper half {p.Taper:F2} and {q.Taper:F2}");
+                if (colour < MinColourApart || shape < MinShapeApart) alike.Add(seen);
+            }
+        Assert.True(alike.Count == 0, string.Join("\n", alike));
+    }
+
+    static float Sq(float x) => x * x;
+
+    /// <summary>How far apart two positive measures are, as a share of the larger.</summary>
+    static float Apart(float x, float y) => MathF.Abs(x - y) / MathF.Max(x, y);
 
     [WindowTheory]
     [InlineData(0)]
@@ -118,25 +172,38 @@ public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
         return (float)(sum / ((r.x1 - r.x0) * (r.y1 - r.y0)));
     }
 
+    /// <summary>Where a character's shot differs from the same view without it, and what is round that.</summary>
+    readonly record struct Region(int Count, int Lower, int Width, int Height, float Luma, float AroundLuma, (float r, float g, float b) Colour)
+    {
+        public float Cover(PngImage img) => (float)Count / (img.Width * img.Height);
+        public float Aspect => (float)Width / Height;
+        /// <summary>How much of the outline lies in its lower half against its upper half: a skirt against legs.</summary>
+        public float Taper => (float)Lower / Math.Max(1, Count - Lower);
+    }
+
     /// <summary>The character's region is where <paramref name="with"/> differs from <paramref name="without"/>; its
     /// surroundings are the unchanged pixels in its bounding box grown by a quarter of its size on each side.</summary>
-    static void AssertStandsOut(PngImage with, PngImage without, string what, float minCover = MinCover)
+    static Region Measure(PngImage with, PngImage without)
     {
         int w = with.Width, h = with.Height;
         var mask = new bool[w, h];
         int count = 0, x0 = w, y0 = h, x1 = -1, y1 = -1;
+        double r = 0, g = 0, b = 0;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                var a = with[x, y];
-                var b = without[x, y];
-                if (Math.Max(Math.Abs(a.r - b.r), Math.Max(Math.Abs(a.g - b.g), Math.Abs(a.b - b.b))) <= ChangedBy) continue;
+                var p = with[x, y];
+                var q = without[x, y];
+                if (Math.Max(Math.Abs(p.r - q.r), Math.Max(Math.Abs(p.g - q.g), Math.Abs(p.b - q.b))) <= ChangedBy) continue;
                 mask[x, y] = true;
                 count++;
+                (r, g, b) = (r + p.r, g + p.g, b + p.b);
                 (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
             }
-        float cover = (float)count / (w * h);
-        Assert.True(cover >= minCover, string.Create(CultureInfo.InvariantCulture, $"{what}: the character changes {cover:P2} of the screen"));
+        if (count == 0) return new Region(0, 0, 1, 1, 0, 0, (0, 0, 0));
+        int lower = 0;
+        for (int y = (y0 + y1 + 1) / 2; y <= y1; y++)
+            for (int x = x0; x <= x1; x++) if (mask[x, y]) lower++;
         int mx = Math.Max(8, (x1 - x0) / 4), my = Math.Max(8, (y1 - y0) / 4);
         double inside = 0, around = 0;
         int aroundCount = 0;
@@ -147,8 +214,16 @@ public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
                 if (mask[x, y]) inside += l;
                 else { around += l; aroundCount++; }
             }
-        float figure = (float)(inside / count), round = (float)(around / Math.Max(1, aroundCount));
-        Assert.True(Math.Abs(figure - round) >= MinContrast, string.Create(CultureInfo.InvariantCulture,
-            $"{what}: luminance {figure:F3} on the character ({cover:P1} of the screen) against {round:F3} round it"));
+        return new Region(count, lower, x1 - x0 + 1, y1 - y0 + 1, (float)(inside / count), (float)(around / Math.Max(1, aroundCount)),
+            ((float)(r / count / 255), (float)(g / count / 255), (float)(b / count / 255)));
+    }
+
+    static void AssertStandsOut(PngImage with, PngImage without, string what, float minCover = MinCover)
+    {
+        var region = Measure(with, without);
+        float cover = region.Cover(with);
+        Assert.True(cover >= minCover, string.Create(CultureInfo.InvariantCulture, $"{what}: the character changes {cover:P2} of the screen"));
+        Assert.True(Math.Abs(region.Luma - region.AroundLuma) >= MinContrast, string.Create(CultureInfo.InvariantCulture,
+            $"{what}: luminance {region.Luma:F3} on the character ({cover:P1} of the screen) against {region.AroundLuma:F3} round it"));
     }
 }

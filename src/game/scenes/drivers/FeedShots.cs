@@ -7,7 +7,7 @@ namespace HungryNights.Game.Content;
 
 /// <summary>
 /// Walks the built night through what a player looks at and saves each as a screenshot: every monitor view empty
-/// and with each character in it (feed-VV-none, feed-VV-C), then each lit doorway's station with its lamp off and
+/// and with each character in it, and with its eyes shut (feed-VV-none, feed-VV-C, feed-VV-C-noeyes), then each lit doorway's station with its lamp off and
 /// on (door-L-off, door-L-on) and with each character waiting there under the lamp (door-L-C). The list of shots,
 /// with each doorway's screen rectangle (pixels, top row first), is written beside them; then the run quits.
 /// </summary>
@@ -54,6 +54,8 @@ public class FeedShots : Behaviour
 
         tv.Open();
         yield return new WaitUntil(() => tv.tv_bool && !tv.isOpening);
+        // Paused, hunger bars and the load bar hold still, so a shot differs from its empty view by the figure alone.
+        Time.timeScale = 0;
         for (int v = 0; v < tv.cameras.Count; v++)
         {
             var view = tv.cameras[v];
@@ -67,9 +69,14 @@ public class FeedShots : Behaviour
                 view.ChangeBruskPose();
                 view.ChangeMamaPose();
                 foreach (var s in Shoot($"feed-{v:00}-{c}")) yield return s;
+                var eyes = figure.GetComponentsInChildren<Transform>().Where(t => t.name.StartsWith("Eye", StringComparison.Ordinal)).ToList();
+                foreach (var e in eyes) e.gameObject.SetActive(false);
+                foreach (var s in Shoot($"feed-{v:00}-{c}-noeyes")) yield return s;
+                foreach (var e in eyes) e.gameObject.SetActive(true);
                 figure.SetActive(false);
             }
         }
+        Time.timeScale = 1;
         tv.Close();
 
         var energy = EnergyGG.instance!;
@@ -79,6 +86,7 @@ public class FeedShots : Behaviour
             controls.camPos = DoorStations[l];
             yield return new WaitForSeconds(GlideSeconds);
             Doorway(l, light.transform, tv.roomCamerafl1!);
+            Time.timeScale = 0;
             foreach (var s in Shoot($"door-{l}-off")) yield return s;
             light.switchh();
             foreach (var s in Shoot($"door-{l}-on")) yield return s;
@@ -90,6 +98,7 @@ public class FeedShots : Behaviour
                 foreach (var s in Shoot($"door-{l}-{c}")) yield return s;
                 waiting.SetActive(false);
             }
+            Time.timeScale = 1;
             yield return new WaitForSeconds(light.time);
             light.switchh();
         }

@@ -19,7 +19,7 @@ public static class NightFigures
     // Mama: a pale face over a long violet dress.
     public static readonly Color MamaDress = new(0.78f, 0.44f, 0.9f);
     public static readonly Color MamaSkin = new(0.85f, 0.8f, 0.75f);
-    public static readonly Color MamaEyes = new(0.9f, 0.1f, 0.12f);
+    public static readonly Color MamaEyes = new(1f, 0.1f, 0.1f);
     // The "666" stand-in: ash-grey and burnt, light enough to read as a body on a night-vision feed.
     public static readonly Color KeldanSkin = new(0.55f, 0.5f, 0.48f);
     public static readonly Color KeldanEyes = new(1f, 0.05f, 0.02f);
