@@ -10,7 +10,7 @@ namespace HungryNights.Game.Content;
 public static class MainMenuScene
 {
     public const int NightPanels = 5;
-    public const int DayPanels = 6;
+    public const int DayPanels = 7;
     public const int StarSlots = 7;
     // Nine launch buttons end above the promotion card (its top is PromoTop from the bottom).
     static readonly Vector2 ButtonSize = new(460, 68);
@@ -224,7 +224,9 @@ public static class MainMenuScene
         for (int i = 0; i < DayPanels; i++)
         {
             int dayIndex = i;
-            dayPanels[i] = LevelPanel(days.transform, $"Day{i + 1}", $"menu.day{i + 1}", i, () => load.resumeGameDay(dayIndex), out var panel);
+            // The last tile sits beside the next-day button, which keeps the bottom left.
+            int slot = i == DayPanels - 1 ? i + 1 : i;
+            dayPanels[i] = LevelPanel(days.transform, $"Day{i + 1}", $"menu.day{i + 1}", slot, () => load.resumeGameDay(dayIndex), out var panel);
             var star = Ui.Plain(panel, $"Stars{i + 1}", "0", 26, TextAnchor.LowerRight, UiStyle.accent);
             star.GetRectTransform().Stretch(10, 8, 14, 8);
             stars[i] = star;
@@ -232,9 +234,6 @@ public static class MainMenuScene
         load.lockPanelsDays = dayPanels;
         var next = Ui.Button(days.transform, "NextDay", "menu.next_day", load.continueDay, 28);
         next.At(Ui.BottomLeft, new Vector2(0, 4), TileSize, Ui.BottomLeft);
-        // The seventh slot has no panel of its own; it still counts towards the total.
-        stars[DayPanels] = Ui.Plain(days.transform, "Stars6", "0", 1, TextAnchor.MiddleCenter, Color.clear);
-        stars[DayPanels]!.gameObject.SetActive(false);
         load.starsTexts = stars;
         load.starsInt = new int[StarSlots];
 
@@ -352,16 +351,22 @@ public static class MainMenuScene
         m.SetActive(!open);
     }
 
-    /// <summary>The links row, the one-time promotion card and the review prompt.</summary>
+    /// <summary>
+    /// The links row, the one-time promotion card and the review prompt. A link with no address in the links
+    /// settings would do nothing on screen: its button is not shown, nor the card or prompt it is the point of.
+    /// </summary>
     static void Prompts(Transform canvas, GameObject gmenu)
     {
+        const string communityPage = "social", promoPage = "game1";
         var links = UiFactory.Node(gmenu.transform, "Links");
         links.GetRectTransform().Place(Ui.TopRight, new Vector2(-560, -40), new Vector2(560, 70), Ui.TopRight);
         var ur = links.Add<UR_scr>();
-        Ui.Button(links.transform, "CommunityLink", "menu.community", () => ur.OpenLink("social"), 26)
-            .At(Ui.TopLeft, Vector2.Zero, new Vector2(270, 70), Ui.TopLeft);
-        Ui.Button(links.transform, "StoreLink", "menu.rate", () => ur.OpenLink(ExternalLinks.StorePage), 26)
-            .At(Ui.TopRight, Vector2.Zero, new Vector2(270, 70), Ui.TopRight);
+        var community = Ui.Button(links.transform, "CommunityLink", "menu.community", () => ur.OpenLink(communityPage), 26);
+        community.At(Ui.TopLeft, Vector2.Zero, new Vector2(270, 70), Ui.TopLeft);
+        community.gameObject.SetActive(ExternalLinks.HasAddress(communityPage));
+        var store = Ui.Button(links.transform, "StoreLink", "menu.rate", () => ur.OpenLink(ExternalLinks.StorePage), 26);
+        store.At(Ui.TopRight, Vector2.Zero, new Vector2(270, 70), Ui.TopRight);
+        store.gameObject.SetActive(ExternalLinks.HasAddress(ExternalLinks.StorePage));
         links.SetActive(false);
 
         var promo = UiFactory.Image(gmenu.transform, "drovn4UI", PanelColor, Sprite.Rounded);
@@ -369,9 +374,9 @@ public static class MainMenuScene
         Ui.Label(promo.transform, "PromoText", "menu.promo", 28, TextAnchor.MiddleLeft).GetRectTransform().Stretch(24, 0, 420, 0);
         // Outside the menu root: the review prompt hides that root, and the links row must still come up.
         var check = UiFactory.Node(canvas, "PromoCheck").Add<Drovn4Chek>();
-        check.drovn4UI = promo.gameObject;
+        if (ExternalLinks.HasAddress(promoPage)) check.drovn4UI = promo.gameObject;
         check.menuButtons = links;
-        Ui.Button(promo.transform, "PromoOpen", "menu.promo_open", () => ur.OpenLink("game1"), 26)
+        Ui.Button(promo.transform, "PromoOpen", "menu.promo_open", () => ur.OpenLink(promoPage), 26)
             .At(new Vector2(1, 0.5f), new Vector2(-204, 0), new Vector2(190, 70), new Vector2(1, 0.5f));
         Ui.Button(promo.transform, "PromoClose", "menu.close", () => { check.close(); promo.gameObject.SetActive(false); }, 26)
             .At(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(180, 70), new Vector2(1, 0.5f));
@@ -382,8 +387,11 @@ public static class MainMenuScene
         Ui.Label(review.transform, "ReviewTitle", "menu.review_title", 48).At(Ui.Top, new Vector2(0, -50), new Vector2(900, 80), Ui.Top);
         Ui.Label(review.transform, "ReviewText", "menu.review_text", 32, TextAnchor.UpperCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -150), new Vector2(880, 120), Ui.Top);
         var prompt = UiFactory.Node(canvas, "ReviewPrompt").Add<otzyv>();
-        prompt.menu = gmenu;
-        prompt.otzyv1 = review.gameObject;
+        if (ExternalLinks.HasAddress(ExternalLinks.StorePage))
+        {
+            prompt.menu = gmenu;
+            prompt.otzyv1 = review.gameObject;
+        }
         prompt.gameObject.Add<ReviewAsk>().prompt = prompt;
         void Done() { prompt.indadd(); review.gameObject.SetActive(false); gmenu.SetActive(true); }
         Ui.Button(review.transform, "ReviewRate", "menu.rate", () => { prompt.otzUrl(); Done(); }, 32)
@@ -403,10 +411,13 @@ public static class MainMenuScene
         var head = Ui.Label(paper.transform, "Headline", "news.headline", 52, TextAnchor.UpperCenter, Blood);
         head.At(Ui.Top, new Vector2(0, -170), new Vector2(980, 200), Ui.Top);
         UiFactory.Image(paper.transform, "Photo", new Color(0.25f, 0.23f, 0.2f)).At(new Vector2(0, 0), new Vector2(60, 60), new Vector2(380, 360), new Vector2(0, 0));
-        var body = Ui.Label(paper.transform, "Body", "news.body", 34, TextAnchor.UpperLeft, Ink);
+        // The advert in the paper is set in bold, so the body is a rich label.
+        var body = UiFactory.Text(paper.transform, "Body", "", 34, TextAnchor.UpperLeft, Ink);
+        body.gameObject.Add<RichTextLocalization>().key = "news.body";
         body.At(new Vector2(1, 0), new Vector2(-60, 60), new Vector2(560, 360), new Vector2(1, 0));
         // A player who has read the paper goes straight to the day scene, where a new campaign always begins.
         var skip = Ui.Button(dim.transform, "NewsSkip", "news.skip", dim.gameObject.Add<StartGame>().newGame, 32);
+        skip.gameObject.Add<Eskip>();
         skip.At(Ui.BottomRight, new Vector2(-40, 40), new Vector2(300, 80), Ui.BottomRight);
         dim.gameObject.SetActive(false);
         return dim.gameObject;

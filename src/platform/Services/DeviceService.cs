@@ -14,8 +14,12 @@ public sealed class DeviceService : IEngineModule
     public string operatingSystem { get; set; } = RuntimeInformation.OSDescription;
     public SystemLanguage systemLanguage { get; set; } = LanguageFromLocale(
         SystemLocale(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name));
-    /// <summary>Links opened so far (tests read this; headless runs open nothing).</summary>
-    public List<string> OpenedUrls { get; } = new();
+    /// <summary>How the device writes numbers (the decimal mark): the texts a player reads use it; saved data and
+    /// logs keep the invariant format.</summary>
+    public NumberFormatInfo numberFormat { get; set; } = NumberFormatOf(
+        SystemLocale(Environment.GetEnvironmentVariable, CultureInfo.InstalledUICulture.Name, "LC_ALL", "LC_NUMERIC", "LANG"));
+    /// <summary>Addresses a link asked to open, opened or not (tests read this; headless runs open nothing).</summary>
+    public List<string> RequestedUrls { get; } = new();
     /// <summary>When false (headless, tests), links are recorded but no browser starts.</summary>
     public bool launchBrowser { get; set; }
 
@@ -23,11 +27,26 @@ public sealed class DeviceService : IEngineModule
     /// The user's locale: the POSIX locale variables where one is set, else the system's UI culture
     /// (systems without those variables, such as Windows, keep their language there).
     /// </summary>
-    public static string SystemLocale(Func<string, string?> environment, string uiCulture)
+    public static string SystemLocale(Func<string, string?> environment, string uiCulture) =>
+        SystemLocale(environment, uiCulture, "LC_ALL", "LC_MESSAGES", "LANG");
+
+    /// <summary>The first of the locale variables <paramref name="names"/> that is set, else the system's culture.</summary>
+    public static string SystemLocale(Func<string, string?> environment, string culture, params string[] names)
     {
-        foreach (var name in (string[])["LC_ALL", "LC_MESSAGES", "LANG"])
+        foreach (var name in names)
             if (environment(name) is { Length: > 0 } value) return value;
-        return uiCulture ?? "";
+        return culture ?? "";
+    }
+
+    /// <summary>The number format of a locale such as "ru_RU.UTF-8" or "de-DE"; the invariant one for "C", "POSIX" or
+    /// a locale the system does not know.</summary>
+    public static NumberFormatInfo NumberFormatOf(string locale)
+    {
+        var name = locale.Split('.', '@')[0].Replace('_', '-');
+        if (name.Length == 0 || name.Equals("C", StringComparison.OrdinalIgnoreCase) || name.Equals("POSIX", StringComparison.OrdinalIgnoreCase))
+            return NumberFormatInfo.InvariantInfo;
+        try { return CultureInfo.GetCultureInfo(name).NumberFormat; }
+        catch (CultureNotFoundException) { return NumberFormatInfo.InvariantInfo; }
     }
 
     /// <summary>Maps a locale such as "ru_RU.UTF-8" to its language.</summary>
@@ -81,25 +100,33 @@ public sealed class DeviceService : IEngineModule
         return null;
     }
 
+    /// <summary>Whether the address is one a link may open: an absolute http(s) address.</summary>
+    public static bool IsWebAddress(string? url, out Uri? uri) =>
+        Uri.TryCreate(url, UriKind.Absolute, out uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
     /// <summary>
     /// Opens an http(s) address in the user's browser through the desktop launcher, the address as its one
-    /// argument and no shell between; anything but http(s) is refused. Every address opened is logged.
+    /// argument and no shell between; anything but http(s) is refused. True, and a line and an event that say
+    /// "opened", only when a launcher ran: a headless run, or a desktop without one, opens nothing and says so.
     /// </summary>
     public bool OpenURL(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsWebAddress(url, out var uri))
         {
             Log.Warning($"Refused to open a link that is not an http(s) address: '{url}'");
             return false;
         }
-        var address = uri.AbsoluteUri;
-        OpenedUrls.Add(address);
-        World.Current.Emit("link", address);
-        if (!launchBrowser) return true;
+        var address = uri!.AbsoluteUri;
+        RequestedUrls.Add(address);
+        if (!launchBrowser)
+        {
+            Log.Info($"Links: a run without a window starts no browser, so {address} stays closed");
+            return false;
+        }
         var launcher = FindLauncher();
         if (launcher == null)
         {
-            Log.Warning($"Links: no desktop launcher ({LauncherName}) was found on the PATH, so {address} was not opened");
+            Log.Warning($"Links: no desktop launcher ({LauncherName}) was found on the PATH, so nothing could show {address}");
             return false;
         }
         try
@@ -108,11 +135,12 @@ public sealed class DeviceService : IEngineModule
             psi.ArgumentList.Add(address);
             Process.Start(psi)?.Dispose();
             Log.Info($"Links: opened {address} with {launcher}");
+            World.Current.Emit("link", $"opened {address}");
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"Links: {launcher} could not open {address}: {e.Message}");
+            Log.Warning($"Links: {launcher} could not start for {address}: {e.Message}");
             return false;
         }
     }
@@ -162,6 +190,7 @@ public sealed class DeviceService : IEngineModule
 /// <summary>Device facts for components.</summary>
 public static class Device
 {
+    public static NumberFormatInfo numberFormat => Info.numberFormat;
     public static DeviceService Info => World.Current.Module<DeviceService>();
     public static SystemLanguage systemLanguage => Info.systemLanguage;
     public static bool OpenURL(string url) => Info.OpenURL(url);
