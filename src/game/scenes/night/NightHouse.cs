@@ -22,7 +22,7 @@ public static class NightHouse
     static readonly Vector3 CameraAt = new(-3.6f, 2.7f, -3.5f);
     static readonly Vector3 CameraEuler = new(16, 38, 0);
     /// <summary>The corridor is narrower than the camera's corner: its camera hangs at the near end instead.</summary>
-    static readonly Vector3 CorridorCameraAt = new(-0.9f, 2.7f, -4.4f);
+    static readonly Vector3 CorridorCameraAt = new(-0.5f, 2.7f, -4.4f);
     static readonly Vector3 CorridorCameraEuler = new(16, 10, 0);
     static readonly Vector3 CorridorSize = new(4.5f, 3.2f, 10);
     const float CameraFov = 60f;
@@ -48,7 +48,7 @@ public static class NightHouse
 
     /// <summary>Where each character stands in a view, as metres ahead of its camera and to the right of its line
     /// of sight: far enough to be seen whole, near enough for the camera's lamp, clear of the monitor's map.</summary>
-    static readonly Vector2[] Spots = [new(4.2f, -1.3f), new(4.9f, 0f), new(4.3f, 0.8f)];
+    static readonly Vector2[] Spots = [new(4.2f, -1.6f), new(4.9f, -0.35f), new(4.3f, 0.45f)];
     /// <summary>Degrees a figure turns away from facing its camera, per character and view.</summary>
     const float FacingSpread = 15f;
 
