@@ -84,7 +84,32 @@ public static class IslandLake
         }
 
         Island(lake);
+        DeepWater(lake);
         return new Parts(lake, water, rocks.ToArray());
+    }
+
+    /// <summary>Below this a player in the lake has left the shore for deep water (the feet under a metre of it).</summary>
+    public const float DeepBelow = -1f;
+    /// <summary>The cove's floor, walked down to from the island's west beach: the one deep water that is played.</summary>
+    public static readonly (float minX, float maxX, float minZ, float maxZ) CoveFloor = (-38f, 6f, 27f, 56f);
+
+    /// <summary>The lake's deep water, but for the cove: a player who walks or falls into it comes back to where they stood.</summary>
+    static void DeepWater(Transform lake)
+    {
+        float minX = -WaterSize.X * 0.5f, maxX = WaterSize.X * 0.5f;
+        float minZ = WaterCentreZ - WaterSize.Y * 0.5f, maxZ = WaterCentreZ + WaterSize.Y * 0.5f;
+        var c = CoveFloor;
+        (float x0, float x1, float z0, float z1)[] parts =
+        [
+            (minX, maxX, minZ, c.minZ), (minX, maxX, c.maxZ, maxZ), (minX, c.minX, c.minZ, c.maxZ), (c.maxX, maxX, c.minZ, c.maxZ),
+        ];
+        float bottom = -Depth - 0.5f;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var (x0, x1, z0, z1) = parts[i];
+            var at = new Vector3((x0 + x1) * 0.5f, (bottom + DeepBelow) * 0.5f, (z0 + z1) * 0.5f);
+            FallOut.Zone(lake, $"DeepWater{i}", at, new Vector3(x1 - x0, DeepBelow - bottom, z1 - z0));
+        }
     }
 
     /// <summary>An empty live object under <paramref name="parent"/> at a local point.</summary>

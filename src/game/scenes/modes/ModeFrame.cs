@@ -29,6 +29,7 @@ public static class ModeFrame
         {
             rig = StarterRig.Build(at, yaw, look);
             rig.camera.backgroundColor = sky;
+            FallOut.UnderMap();
         }
         var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
         if (EngineObject.FindObjectOfType<EventSystem>(true) == null) UiFactory.EventSystem();

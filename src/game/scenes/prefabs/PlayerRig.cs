@@ -97,6 +97,8 @@ public static class PlayerRig
         cc.radius = Radius;
         cc.center = new Vector3(0f, Height * 0.5f, 0f);
         cc.stepOffset = StepOffset;
+        // Off an edge, into deep water or below the map, the rig is put back where it last stood.
+        rig.Add<FallRespawn>();
 
         var camGo = new GameObject(CameraName) { tag = "MainCamera" };
         camGo.transform.SetParent(rig.transform, false);
