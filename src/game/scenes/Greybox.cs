@@ -18,7 +18,9 @@ public static class Greybox
         var r = go.Add<MeshRenderer>();
         r.mesh = mesh;
         r.sharedMaterial = new Material(color, name);
-        if (collider) go.Add<BoxCollider>();
+        // Solid as drawn: a round primitive gets its own shape, so what a person sees is what a look or a shot meets.
+        if (collider && mesh == PrimitiveMesh.Cube) go.Add<BoxCollider>();
+        else if (collider) go.Add<MeshCollider>();
         return go;
     }
 
