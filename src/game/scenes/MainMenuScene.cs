@@ -402,10 +402,13 @@ public static class MainMenuScene
         var head = Ui.Label(paper.transform, "Headline", "news.headline", 52, TextAnchor.UpperCenter, Blood);
         head.At(Ui.Top, new Vector2(0, -170), new Vector2(980, 200), Ui.Top);
         UiFactory.Image(paper.transform, "Photo", new Color(0.25f, 0.23f, 0.2f)).At(new Vector2(0, 0), new Vector2(60, 60), new Vector2(380, 360), new Vector2(0, 0));
-        var body = Ui.Label(paper.transform, "Body", "news.body", 34, TextAnchor.UpperLeft, Ink);
+        // The advert in the paper is set in bold, so the body is a rich label.
+        var body = UiFactory.Text(paper.transform, "Body", "", 34, TextAnchor.UpperLeft, Ink);
+        body.gameObject.Add<RichTextLocalization>().key = "news.body";
         body.At(new Vector2(1, 0), new Vector2(-60, 60), new Vector2(560, 360), new Vector2(1, 0));
         // A player who has read the paper goes straight to the day scene, where a new campaign always begins.
         var skip = Ui.Button(dim.transform, "NewsSkip", "news.skip", dim.gameObject.Add<StartGame>().newGame, 32);
+        skip.gameObject.Add<Eskip>();
         skip.At(Ui.BottomRight, new Vector2(-40, 40), new Vector2(300, 80), Ui.BottomRight);
         dim.gameObject.SetActive(false);
         return dim.gameObject;

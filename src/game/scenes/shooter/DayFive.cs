@@ -123,13 +123,14 @@ public static class DayFive
     static SpawnerZors Spawner(Transform live, Transform root)
     {
         var shot = MobPrefab.EnemyShot();
-        var mobs = new[] { MobPrefab.Build("Mob", shot), MobPrefab.Build("RangedMob", shot) };
+        // Day 5's marksmen fire shots that follow the player.
+        var mobs = new[] { MobPrefab.Build("Mob", shot), MobPrefab.Build("RangedMob", MobPrefab.HomingShot()) };
         foreach (var t in mobs) t.GetComponent<shooterAI_MOBnew>()!.onKill.AddListener(ShooterField.CountKill);
         var s = Greybox.Node(live, "Spawner", Vector3.Zero).Add<SpawnerZors>();
         s.groundMobPrefabs = mobs;
         s.groundMobWeights = [1f, 1f];
         s.airMobPrefabs = [DayEnemyPrefabs.Ghost("Ghost")];
-        s.airMobWeights = [1f];
+        s.airMobWeights = ShooterField.LoneMobWeight;
         s.airPoints = FlyPoints.Select((p, i) =>
         {
             var go = Greybox.Node(root, $"flyPoint{i}", p);
