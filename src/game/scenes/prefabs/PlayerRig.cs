@@ -149,6 +149,7 @@ public static class PlayerRig
         canvas.gameObject.tag = "canvasGG";
         var root = canvas.transform;
         canvas.gameObject.Add<CursorHide>();
+        canvas.gameObject.Add<BannerPlace>().shown = AchievementsPanel.LevelBannerAt;
 
         var damage = UiFactory.Image(root, "DamageFlash", DamageFlashColor);
         damage.rectTransform.Stretch();
