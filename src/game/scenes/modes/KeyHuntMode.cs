@@ -85,6 +85,7 @@ public static class KeyHuntMode
         yard.Add<staySchoolTrigger>();
         var hp = rig.rig.Add<HPDruzhok>();
         hp.controller = rig.rig;
+        hp.audUronMal = PlayerRig.HurtSound(rig.rig);
         hp.auich = grondel;
         hp.gorndDeathPref = CaughtScene(frame.canvas.transform);
 

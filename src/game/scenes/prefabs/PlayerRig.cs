@@ -133,6 +133,14 @@ public static class PlayerRig
         return interact;
     }
 
+    /// <summary>The school health's hurt sound (a melee blow, a lump), heard flat as the player's own.</summary>
+    internal static AudioSource HurtSound(GameObject on)
+    {
+        var s = TemplateParts.Sound(on, "hit", 0.8f);
+        s.spatialBlend = 0f;
+        return s;
+    }
+
     internal static Image Crosshair(Transform root)
     {
         var cross = UiFactory.Image(root, "Crosshair", new Color(1, 1, 1, 0.6f), Sprite.Circle);

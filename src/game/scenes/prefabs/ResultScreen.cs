@@ -12,6 +12,7 @@ public static class ResultScreen
         root.GetRectTransform().Stretch();
         var finish = root.Add<FinishLevelUI>();
         root.Add<HideLevelHuds>();
+        root.Add<LevelEndSilence>();
         var win = UiFactory.Panel(root.transform, "WinPanel", new Color(0, 0, 0, 0.85f));
         win.gameObject.Add<PanelOnTop>();
         Ui.Label(win.transform, "WinTitle", "win.title", 84, TextAnchor.MiddleCenter, HudStarBar.Gold).At(Ui.Center, new Vector2(0, 260), new Vector2(1200, 120));
