@@ -24,6 +24,17 @@ public static class Greybox
         return go;
     }
 
+    /// <summary>A walkable solid drawn on its own layer whose body, a child, lies on <paramref name="bodyLayer"/>, so the
+    /// footsteps know the ground (grass, planks) while cameras that draw only "Default" still show it.</summary>
+    public static GameObject Floor(Transform? parent, string name, Vector3 at, Vector3 size, Color color, int bodyLayer)
+    {
+        var look = Solid(parent, name, at, size, color);
+        var body = Node(look.transform, name + "Body");
+        body.layer = bodyLayer;
+        body.Add<BoxCollider>();
+        return look;
+    }
+
     /// <summary>An empty scene node at <paramref name="at"/> under <paramref name="parent"/>, to group or mark a place.</summary>
     public static GameObject Node(Transform parent, string name, Vector3 at = default)
     {

@@ -98,7 +98,7 @@ public static class YardScene
 
         Solid("Ground", new Vector3(0, BaseTop - TileThickness * 0.5f, 0), new Vector3(GroundSize, TileThickness, GroundSize), Concrete);
         Boundary();
-        Tile("Grass", GrassMin, GrassMax, Grass, Layers.Default);
+        Tile("Grass", GrassMin, GrassMax, Grass, GameLayers.Grass);
         Tile("WoodDeck", DeckMin, DeckMax, Wood, PlayerRig.WoodLayer);
         Pool();
         var tunnel = Tunnel();

@@ -130,7 +130,7 @@ public class MovementTests
     }
 
     [Fact]
-    public void Footsteps_FollowTheGround_WoodThenWater()
+    public void Footsteps_FollowTheGround_WoodWaterGrassAndConcrete()
     {
         using var y = new Yard();
         var plays = y.Game.World.Module<AudioSystem>().Recording!;
@@ -149,8 +149,20 @@ public class MovementTests
         y.Keys.Release(KeyCode.W);
         Assert.True(plays.PlayCount("footstep_water") >= 2, "water steps");
 
-        y.Place(new Vector3(-14f, 0.05f, -20f));
+        y.Place(new Vector3(-6f, 0.05f, -5.5f));
         Assert.False(y.Move.inWater);
+        Assert.Equal(MovementController.SurfaceType.Grass, y.Move.SurfaceUnderfoot());
+        y.Keys.Press(KeyCode.W);
+        y.Seconds(1.2f);
+        y.Keys.Release(KeyCode.W);
+        Assert.True(plays.PlayCount("footstep_grass") >= 2, "grass steps");
+        Assert.Equal(0, plays.PlayCount("footstep_concrete"));
+
+        y.Place(new Vector3(-14f, 0.05f, -20f));
         Assert.Equal(MovementController.SurfaceType.Default, y.Move.SurfaceUnderfoot());
+        y.Keys.Press(KeyCode.W);
+        y.Seconds(1.2f);
+        y.Keys.Release(KeyCode.W);
+        Assert.True(plays.PlayCount("footstep_concrete") >= 2, "concrete steps");
     }
 }

@@ -129,19 +129,16 @@ public static class IslandLake
     }
 
     /// <summary>Planks drawn on "Default"; their body, a child, is on the wood layer for the footsteps.</summary>
-    public static GameObject Planks(Transform parent, string name, Vector3 at, Vector3 size, Color color)
-    {
-        var look = Greybox.Solid(parent, name, at, size, color);
-        Node(look.transform, name + "Body").Add<BoxCollider>().gameObject.layer = PlayerRig.WoodLayer;
-        return look;
-    }
+    public static GameObject Planks(Transform parent, string name, Vector3 at, Vector3 size, Color color) =>
+        Greybox.Floor(parent, name, at, size, color, PlayerRig.WoodLayer);
 
     /// <summary>A block of land from the lake floor up to <see cref="LandTop"/>, its top tagged "Terrain".</summary>
     static GameObject Land(Transform lake, string name, Vector3 centre, Vector2 size, Color color)
     {
         float h = LandTop + Depth + 0.5f;
-        var land = Greybox.Solid(lake, name, new Vector3(centre.X, LandTop - h * 0.5f, centre.Z), new Vector3(size.X, h, size.Y), color, collider: true);
+        var land = Greybox.Floor(lake, name, new Vector3(centre.X, LandTop - h * 0.5f, centre.Z), new Vector3(size.X, h, size.Y), color, GameLayers.Grass);
         land.tag = "Terrain";
+        land.transform.GetChild(0).gameObject.tag = "Terrain";
         return land;
     }
 

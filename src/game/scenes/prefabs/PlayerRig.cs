@@ -70,9 +70,11 @@ public static class PlayerRig
         move.staminaSpeed = StaminaPerStep;
         move.woodLayer = 1 << WoodLayer;
         move.waterLayer = 1 << Layers.Water;
+        move.grassLayer = 1 << GameLayers.Grass;
         move.m_FootStepSounds = Clips("footstep_concrete");
         move.m_FootStepSoundsWood = Clips("footstep_wood");
         move.m_FootStepSoundsWater = Clips("footstep_water");
+        move.m_FootStepSoundsGrass = Clips("footstep_grass");
         move.m_JumpSound = AudioClips.Load("jump");
         move.m_WalkBob.BobRange = new Vector3(WalkBobRange, WalkBobRange, 0f);
         move.m_IdleBob.BobRange = new Vector3(0f, IdleBobRange, 0f);
