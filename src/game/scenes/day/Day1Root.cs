@@ -35,7 +35,5 @@ public static class Day1Root
         (sky.skybox, sky.underWaterSky) = (daySky, cove.underWaterSky);
 
         IslandQuests.Build(new IslandQuests.Context(level, lake.lake, boat, boatUi, fishUi, defenceBoat, defenceHp));
-        foreach (var end in new[] { level.frame.result.gameObject, level.frame.gameOver })
-            if (end.GetComponent<CursorShow>() == null) end.Add<CursorShow>();
     }
 }
