@@ -172,6 +172,8 @@ public sealed class LocalAdvertService : IEngineModule, IAdvertService
 
     void OpenPanel(string kind)
     {
+        // Over a level that looks by the locked mouse, the close button needs the pointer.
+        Cursor.Hold(this);
         var canvas = UiFactory.Canvas("AdvertCanvas", sortingOrder: 10000);
         EngineObject.DontDestroyOnLoad(canvas.gameObject);
         panel = canvas.gameObject;
@@ -190,6 +192,7 @@ public sealed class LocalAdvertService : IEngineModule, IAdvertService
     {
         if (panel != null) EngineObject.Destroy(panel);
         panel = null;
+        Cursor.Release(this);
         closeButton = null;
     }
 }
