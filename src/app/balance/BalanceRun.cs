@@ -144,7 +144,7 @@ public static class BalanceRun
         return b.ToString();
     }
 
-    static float Median(IEnumerable<float> xs)
+    internal static float Median(IEnumerable<float> xs)
     {
         var a = xs.Order().ToArray();
         return a.Length % 2 == 1 ? a[a.Length / 2] : (a[a.Length / 2 - 1] + a[a.Length / 2]) / 2f;

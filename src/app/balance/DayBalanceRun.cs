@@ -68,13 +68,13 @@ public static class DayBalanceRun
                     var done = rows.Where(r => r != null).Select(r => r!.Value).ToArray();
                     var lost = done.Where(r => !r.Won).ToArray();
                     var won = done.Where(r => r.Won).ToArray();
-                    string median = done.Length == 0 ? "-" : Median(done.Select(r => r.Seconds)).ToString("0", CultureInfo.InvariantCulture);
+                    string median = done.Length == 0 ? "-" : BalanceRun.Median(done.Select(r => r.Seconds)).ToString("0", CultureInfo.InvariantCulture);
                     string causes = lost.Length == 0 ? "-" : string.Join(", ", lost.GroupBy(r => r.Cause).OrderByDescending(g => g.Count()).Select(g => $"{g.Key} {g.Count()}"));
                     int broken = rows.Length - done.Length;
                     string failed = broken > 0 ? $" (+{broken} failed)" : "";
                     if (honest)
                     {
-                        string stars = won.Length == 0 ? "-" : Median(won.Select(r => (float)r.Stars)).ToString("0.#", CultureInfo.InvariantCulture);
+                        string stars = won.Length == 0 ? "-" : BalanceRun.Median(won.Select(r => (float)r.Stars)).ToString("0.#", CultureInfo.InvariantCulture);
                         b.Append($" {won.Length} | {lost.Length}{failed} | {median} | {stars} | {causes} |");
                     }
                     else b.Append($" {won.Length} | {lost.Length}{failed} | {median} | {causes} |");
@@ -82,11 +82,5 @@ public static class DayBalanceRun
                 b.AppendLine();
             }
         return b.ToString();
-    }
-
-    static float Median(IEnumerable<float> xs)
-    {
-        var a = xs.Order().ToArray();
-        return a.Length % 2 == 1 ? a[a.Length / 2] : (a[a.Length / 2 - 1] + a[a.Length / 2]) / 2f;
     }
 }
