@@ -29,6 +29,11 @@ public class FinishLevelUI : Behaviour
                 s.enabled = false;
                 s.transform.localScale = bases[i];
             }
+        if (LevelOutcome.Lost)
+        {
+            Lost();
+            return;
+        }
         var system = StarSystem.instance;
         int earned = system != null ? system.starsEarned : 0;
         if (system == null) Log.Warning("FinishLevelUI: no StarSystem in the scene; the level ends as lost and nothing is saved");
@@ -42,6 +47,16 @@ public class FinishLevelUI : Behaviour
         if (!IsReplay() && day <= LastDayToAdvance) SaveKeys.daylvl.Set(day + 1);
         Show(game, false); Show(pauseMenu, false); Show(winUI, true); Show(gameOver, false);
         system!.saveProgress();
+    }
+
+    /// <summary>
+    /// The level ended after it was lost: a loss, whatever brought the end. Nothing is saved (a death banked the
+    /// coins) and the game over shows alone: the panel already up when there is one, else the level's.
+    /// </summary>
+    void Lost()
+    {
+        Show(game, false); Show(pauseMenu, false); Show(winUI, false);
+        Show(gameOver, !LevelOutcome.GameOverShown(gameOver));
     }
 
     /// <summary>The level's replay flag; a scene without the level manager reads the saved launch key.</summary>
