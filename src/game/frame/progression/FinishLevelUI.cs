@@ -55,8 +55,14 @@ public class FinishLevelUI : Behaviour
     /// </summary>
     void Lost()
     {
-        Show(game, false); Show(pauseMenu, false); Show(winUI, false);
-        Show(gameOver, !LevelOutcome.GameOverShown(gameOver));
+        Show(winUI, false);
+        if (LevelOutcome.GameOverShown(gameOver))
+        {
+            // That panel stays as it is, over the level as it was left.
+            gameObject.SetActive(false);
+            return;
+        }
+        Show(game, false); Show(pauseMenu, false); Show(gameOver, true);
     }
 
     /// <summary>The level's replay flag; a scene without the level manager reads the saved launch key.</summary>
