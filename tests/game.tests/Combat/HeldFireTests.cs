@@ -1,0 +1,71 @@
+using HungryNights.Platform;
+using HungryNights.Platform.Scenario;
+
+namespace HungryNights.Game.Tests;
+
+/// <summary>Day 0's slot guns under a fire button held through the mouse: one gun at a time, at its own rhythm, through a run-dry.</summary>
+public class HeldFireTests
+{
+    // Day 0 into the field and over every gun point, then onto the safe porch with the last gun picked in hand.
+    const string Armed = """
+        prefs clear
+        seed 7
+        pref set lvl int 3
+        pref set daylvl int 0
+        scene 1
+        wait 1
+        place-player 14.5 0.05 -23 -90
+        wait 0.5
+        place-player -14 0.05 -33
+        wait 0.3
+        place-player -4 0.05 -26
+        wait 0.3
+        place-player -18 0.05 -29
+        wait 0.3
+        place-player 1 0.05 -32
+        wait 0.3
+        place-player -8 0.05 -21
+        wait 0.3
+        place-player -26 0.05 -38
+        wait 0.3
+        place-player 8 0.35 -37.2
+        """;
+
+    [Fact]
+    public void AHeldButton_FiresOneGunAtItsInterval_AndTheNextGunWaitsForANewPress()
+    {
+        using var g = new GameWorld();
+        var runner = new ScenarioRunner(g.Host);
+        void Run(string text)
+        {
+            var r = runner.Run(ScenarioScript.Parse(text, "held-fire.scenario"));
+            Assert.True(r.Passed, r.Message);
+        }
+        Run(Armed);
+        var manager = WeaponManager.instance!;
+        var first = manager.shtscripts[manager.indexWeapon]!;
+        Assert.False(first.hand);
+        int rounds = first.ammo;
+        float interval = first.scorostrlenost;
+
+        Run("mouse down 0");
+        const float Held = 2f;
+        g.Seconds(Held);
+        // A gun readied at its pickup and again by its start delay still fires once per interval, not twice.
+        Assert.InRange(first.triggers, (int)(Held / interval), (int)(Held / interval) + 2);
+
+        // Still held through the last round: the gun is dropped and the next one comes to hand half a second later.
+        g.Seconds(rounds * (interval + 0.05f));
+        Assert.Equal(rounds, first.triggers);
+        Assert.False(manager.bools[Array.IndexOf(manager.shtscripts, first)]);
+        var next = manager.shtscripts[manager.indexWeapon]!;
+        Assert.NotSame(first, next);
+        int before = next.triggers;
+        g.Seconds(1f);
+        Assert.Equal(before, next.triggers); // the held button was for the gun that ran dry
+
+        Run("mouse up 0\nmouse down 0\nwait 0.2\nmouse up 0");
+        Assert.True(next.triggers > before, "a new press fires the gun in hand");
+        Assert.False(g.World.Logs.Contains("couldn't be started"), "no routine is started on the gun put away");
+    }
+}
