@@ -55,7 +55,8 @@ public sealed class LocalAdvertService : IEngineModule, IAdvertService
     public void Initialize(string key, AdType types)
     {
         appKey = key ?? "";
-        if (appKey.Length == 0) Log.WarningOnce("ads-nokey", "Adverts: no application key is set; local adverts run without one");
+        // The local service needs no key, so a missing one is how the game normally runs: a note, not a warning.
+        if (appKey.Length == 0) Log.InfoOnce("ads-nokey", "Adverts: no application key is set; local adverts run without one");
         else if (!AdvertSettings.IsWellFormed(appKey)) Log.WarningOnce("ads-badkey", "Adverts: the application key is not 48 lower-case hexadecimal digits");
         initialized = true;
         if ((types & AdType.Interstitial) != 0) Enable(inter);
