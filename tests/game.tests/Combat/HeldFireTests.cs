@@ -6,8 +6,10 @@ namespace HungryNights.Game.Tests;
 /// <summary>Day 0's slot guns under a fire button held through the mouse: one gun at a time, at its own rhythm, through a run-dry.</summary>
 public class HeldFireTests
 {
+    static readonly string[] GunPoints = ["-14 0.05 -33", "-4 0.05 -26", "-18 0.05 -29", "1 0.05 -32", "-8 0.05 -21", "-26 0.05 -38"];
+
     // Day 0 into the field and over every gun point, then onto the safe porch with the last gun picked in hand.
-    const string Armed = """
+    static readonly string Armed = """
         prefs clear
         seed 7
         pref set lvl int 3
@@ -16,20 +18,8 @@ public class HeldFireTests
         wait 1
         place-player 14.5 0.05 -23 -90
         wait 0.5
-        place-player -14 0.05 -33
-        wait 0.3
-        place-player -4 0.05 -26
-        wait 0.3
-        place-player -18 0.05 -29
-        wait 0.3
-        place-player 1 0.05 -32
-        wait 0.3
-        place-player -8 0.05 -21
-        wait 0.3
-        place-player -26 0.05 -38
-        wait 0.3
-        place-player 8 0.35 -37.2
-        """;
+
+        """ + string.Concat(GunPoints.Select(p => $"place-player {p}\nwait 0.3\n")) + "place-player 8 0.35 -37.2";
 
     [Fact]
     public void AHeldButton_FiresOneGunAtItsInterval_AndTheNextGunWaitsForANewPress()
