@@ -66,11 +66,12 @@ public sealed class AppOptions
                 case "--seconds":
                     {
                         var v = Next();
-                        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0 || float.IsNaN(s))
+                        double s = v == null ? double.NaN : RunLimits.ParseSeconds(v);
+                        if (double.IsNaN(s) || s < 0)
                         { error = $"--seconds needs a non-negative number, got {Shown(v)}"; return null; }
                         if (s > RunLimits.MaxSeconds)
                         { error = $"--seconds {Shown(v)} is more than the longest run (a day of game time, {RunLimits.MaxSeconds:0} s)"; return null; }
-                        o.Seconds = s;
+                        o.Seconds = (float)s;
                         break;
                     }
                 case "--seed":

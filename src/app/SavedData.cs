@@ -61,7 +61,7 @@ public sealed class SavedData : IDisposable
         }
     }
 
-    /// <summary>Hands the store's opening news to the world: the log lines and, when progress was kept aside, the player's notice.</summary>
+    /// <summary>Hands the store's opening news to the world: the log lines and what the player's notice tells.</summary>
     public void Report(World world)
     {
         CrashLogFile.Attach(world);
@@ -70,6 +70,14 @@ public sealed class SavedData : IDisposable
         if (Store.OpenMessage != null) Log.Warning(Store.OpenMessage);
         world.Preferences.KeptAside = Store.KeptAsideAs;
         world.Preferences.KeptAsideDropped = Store.DroppedKeys;
+        world.Preferences.Unreadable = Store.Unreadable;
+        // A read-only folder is found now, so the menu can say so before the player loses a night's progress.
+        if (Store.WriteProblem() is { } problem)
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(Store.Path))!;
+            world.Preferences.CannotSaveIn = folder;
+            Log.Warning($"Data folder: nothing can be saved in {folder} ({problem}); the game plays on, and its progress is not kept.");
+        }
     }
 
     public void Dispose() => folderLock?.Dispose();

@@ -72,10 +72,11 @@ internal static class NightScenarioSteps
     static string? WaitHours(ScenarioContext ctx, string[] a)
     {
         if (a.Length is < 1 or > 2) return "usage: wait-hours H [S]";
-        if (!float.TryParse(a[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float h) || !float.IsFinite(h) || h < 0)
+        // Double precision, so a wait a thousandth past the longest run is not rounded back within it.
+        if (!double.TryParse(a[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double h) || !double.IsFinite(h) || h < 0)
             return $"'{ScenarioText.Echo(a[0])}' is not a number of hours";
-        float extra = 0f;
-        if (a.Length == 2 && (!float.TryParse(a[1], NumberStyles.Float, CultureInfo.InvariantCulture, out extra) || !float.IsFinite(extra)))
+        double extra = 0;
+        if (a.Length == 2 && (!double.TryParse(a[1], NumberStyles.Float, CultureInfo.InvariantCulture, out extra) || !double.IsFinite(extra)))
             return $"'{ScenarioText.Echo(a[1])}' is not a number of seconds";
         double s = h * Content.NightScene.HourSeconds + extra;
         if (s <= 0) return $"wait-hours {a[0]} {(a.Length == 2 ? a[1] : "")} is no wait at all";

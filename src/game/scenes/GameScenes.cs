@@ -10,17 +10,13 @@ public static class GameScenes
     public static SceneCatalog CreateCatalog()
     {
         var catalog = new SceneCatalog();
-        catalog.Register(0, Names[0], MainMenuScene.Build);
-        for (int i = 1; i < Names.Length; i++)
-        {
-            int index = i;
-            if (index == SceneIndex.Day) catalog.Register(i, Names[i], DayScene.Build);
-            else if (index == SceneIndex.Night) catalog.Register(i, Names[i], NightScene.Build);
-            else if (index == SceneIndex.Night666) catalog.Register(i, Names[i], NightScene.Build666);
-            else if (index == SceneIndex.Modes) catalog.Register(i, Names[i], ModesScene.Build);
-            else if (index == SceneIndex.Day4) catalog.Register(i, Names[i], CarDayScene.Build);
-            else catalog.Register(i, Names[i], () => PlaceholderScene.Build(index, Names[index]));
-        }
+        // Every scene of the build list is a real level; the stand-in level frame is only a test scene by name.
+        catalog.Register(SceneIndex.MainMenu, Names[SceneIndex.MainMenu], MainMenuScene.Build);
+        catalog.Register(SceneIndex.Day, Names[SceneIndex.Day], DayScene.Build);
+        catalog.Register(SceneIndex.Night, Names[SceneIndex.Night], NightScene.Build);
+        catalog.Register(SceneIndex.Night666, Names[SceneIndex.Night666], NightScene.Build666);
+        catalog.Register(SceneIndex.Modes, Names[SceneIndex.Modes], ModesScene.Build);
+        catalog.Register(SceneIndex.Day4, Names[SceneIndex.Day4], CarDayScene.Build);
         catalog.RegisterExtra(RenderTestScene.Name, RenderTestScene.Build);
         catalog.RegisterExtra(ShadowTestScene.Name, ShadowTestScene.Build);
         catalog.RegisterExtra(FogTestScene.Name, FogTestScene.Build);

@@ -10,7 +10,7 @@ namespace HungryNights.Game.Content;
 public static class MainMenuScene
 {
     public const int NightPanels = 5;
-    public const int DayPanels = 6;
+    public const int DayPanels = 7;
     public const int StarSlots = 7;
     // Nine launch buttons end above the promotion card (its top is PromoTop from the bottom).
     static readonly Vector2 ButtonSize = new(460, 68);
@@ -224,7 +224,9 @@ public static class MainMenuScene
         for (int i = 0; i < DayPanels; i++)
         {
             int dayIndex = i;
-            dayPanels[i] = LevelPanel(days.transform, $"Day{i + 1}", $"menu.day{i + 1}", i, () => load.resumeGameDay(dayIndex), out var panel);
+            // The last tile sits beside the next-day button, which keeps the bottom left.
+            int slot = i == DayPanels - 1 ? i + 1 : i;
+            dayPanels[i] = LevelPanel(days.transform, $"Day{i + 1}", $"menu.day{i + 1}", slot, () => load.resumeGameDay(dayIndex), out var panel);
             var star = Ui.Plain(panel, $"Stars{i + 1}", "0", 26, TextAnchor.LowerRight, UiStyle.accent);
             star.GetRectTransform().Stretch(10, 8, 14, 8);
             stars[i] = star;
@@ -232,9 +234,6 @@ public static class MainMenuScene
         load.lockPanelsDays = dayPanels;
         var next = Ui.Button(days.transform, "NextDay", "menu.next_day", load.continueDay, 28);
         next.At(Ui.BottomLeft, new Vector2(0, 4), TileSize, Ui.BottomLeft);
-        // The seventh slot has no panel of its own; it still counts towards the total.
-        stars[DayPanels] = Ui.Plain(days.transform, "Stars6", "0", 1, TextAnchor.MiddleCenter, Color.clear);
-        stars[DayPanels]!.gameObject.SetActive(false);
         load.starsTexts = stars;
         load.starsInt = new int[StarSlots];
 
@@ -403,10 +402,13 @@ public static class MainMenuScene
         var head = Ui.Label(paper.transform, "Headline", "news.headline", 52, TextAnchor.UpperCenter, Blood);
         head.At(Ui.Top, new Vector2(0, -170), new Vector2(980, 200), Ui.Top);
         UiFactory.Image(paper.transform, "Photo", new Color(0.25f, 0.23f, 0.2f)).At(new Vector2(0, 0), new Vector2(60, 60), new Vector2(380, 360), new Vector2(0, 0));
-        var body = Ui.Label(paper.transform, "Body", "news.body", 34, TextAnchor.UpperLeft, Ink);
+        // The advert in the paper is set in bold, so the body is a rich label.
+        var body = UiFactory.Text(paper.transform, "Body", "", 34, TextAnchor.UpperLeft, Ink);
+        body.gameObject.Add<RichTextLocalization>().key = "news.body";
         body.At(new Vector2(1, 0), new Vector2(-60, 60), new Vector2(560, 360), new Vector2(1, 0));
         // A player who has read the paper goes straight to the day scene, where a new campaign always begins.
         var skip = Ui.Button(dim.transform, "NewsSkip", "news.skip", dim.gameObject.Add<StartGame>().newGame, 32);
+        skip.gameObject.Add<Eskip>();
         skip.At(Ui.BottomRight, new Vector2(-40, 40), new Vector2(300, 80), Ui.BottomRight);
         dim.gameObject.SetActive(false);
         return dim.gameObject;

@@ -4,8 +4,7 @@ namespace HungryNights.Game.Content;
 
 /// <summary>
 /// Scene 4: the modes scene. Only the chosen mode's root is built (each is a whole level of its own): 0 the New
-/// Year night, 1 the survival chase, 2 the key hunt, 3 the pie kitchen. A saved mode that names none shows the
-/// placeholder with its roots.
+/// Year night, 1 the survival chase, 2 the key hunt, 3 the pie kitchen.
 /// </summary>
 public static class ModesScene
 {
@@ -24,12 +23,8 @@ public static class ModesScene
 
     public static void Build()
     {
+        // A saved mode that names no root reads as the New Year night (logged by the key).
         int mode = SaveKeys.mode.Get(0);
-        if (mode < 0 || mode >= Modes.Length)
-        {
-            PlaceholderScene.Build(SceneIndex.Modes, GameScenes.Names[SceneIndex.Modes]);
-            return;
-        }
         var roots = new GameObject?[Modes.Length];
         roots[mode] = Gather(Modes[mode].root, Modes[mode].build);
         var controller = new GameObject("ModesController").Add<ModesController>();

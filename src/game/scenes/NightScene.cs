@@ -231,7 +231,8 @@ public static class NightScene
         SwitchButton(fl1.transform, "Door3Button", "night.door_right", room.doors[1], null, Ui.BottomRight, new Vector2(-30, 30));
         SwitchButton(fl1.transform, "Light3Button", "night.light_right", null, room.lights[1], Ui.BottomRight, new Vector2(-30, 124));
         Button(fl1.transform, "VentButton", "night.vent", () => room.vent.Tap(), Ui.BottomLeft, new Vector2(350, 30));
-        var up = Button(fl1.transform, "UpButton", "night.upstairs", floor.changeRoom1, Ui.BottomRight, new Vector2(-350, 30)).gameObject;
+        // W and S take the stairs on desktop.
+        var up = Button(fl1.transform, "UpButton", "night.upstairs", floor.changeRoom1, Ui.BottomRight, new Vector2(-350, 30)).Keyed<WButton>().gameObject;
         var phone = stations.controls;
         // The phone shows and hides the button itself; the tray in hand and the kitchen hide its holder.
         var phoneButton = UiFactory.Node(fl1.transform, "PhoneButton");
@@ -241,7 +242,7 @@ public static class NightScene
         ValveHud(fl1.transform, room.valve);
         SwitchButton(fl2.transform, "Door4Button", "night.door_left", room.doors[2], null, Ui.BottomLeft, new Vector2(30, 30));
         SwitchButton(fl2.transform, "Door5Button", "night.door_right", room.doors[3], null, Ui.BottomRight, new Vector2(-30, 30));
-        Button(fl2.transform, "DownButton", "night.downstairs", floor.changeRoom2, Ui.BottomRight, new Vector2(-350, 30));
+        Button(fl2.transform, "DownButton", "night.downstairs", floor.changeRoom2, Ui.BottomRight, new Vector2(-350, 30)).Keyed<SButton>();
         floor.camBut2 = Button(fl2.transform, "CamerasButton2", "night.cameras", phone.OnOpenTVClick, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
         NightStationUi.Phone(phone, roomUi.transform, cameras1, NightCalls);
         phone.onTVOpen.AddListener(tv.Open);
@@ -271,7 +272,8 @@ public static class NightScene
         basementUi.transform.SetParent(room.basement.transform, false);
         var hintOff = UiFactory.Node(basementUi.transform, "PodsOff");
         hintOff.GetRectTransform().Stretch();
-        Ui.Label(hintOff.transform, "BlackoutHint", "night.blackout", 40, TextAnchor.MiddleCenter, Blood).At(Ui.Top, new Vector2(0, -120), new Vector2(1500, 70), Ui.Top);
+        // Below the counters and the clock, which stay up in the dark.
+        Ui.Label(hintOff.transform, "BlackoutHint", "night.blackout", 40, TextAnchor.MiddleCenter, Blood).At(Ui.Top, new Vector2(0, -290), new Vector2(1500, 70), Ui.Top);
         Button(hintOff.transform, "PowerOnButton", "night.power_on", power.powerOn, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(460, 90));
         var hintExit = UiFactory.Node(basementUi.transform, "PodsExit");
         hintExit.GetRectTransform().Stretch();

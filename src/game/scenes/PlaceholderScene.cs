@@ -4,7 +4,10 @@ using HungryNights.Platform;
 
 namespace HungryNights.Game.Content;
 
-/// <summary>A stand-in for a level not authored yet: it says which scene it is and the launch keys it was started with.</summary>
+/// <summary>
+/// The level frame's test scene, reached by its name only and never in the build list: a stand-in room that shows
+/// the launch keys it was started with, and debug buttons for a kill and the level's end.
+/// </summary>
 public static class PlaceholderScene
 {
     /// <summary>The launch keys, each read with the default its level's own readers use.</summary>
@@ -19,7 +22,7 @@ public static class PlaceholderScene
 
     public static void BuildLevelFrame() => Build(SceneIndex.Day, LevelFrameName);
 
-    public static void Build(int index, string name)
+    static void Build(int index, string name)
     {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.position = new Vector3(0, 1.6f, -4);
@@ -48,7 +51,6 @@ public static class PlaceholderScene
         Ui.Button(canvas.transform, "BackToMenu", "scene.back_to_menu", () => Scenes.Load(SceneIndex.MainMenu), 34)
             .At(Ui.BottomLeft, new Vector2(70, 60), new Vector2(420, 80), Ui.BottomLeft);
 
-        if (index == SceneIndex.Modes) ModeRoots(canvas.transform);
         LevelFrame(canvas.transform, index);
     }
 
@@ -86,20 +88,4 @@ public static class PlaceholderScene
 
     static string DescribeKeys() => string.Join("\n", LaunchKeys.Select(k =>
         $"{k.key} = {(Prefs.HasKey(k.key) ? Prefs.GetInt(k.key, k.readerDefault).ToString(CultureInfo.InvariantCulture) : "—")}"));
-
-    /// <summary>The modes scene's roots in their fixed order; the controller shows the saved one.</summary>
-    static void ModeRoots(Transform canvas)
-    {
-        string[] names = ["NewYearNight", "SurvivalChase", "KeyHunt", "PieKitchen"];
-        var roots = new GameObject?[names.Length];
-        for (int i = 0; i < names.Length; i++)
-        {
-            var label = Ui.Plain(canvas, names[i], $"mode {i}: {names[i]}", 44, TextAnchor.MiddleRight, UiStyle.text);
-            label.At(Ui.TopRight, new Vector2(-70, -60), new Vector2(900, 70), Ui.TopRight);
-            label.gameObject.SetActive(false);
-            roots[i] = label.gameObject;
-        }
-        var controller = new GameObject("ModesController").Add<ModesController>();
-        controller.modes = roots;
-    }
 }

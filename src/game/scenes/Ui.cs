@@ -24,6 +24,13 @@ public static class Ui
         return b;
     }
 
+    /// <summary>Lets a desktop key press the button (the binding sits on the button, so it answers while the button is shown).</summary>
+    public static Button Keyed<T>(this Button b) where T : KeyBinding, new()
+    {
+        b.gameObject.Add<T>().button = b;
+        return b;
+    }
+
     /// <summary>The click of a "to the menu" button: the host carries the menu loader the button calls.</summary>
     public static Action ToMenu(Component host) => host.gameObject.Add<loadScene>().loadsc;
 

@@ -24,6 +24,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public string? KeptAsideAs { get; }
     /// <summary>Keys of entries that could not be read and were left out.</summary>
     public IReadOnlyList<string> DroppedKeys { get; } = [];
+    /// <summary>Whether the store on disk could not be read at all (the game starts from defaults).</summary>
+    public bool Unreadable { get; }
 
     public FilePreferenceStore(string path, long sizeCap = SmallFile.DefaultCap)
     {
@@ -43,6 +45,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             // Whatever made it unreadable, the game must start: keep the file for inspection, start from defaults.
             values.Clear();
+            Unreadable = true;
             KeptAsideAs = MoveAside(path, out var moveError);
             OpenMessage = KeptAsideAs != null
                 ? $"Prefs: the saved store {name} could not be read ({failure}); it was kept aside as {System.IO.Path.GetFileName(KeptAsideAs)} and the game starts from defaults."
@@ -129,12 +132,38 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             throw new FormatException("the store has no values");
         foreach (var entry in vals.EnumerateObject())
         {
-            if (TryReadEntry(entry.Value) is { } value) values[entry.Name] = value;
+            // Bytes that are not UTF-8 inside one entry (its name, type or text) lose that entry, not the store.
+            if (!TryName(entry, out var name))
+            {
+                dropped.Add(UnreadableName);
+                continue;
+            }
+            PrefValue? value;
+            try { value = TryReadEntry(entry.Value); }
+            catch (InvalidOperationException) { value = null; }
+            if (value is { } v) values[name] = v;
             else
             {
-                values.Remove(entry.Name);
-                dropped.Add(entry.Name);
+                values.Remove(name);
+                dropped.Add(name);
             }
+        }
+    }
+
+    /// <summary>How the log names a dropped entry whose own name cannot be read.</summary>
+    public const string UnreadableName = "(a name that is not UTF-8)";
+
+    static bool TryName(JsonProperty entry, out string name)
+    {
+        try
+        {
+            name = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
         }
     }
 
@@ -212,6 +241,25 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             throw;
         }
         dirty = false;
+    }
+
+    /// <summary>
+    /// Whether the store's folder takes a write now: a temporary file of its own is made and removed again. Null
+    /// when it does; otherwise why not.
+    /// </summary>
+    public string? WriteProblem()
+    {
+        var tmp = TemporaryName();
+        try
+        {
+            using (new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None)) { }
+            File.Delete(tmp);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
     }
 
     string TemporaryName() =>

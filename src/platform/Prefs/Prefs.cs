@@ -36,8 +36,14 @@ public sealed class PreferenceService
     public string? KeptAside { get; set; }
     /// <summary>Keys left out of a store that was read in part (empty when it was not read at all).</summary>
     public IReadOnlyList<string> KeptAsideDropped { get; set; } = [];
-    /// <summary>Set once the player has been told about <see cref="KeptAside"/>.</summary>
-    public bool KeptAsideTold { get; set; }
+    /// <summary>Set by the app when the saved store could not be read at all, whether or not it could be kept aside.</summary>
+    public bool Unreadable { get; set; }
+    /// <summary>Set by the app when the data folder takes no writes at start: that folder.</summary>
+    public string? CannotSaveIn { get; set; }
+    /// <summary>Whether nothing can be saved: the folder took no write at start, or the last write failed.</summary>
+    public bool CannotSave => CannotSaveIn != null || LastWriteError != null;
+    /// <summary>Set once the player has been told what became of the store.</summary>
+    public bool NoticeTold { get; set; }
 
     /// <summary>Raised on every write: key and new value (null when deleted; key "*" for delete-all).</summary>
     public event Action<string, PrefValue?>? Changed;
@@ -45,6 +51,21 @@ public sealed class PreferenceService
     public PreferenceService(IPreferenceStore store) => Store = store;
 
     public void Replace(IPreferenceStore store) { Store = store; dirty = false; failing = false; }
+
+    /// <summary>True once the run keeps its writes in memory only (<see cref="KeepInMemory"/>).</summary>
+    public bool InMemoryOnly { get; private set; }
+
+    /// <summary>From now on the run reads and writes a copy of the store held in memory: nothing more reaches the disk.</summary>
+    public void KeepInMemory(string why)
+    {
+        if (InMemoryOnly) return;
+        var copy = new MemoryPreferenceStore();
+        foreach (var (key, value) in Store.Snapshot()) copy.Set(key, value);
+        if (dirty) Flush();
+        Replace(copy);
+        InMemoryOnly = true;
+        Log.Info($"Prefs: {why}; from here on this run plays on a copy of the store held in memory, and nothing more is saved.");
+    }
 
     public int GetInt(string key, int d) => Store.TryGet(key, out var v) && v.Kind == PrefKind.Int ? v.Int : d;
     public float GetFloat(string key, float d) => Store.TryGet(key, out var v) && v.Kind == PrefKind.Float ? v.Float : d;

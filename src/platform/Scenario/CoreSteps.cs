@@ -10,8 +10,8 @@ internal static class CoreSteps
 
     static float Seconds(string s)
     {
-        float v = float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) ? parsed : float.NaN;
-        return RunLimits.CheckSeconds(v, s) is { } why ? throw new FormatException(why) : v;
+        double v = RunLimits.ParseSeconds(s);
+        return RunLimits.CheckSeconds(v, s) is { } why ? throw new FormatException(why) : (float)v;
     }
 
     static void Need(string[] args, int n, string usage)

@@ -14,6 +14,10 @@ public sealed class DeviceService : IEngineModule
     public string operatingSystem { get; set; } = RuntimeInformation.OSDescription;
     public SystemLanguage systemLanguage { get; set; } = LanguageFromLocale(
         SystemLocale(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name));
+    /// <summary>How the device writes numbers (the decimal mark): the texts a player reads use it; saved data and
+    /// logs keep the invariant format.</summary>
+    public NumberFormatInfo numberFormat { get; set; } = NumberFormatOf(
+        SystemLocale(Environment.GetEnvironmentVariable, CultureInfo.InstalledUICulture.Name, "LC_ALL", "LC_NUMERIC", "LANG"));
     /// <summary>Links opened so far (tests read this; headless runs open nothing).</summary>
     public List<string> OpenedUrls { get; } = new();
     /// <summary>When false (headless, tests), links are recorded but no browser starts.</summary>
@@ -23,11 +27,26 @@ public sealed class DeviceService : IEngineModule
     /// The user's locale: the POSIX locale variables where one is set, else the system's UI culture
     /// (systems without those variables, such as Windows, keep their language there).
     /// </summary>
-    public static string SystemLocale(Func<string, string?> environment, string uiCulture)
+    public static string SystemLocale(Func<string, string?> environment, string uiCulture) =>
+        SystemLocale(environment, uiCulture, "LC_ALL", "LC_MESSAGES", "LANG");
+
+    /// <summary>The first of the locale variables <paramref name="names"/> that is set, else the system's culture.</summary>
+    public static string SystemLocale(Func<string, string?> environment, string culture, params string[] names)
     {
-        foreach (var name in (string[])["LC_ALL", "LC_MESSAGES", "LANG"])
+        foreach (var name in names)
             if (environment(name) is { Length: > 0 } value) return value;
-        return uiCulture ?? "";
+        return culture ?? "";
+    }
+
+    /// <summary>The number format of a locale such as "ru_RU.UTF-8" or "de-DE"; the invariant one for "C", "POSIX" or
+    /// a locale the system does not know.</summary>
+    public static NumberFormatInfo NumberFormatOf(string locale)
+    {
+        var name = locale.Split('.', '@')[0].Replace('_', '-');
+        if (name.Length == 0 || name.Equals("C", StringComparison.OrdinalIgnoreCase) || name.Equals("POSIX", StringComparison.OrdinalIgnoreCase))
+            return NumberFormatInfo.InvariantInfo;
+        try { return CultureInfo.GetCultureInfo(name).NumberFormat; }
+        catch (CultureNotFoundException) { return NumberFormatInfo.InvariantInfo; }
     }
 
     /// <summary>Maps a locale such as "ru_RU.UTF-8" to its language.</summary>
@@ -162,6 +181,7 @@ public sealed class DeviceService : IEngineModule
 /// <summary>Device facts for components.</summary>
 public static class Device
 {
+    public static NumberFormatInfo numberFormat => Info.numberFormat;
     public static DeviceService Info => World.Current.Module<DeviceService>();
     public static SystemLanguage systemLanguage => Info.systemLanguage;
     public static bool OpenURL(string url) => Info.OpenURL(url);

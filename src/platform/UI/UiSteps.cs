@@ -108,17 +108,35 @@ internal static class UiSteps
         string? blocked = null;
         foreach (var go in candidates)
         {
-            if (!Centre(ui, go, out var at)) { blocked ??= $"{Label(go)} is not drawn on screen"; continue; }
-            var control = go.Components.FirstOrDefault(c => c is IPointerClickHandler or IPointerDownHandler);
-            if (control != null && !Interactable(control)) { blocked ??= $"{Label(go)} is not interactable"; continue; }
-            var top = ui.RaycastTop(at);
-            if (top.gameObject == null) { blocked ??= $"{Label(go)} does not take pointers (a canvas group lets them through, or it is not a raycast target)"; continue; }
-            var goesTo = control == null ? top.gameObject : UiEvents.FindHandler<IPointerClickHandler>(top.gameObject) ?? UiEvents.FindHandler<IPointerDownHandler>(top.gameObject);
-            bool reaches = ReferenceEquals(goesTo, go) || (control == null && top.gameObject.transform.IsChildOf(go.transform));
-            if (!reaches) { blocked ??= $"{Label(go)} is covered by {Label(top.gameObject)} at ({at.X:F0}, {at.Y:F0})"; continue; }
-            return (go, at, null);
+            var why = Reach(ui, go, out var at);
+            if (why == null) return (go, at, null);
+            blocked ??= why;
         }
         return (null, default, blocked);
+    }
+
+    /// <summary>Null when a press at the control's centre reaches it now (where that is); otherwise why not.</summary>
+    static string? Reach(UiModule ui, GameObject go, out Vector2 at)
+    {
+        if (!Centre(ui, go, out at)) return $"{Label(go)} is not drawn on screen";
+        var control = go.Components.FirstOrDefault(c => c is IPointerClickHandler or IPointerDownHandler);
+        if (control != null && !Interactable(control)) return $"{Label(go)} is not interactable";
+        var top = ui.RaycastTop(at);
+        if (top.gameObject == null) return $"{Label(go)} does not take pointers (a canvas group lets them through, or it is not a raycast target)";
+        var goesTo = control == null ? top.gameObject : UiEvents.FindHandler<IPointerClickHandler>(top.gameObject) ?? UiEvents.FindHandler<IPointerDownHandler>(top.gameObject);
+        bool reaches = ReferenceEquals(goesTo, go) || (control == null && top.gameObject.transform.IsChildOf(go.transform));
+        return reaches ? null : $"{Label(go)} is covered by {Label(top.gameObject)} at ({at.X:F0}, {at.Y:F0})";
+    }
+
+    /// <summary>Where to press every control that a click would reach now (for the fuzz's random clicks).</summary>
+    internal static List<Vector2> ClickablePoints(ScenarioContext ctx)
+    {
+        var ui = Ui(ctx);
+        var points = new List<Vector2>();
+        if (ui.currentEventSystem == null) return points;
+        foreach (var s in ctx.World.FindObjectsOfType<Selectable>(false))
+            if (s.IsInteractable() && Reach(ui, s.gameObject, out var at) == null) points.Add(at);
+        return points;
     }
 
     [ScenarioStep("click", Usage = "click TEXT-OR-NAME...")]

@@ -23,6 +23,7 @@ public class CommandLineTests
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "shot.png")]
     [InlineData("--seconds '1e7' is more than the longest run (a day of game time, 86400 s)", "--headless", "--seconds", "1e7")]
     [InlineData("--seconds '1e39' is more than the longest run", "--headless", "--seconds", "1e39")]
+    [InlineData("--seconds '86400.001' is more than the longest run", "--headless", "--seconds", "86400.001")]
     public void ABadOption_ExitsTwo_WithAClearMessage(string message, params string[] args)
     {
         using var app = new AppRun().Run(args);

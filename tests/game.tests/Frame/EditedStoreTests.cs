@@ -6,29 +6,32 @@ namespace HungryNights.Game.Tests;
 public class EditedStoreTests
 {
     [Theory]
-    [InlineData(int.MinValue)]
-    [InlineData(-1)]
-    [InlineData(SaveKeys.MaxCampaignStep + 1)]
-    [InlineData(int.MaxValue)]
-    public void AnAbsurdCampaignStep_ReadsAsAFreshOne_InTheMenu(int lvl)
+    // below the range: a fresh campaign; above it: the furthest progress, the endless run
+    [InlineData(int.MinValue, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(SaveKeys.MaxCampaignStep + 1, SaveKeys.MaxCampaignStep)]
+    [InlineData(int.MaxValue, SaveKeys.MaxCampaignStep)]
+    public void ACampaignStepOutOfRange_ReadsAsTheNearestEnd_InTheMenu_AndIsLogged(int lvl, int readAs)
     {
         using var g = new GameWorld();
         Prefs.SetInt("lvl", lvl);
         g.Load(SceneIndex.MainMenu);
         var m = LoadManager.instance!;
 
-        Assert.True(m.isDay);
-        Assert.Equal("1", g.Get<Text>("txt_lvl").text);
-        Assert.All(m.lockPanelsNight, p => Assert.False(p!.unlocked));
-        Assert.False(g.Find("Endless").activeSelf);
+        bool endless = readAs > 0;
+        Assert.Equal(!endless, m.isDay);
+        Assert.Equal(endless ? (readAs - 1).ToString() : "1", g.Get<Text>("txt_lvl").text);
+        Assert.All(m.lockPanelsNight, p => Assert.Equal(endless, p!.unlocked));
+        Assert.Equal(endless, g.Find("Endless").activeSelf);
+        Assert.True(g.World.Logs.Contains($"\"lvl\" {lvl} is outside 0..{SaveKeys.MaxCampaignStep}; it is read as {readAs}"));
     }
 
     [Theory]
     [InlineData(SaveKeys.MaxCampaignStep, SaveKeys.MaxCampaignStep)]
     [InlineData(SaveKeys.MaxCampaignStep - 1, SaveKeys.MaxCampaignStep)]
-    [InlineData(int.MaxValue, 2)]
+    [InlineData(int.MaxValue, int.MaxValue)]
     [InlineData(-7, 2)]
-    public void AWonNight_NeverWrapsTheCampaignStep(int stored, int after)
+    public void AWonNight_NeverWrapsNorLowersTheCampaignStep(int stored, int after)
     {
         using var g = new GameWorld();
         Prefs.SetInt("lvl", stored);
@@ -37,6 +40,30 @@ public class EditedStoreTests
         save.nextLvl();
 
         Assert.Equal(after, Prefs.GetInt("lvl", 0));
+    }
+
+    public static TheoryData<string, int, int> EditedDays => new()
+    {
+        // the day key, its stored value, the day whose quest is played
+        { "daylvl", -1, 0 }, { "daylvl", 7, SaveKeys.LastDay }, { "daylvl", 999999, SaveKeys.LastDay },
+        { "customDayIndex", -1, 0 }, { "customDayIndex", 7, SaveKeys.LastDay }, { "customDayIndex", 999999, SaveKeys.LastDay },
+    };
+
+    [Theory]
+    [MemberData(nameof(EditedDays))]
+    public void ADayOutOfRange_PlaysTheNearestDay_AndSaysSo(string key, int stored, int day)
+    {
+        using var g = new GameWorld();
+        if (key == "daylvl") Prefs.SetInt("lvl", 2);
+        else Prefs.SetInt("customDay", 1);
+        Prefs.SetInt(key, stored);
+        g.Load(SceneIndex.Day, frames: 3);
+
+        var quest = GameManagerMain.instance!.currentDay;
+        Assert.NotNull(quest);
+        Assert.StartsWith($"Day{day}", quest!.name);
+        Assert.True(quest.activeInHierarchy);
+        Assert.True(g.World.Logs.Contains($"\"{key}\" {stored} is outside 0..{SaveKeys.LastDay}; it is read as {day}"));
     }
 
     [Theory]

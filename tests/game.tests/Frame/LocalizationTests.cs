@@ -60,6 +60,10 @@ public class LocalizationTests
         Assert.Equal("Режимы", g.Find("ModesTitle").GetComponent<Text>()!.text);
         Assert.True(g.Find("dropDownSlRus").activeSelf);
         Assert.False(g.Find("dropDownSlEng").activeSelf);
+        // The newspaper's rich label, on a hidden panel, shows its styled text without the tags.
+        var body = g.Get<Text>("gzaeta/Paper/Body");
+        Assert.Contains("<b>Хозяин ищет ночного сторожа.</b>", body.text);
+        Assert.StartsWith("Соседи слышат по ночам шаги и чавканье. Хозяин", body.shownText);
     }
 
     [Fact]

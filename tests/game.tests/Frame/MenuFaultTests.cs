@@ -25,15 +25,18 @@ public class MenuFaultTests
     [InlineData(-1)]
     [InlineData(4)]
     [InlineData(99)]
-    public void ModeOutOfRange_ShowsNoRootAndLogs(int mode)
+    [InlineData(int.MinValue)]
+    public void ModeOutOfRange_PlaysTheNewYearNight_NoStandIn_AndLogs(int mode)
     {
         using var g = new GameWorld();
         Prefs.SetInt("mode", mode);
         g.Load(SceneIndex.Modes);
 
-        foreach (var root in new[] { "NewYearNight", "SurvivalChase", "KeyHunt", "PieKitchen" })
-            Assert.False(g.Find(root).activeSelf, root);
-        Assert.True(g.World.Logs.Contains($"mode {mode} names no root"));
+        Assert.True(g.Find(Content.ModesScene.NewYearRoot).activeInHierarchy);
+        foreach (var standIn in new[] { "PlaceholderNote", "LaunchKeys", "DebugKill", "DebugFinish" })
+            Assert.Null(g.World.FindAnyByName(standIn));
+        Assert.True(g.World.Logs.Contains($"\"mode\" {mode} is outside 0..{SaveKeys.ModeCount - 1}; it is read as 0"));
+        Assert.Equal(mode, Prefs.GetInt("mode", 0));
     }
 
     [Theory]

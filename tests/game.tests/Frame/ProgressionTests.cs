@@ -166,14 +166,14 @@ public class ProgressionTests
     public void SelectingAnOwnedSkin_RepaintsTheModelAtOnce_AndLevelsShowIt()
     {
         using var g = new GameWorld();
-        Prefs.SetInt("money", 100);
+        Prefs.SetInt("money", Content.ShopPanel.Prices[1]);
         g.Load(SceneIndex.MainMenu, frames: 3);
         g.Find("ShopPanel").SetActive(true);
         g.Host.RunFrames(2);
         var shop = ShopManager.instance!;
-        shop.buySkin(0);
+        shop.buySkin(1);
         Assert.Equal(0, Prefs.GetInt("money", -1));
-        shop.buySkin(0);
+        shop.buySkin(1);
         shop.skinSelect(3);
         Assert.Equal(Content.ShopPanel.SkinColors[0][3], g.Get<Image>("Person1/Body").color);
         g.Load(GameWorld.LevelFrame);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using HungryNights.Platform;
 
 namespace HungryNights.Game.Tests;
 
@@ -31,5 +32,21 @@ public class TextTableTests
             .Select(r => r.key).ToList();
         Assert.True(blank.Count == 0, "keys missing a language: " + string.Join(", ", blank));
         Assert.Equal(GameTexts.Russian().entries.Select(e => e.key), GameTexts.English().entries.Select(e => e.key));
+    }
+    /// <summary>The scenes of the build list; the modes scene by each of its modes.</summary>
+    public static TheoryData<int, int> Scenes() => new() { { 0, 0 }, { 1, 0 }, { 2, 0 }, { 3, 0 }, { 4, 0 }, { 4, 1 }, { 4, 2 }, { 4, 3 }, { 5, 0 } };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EveryLabelOfAScene_HasAKeyOfTheTables(int scene, int mode)
+    {
+        var store = new MemoryPreferenceStore();
+        store.Set("lvl", PrefValue.Of(2));
+        store.Set("mode", PrefValue.Of(mode));
+        using var w = new GameWorld(store: store).Load(scene);
+        var keys = GameTexts.English().entries.Select(e => e.key).ToHashSet();
+        var bad = w.World.FindObjectsOfType<LocalizedLabel>(true).Where(l => string.IsNullOrEmpty(l.key) || !keys.Contains(l.key))
+            .Select(l => $"{l.gameObject.name} under {l.transform.parent?.name} <{l.key}>").ToList();
+        Assert.True(bad.Count == 0, "labels without a key of the tables: " + string.Join(", ", bad));
     }
 }

@@ -224,7 +224,7 @@ public class SchoolTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void ExamplesKeepTheirFormsAndTheRightAnswerIsOnLabelZeroOrOne(int sl)
+    public void ExamplesKeepTheirFormsAndOfferDistinctChoicesWithTheRightOneOnLabelZeroOrOne(int sl)
     {
         using var s = new School(sl);
         s.Act(() => s.hp.primery());
@@ -240,6 +240,8 @@ public class SchoolTests
             if (sl == 0) Assert.NotEqual('*', op2);
             Assert.True(s.test.answers[0] == s.test.result || s.test.answers[1] == s.test.result);
             Assert.All(s.test.answers, x => Assert.InRange(x, s.test.result - 20, s.test.result + 19));
+            Assert.Single(s.test.answers, x => x == s.test.result);
+            Assert.Equal(s.test.answers.Length, s.test.answers.Distinct().Count());
             Assert.Equal(s.test.answers[3].ToString(), s.test.result_text[3]!.text);
         }
     }

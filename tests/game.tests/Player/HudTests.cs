@@ -66,14 +66,29 @@ public class HudTests
         Assert.True(marker.IsDestroyed);
     }
 
-    [Fact]
-    public void TheDistanceReadsOneDecimalThenM()
+    [Theory]
+    [InlineData("C", "12.3M")]
+    [InlineData("en_US.UTF-8", "12.3M")]
+    [InlineData("ru_RU.UTF-8", "12,3M")]
+    [InlineData("de_DE", "12,3M")]
+    [InlineData("xx_YY.UTF-8", "12.3M")]   // a locale the system does not know
+    public void TheDistanceReadsOneDecimalInTheDevicesNumberFormat_ThenM(string numberLocale, string expected)
     {
+        using var g = new GameWorld();
+        Device.Info.numberFormat = DeviceService.NumberFormatOf(numberLocale);
+        Assert.Equal(expected, Waypoint.Label(12.34f));
+    }
+
+    [Fact]
+    public void TheDevicesNumberFormatComesFromItsNumericLocale_NotFromTheProcessCulture()
+    {
+        string locale = DeviceService.SystemLocale(name => name switch { "LC_NUMERIC" => "ru_RU.UTF-8", "LANG" => "en_US.UTF-8", _ => null },
+            "en-US", "LC_ALL", "LC_NUMERIC", "LANG");
         var was = CultureInfo.CurrentCulture;
         try
         {
             CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-            Assert.Equal("12.3M", Waypoint.Label(12.34f));
+            Assert.Equal(",", DeviceService.NumberFormatOf(locale).NumberDecimalSeparator);
         }
         finally { CultureInfo.CurrentCulture = was; }
     }

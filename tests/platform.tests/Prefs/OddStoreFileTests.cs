@@ -76,10 +76,15 @@ public class OddStoreFileTests
               "otzy": 2,
               "drovn4": {"value": 1},
               "big": {"type": "int", "value": 1e12},
-              "half": {"type": "int", "value": 2.5}
+              "half": {"type": "int", "value": 2.5},
+              "nick": {"type": "string", "value": "Eng~lish"},
+              "fogg": {"type": "in~t", "value": 1},
+              "sl~": {"type": "int", "value": 2}
             }}
             """;
-        File.WriteAllText(path, content);
+        // "~" stands for a byte that is not UTF-8 (a crash or a sync tool mid-write).
+        var bytes = System.Text.Encoding.UTF8.GetBytes(content).Select(b => b == (byte)'~' ? (byte)0xFF : b).ToArray();
+        File.WriteAllBytes(path, bytes);
 
         var store = new FilePreferenceStore(path);
 
@@ -89,9 +94,9 @@ public class OddStoreFileTests
         Assert.Equal("English", kept["Language"].String);
         Assert.Equal(int.MaxValue, kept["big"].Int);
         Assert.Equal(2, kept["half"].Int);
-        Assert.Equal(["money", "skin", "otzy", "drovn4"], store.DroppedKeys);
+        Assert.Equal(["money", "skin", "otzy", "drovn4", "nick", "fogg", FilePreferenceStore.UnreadableName], store.DroppedKeys);
         Assert.All(store.DroppedKeys, k => Assert.Contains($"'{k}'", store.OpenMessage));
-        Assert.Equal(content, File.ReadAllText(store.KeptAsideAs!));
+        Assert.Equal(bytes, File.ReadAllBytes(store.KeptAsideAs!));
         // The entries that read well are on the disk already, so the next start meets no bad entry.
         var next = new FilePreferenceStore(path);
         Assert.Null(next.OpenMessage);

@@ -83,7 +83,7 @@ public class BossHoverBomber : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (isDead || other == null || !other.CompareTag(playerBulletTag)) return;
+        if (isDead || other == null || !other.CompareTag(playerBulletTag) || !Bullet.Lands(other, this)) return;
         TakeDamage(damagePerBulletHit);
         if (destroyBulletOnHit) Destroy(other.gameObject);
     }

@@ -12,7 +12,7 @@ public class GovnoVozHP : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other == null || !other.CompareTag("Bullet") || img == null) return;
+        if (other == null || !other.CompareTag("Bullet") || img == null || !Bullet.Lands(other, this)) return;
         img.fillAmount = Maths.Clamp01(img.fillAmount - addDamage);
         if (aud != null) aud.Play();
         if (img.fillAmount == 0f && finishKT != null) finishKT.SetActive(true);

@@ -288,7 +288,7 @@ public partial class ZorvikBossController : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Bullet")) TakeShot();
+        if (other.CompareTag("Bullet") && Bullet.Lands(other, this)) TakeShot();
     }
 
     /// <summary>One player shot: the bar loses a step, the rhythm follows the bar, an empty bar shows the finish.</summary>

@@ -12,7 +12,7 @@ public static class AirEnemyHealth
     /// <summary>Takes the hit; true on the hit that kills (only once, however many hits follow).</summary>
     public static bool Hit(Behaviour enemy, Collider shot, ref int hp, Animator? anim, GameObject? explosion, GameObject? destroyObject)
     {
-        if (!shot.CompareTag("Bullet")) return false;
+        if (!shot.CompareTag("Bullet") || !Bullet.Lands(shot, enemy)) return false;
         bool wasAlive = hp > 0;
         hp -= ShotDamage;
         if (anim != null) anim.Play("hit");

@@ -31,6 +31,8 @@ public class Ghost : Behaviour
     public float damage;
     public bool death;
     public bool attack = true;
+    /// <summary>Fired once at death: the scene binds its kill counter here.</summary>
+    public UIEvent onKill = new();
     public float hpStart;
     public bool playerStay;
     public float timer;
@@ -131,6 +133,7 @@ public class Ghost : Behaviour
         if (death || other == null) return;
         if (other.CompareTag("Bullet"))
         {
+            if (!Bullet.Lands(other, this)) return;
             var shot = other.GetComponent<Bullet>();
             hp_mob -= shot != null ? shot.damage : 0f;
             var sound = shot != null && shot.isHand ? dubinaSound : shootSound;
@@ -165,6 +168,7 @@ public class Ghost : Behaviour
         playerStay = false;
         if (SpawnerZors.instance != null) SpawnerZors.instance.x--;
         if (StarSystem.instance != null) StarSystem.instance.AddKill();
+        onKill.Invoke();
         StartCoroutine(RemoveLater());
         if (anim != null) anim.SetInteger("death", 1);
         var box = GetComponent<BoxCollider>();

@@ -14,7 +14,7 @@ public class ZombSosHP : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other == null || !other.CompareTag("Bullet")) return;
+        if (other == null || !other.CompareTag("Bullet") || !Bullet.Lands(other, this)) return;
         BulletRocket.Of(other.gameObject);
         // Two shots in one step both arrive before the collider is off: the zombie dies once. The boat switches
         // the box off when the zombie climbs aboard, and a shot of that same step finds it already gone.

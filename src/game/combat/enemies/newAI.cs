@@ -23,6 +23,8 @@ public class newAI : Behaviour
     public NavMeshAgent? nav;
     public bool death;
     public bool attack = true;
+    /// <summary>Fired once at death: the scene binds its kill counter here.</summary>
+    public UIEvent onKill = new();
 
     /// <summary>Contact hits dealt (for tests and the yard's read-out).</summary>
     public int contactHits { get; private set; }
@@ -41,7 +43,7 @@ public class newAI : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (death || other == null || !other.CompareTag("Bullet")) return;
+        if (death || other == null || !other.CompareTag("Bullet") || !Bullet.Lands(other, this)) return;
         hp -= Bullet.DamageOf(other.gameObject);
         if (hp <= 0f) deathMob(other);
         else if (animHit != null) animHit.Play("hit");
@@ -77,6 +79,7 @@ public class newAI : Behaviour
         if (death) return;
         death = true;
         if (!noShoot && SpawnerZors.instance != null) SpawnerZors.instance.x--;
+        onKill.Invoke();
         StartCoroutine(RemoveLater());
         if (anim != null) anim.SetInteger("death", onedeath ? 1 : Rand.Range(1, DeathVariants + 1));
         if (VarnelVoice.instance != null) VarnelVoice.instance.audPlay();

@@ -84,7 +84,7 @@ public partial class shooterAI_MOBnew
     protected override void OnTriggerEnter(Collider other)
     {
         if (death || other == null) return;
-        if (other.CompareTag("Bullet")) HitByShot(other.GetComponent<Bullet>());
+        if (other.CompareTag("Bullet")) { if (Bullet.Lands(other, this)) HitByShot(other.GetComponent<Bullet>()); }
         else if (other.CompareTag("carPlayer")) HitByCar();
     }
 

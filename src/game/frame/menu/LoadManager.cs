@@ -94,6 +94,9 @@ public class LoadManager : Behaviour
         }
     }
 
+    /// <summary>Winning the last day never moves the day step on, so its tile opens once the step reaches it.</summary>
+    bool LastDayReached(int i) => i == lockPanelsDays.Length - 1 && currentDayLvl >= i;
+
     static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Reads the campaign step and shows it: day or night state, panels, endless run, records.</summary>
@@ -119,7 +122,7 @@ public class LoadManager : Behaviour
         for (int i = 0; i < lockPanelsNight.Length; i++)
             if (i < currentLvl - 1) lockPanelsNight[i]?.unlockLevel();
         for (int i = 0; i < lockPanelsDays.Length; i++)
-            if (i < currentDayLvl) lockPanelsDays[i]?.unlockLevel();
+            if (i < currentDayLvl || LastDayReached(i)) lockPanelsDays[i]?.unlockLevel();
         if (currentLvl > 6)
         {
             if (beskText != null) beskText.SetActive(true);

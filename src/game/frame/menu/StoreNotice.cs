@@ -4,8 +4,9 @@ using HungryNights.Platform;
 namespace HungryNights.Game;
 
 /// <summary>
-/// Tells the player, once a run, that saved progress could not be read and was kept aside, naming the file, so a
-/// reset menu is never a silent loss.
+/// Tells the player, once a run, what became of the saved store: that it could not be read (and which file keeps
+/// it, when one could be kept aside), and that nothing can be saved in the data folder, naming it. A reset menu or
+/// a lost night is never a silent loss.
 /// </summary>
 public class StoreNotice : Behaviour
 {
@@ -13,7 +14,8 @@ public class StoreNotice : Behaviour
     public Text? message;
 
     /// <summary>Whether this run has news about the store the player has not been told yet.</summary>
-    public static bool Pending => World.Current.Preferences is { KeptAside: not null, KeptAsideTold: false };
+    public static bool Pending => World.Current.Preferences is { NoticeTold: false } p
+        && (p.KeptAside != null || p.Unreadable || p.KeptAsideDropped.Count > 0 || p.CannotSave);
 
     protected override void Start()
     {
@@ -23,11 +25,23 @@ public class StoreNotice : Behaviour
             panel?.SetActive(false);
             return;
         }
-        string key = prefs.KeptAsideDropped.Count > 0 ? "store.partly_kept" : "store.kept_aside";
-        if (message != null) message.text = string.Format(CultureInfo.InvariantCulture, Localization.Find(key), Path.GetFileName(prefs.KeptAside));
+        if (message != null) message.text = Message(prefs);
         panel?.SetActive(true);
-        prefs.KeptAsideTold = true;
+        prefs.NoticeTold = true;
     }
+
+    static string Message(PreferenceService prefs)
+    {
+        var parts = new List<string>();
+        bool partly = prefs.KeptAsideDropped.Count > 0;
+        if (prefs.KeptAside != null) parts.Add(Format(partly ? "store.partly_kept" : "store.kept_aside", Path.GetFileName(prefs.KeptAside)));
+        else if (partly) parts.Add(Localization.Find("store.partly_read"));
+        else if (prefs.Unreadable) parts.Add(Localization.Find("store.unreadable"));
+        if (prefs.CannotSave) parts.Add(Format("store.read_only", prefs.CannotSaveIn ?? World.Current.DataFolder ?? ""));
+        return string.Join("\n\n", parts);
+    }
+
+    static string Format(string key, string value) => string.Format(CultureInfo.InvariantCulture, Localization.Find(key), value);
 
     public void close() => panel?.SetActive(false);
 }

@@ -11,15 +11,20 @@ public static class SaveKeys
     // Campaign and launch state
     /// <summary>Far beyond any night a player could reach in the endless run; a larger "lvl" is an edited store.</summary>
     public const int MaxCampaignStep = 100_000;
-    public static readonly IntKey lvl = new("lvl", 0, MaxCampaignStep);
-    public static readonly IntKey daylvl = new("daylvl");
+    public static readonly IntKey lvl = new("lvl", 0, MaxCampaignStep, aboveIsTop: true);
+    /// <summary>The last day level (the helicopter day); days run 0..6, and "daylvl" 6 is every day finished.</summary>
+    public const int LastDay = 6;
+    public static readonly IntKey daylvl = new("daylvl", 0, LastDay, aboveIsTop: true);
     public static readonly IntKey custom = new("custom");
     public static readonly IntKey customIndex = new("customIndex");
     public static readonly IntKey customDay = new("customDay");
-    public static readonly IntKey customDayIndex = new("customDayIndex");
+    public static readonly IntKey customDayIndex = new("customDayIndex", 0, LastDay, aboveIsTop: true);
     public static readonly IntKey freemode = new("freemode");
     public static readonly IntKey fogg = new("fogg");
-    public static readonly IntKey mode = new("mode");
+    /// <summary>The modes scene's roots: 0 the New Year night, 1 the chase, 2 the key hunt, 3 the pie kitchen.</summary>
+    public const int ModeCount = 4;
+    /// <summary>A mode that names no root reads as 0, the New Year night, which the menu's New Year button picks.</summary>
+    public static readonly IntKey mode = new("mode", 0, ModeCount - 1);
     public static readonly IntKey sl = new("sl");
     public static readonly IntKey save = new("save");
     public static readonly IntKey conchek = new("conchek");

@@ -133,7 +133,7 @@ public class Kontrolnaya : Behaviour
         Show(a, Rand.Range(0, 2) == 0 ? '-' : '+', b, '*', c);
     }
 
-    /// <summary>Puts an example on the labels and deals the answers: the right one on label 0 or 1, the rest near it.</summary>
+    /// <summary>Puts an example on the labels and deals the answers: the right one on label 0 or 1, the rest near it and all different.</summary>
     public void Show(int a, char op1, int b, char op2, int c)
     {
         Put(count1, a.ToString(CultureInfo.InvariantCulture));
@@ -145,8 +145,16 @@ public class Kontrolnaya : Behaviour
         int n = Math.Max(result_text.Length, 2);
         answers = new int[n];
         int right = Rand.Range(0, 2);
+        answers[right] = result;
         for (int i = 0; i < n; i++)
-            answers[i] = i == right ? result : Rand.Range(result - DistractorBelow, result + DistractorAbove + 1);
+        {
+            if (i == right) continue;
+            // Each choice differs from the right one and from the others, so exactly one label is right.
+            int pick;
+            do pick = Rand.Range(result - DistractorBelow, result + DistractorAbove + 1);
+            while (Array.IndexOf(answers, pick, 0, i) >= 0 || pick == result);
+            answers[i] = pick;
+        }
         for (int i = 0; i < result_text.Length; i++) Put(result_text[i], answers[i].ToString(CultureInfo.InvariantCulture));
     }
 

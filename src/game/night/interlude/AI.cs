@@ -48,7 +48,7 @@ public class AI : Behaviour
     {
         if (death || other == null) return;
         if (other.CompareTag("Player1")) Touch();
-        else if (other.CompareTag("Bullet")) Shot(other.gameObject);
+        else if (other.CompareTag("Bullet") && Bullet.Lands(other, this)) Shot(other.gameObject);
     }
 
     void Touch()

@@ -62,7 +62,7 @@ public class Waypoint : Behaviour
     }
 
     /// <summary>"12.3M": one decimal in the device's number format, then M.</summary>
-    public static string Label(float metres) => metres.ToString("f1", CultureInfo.CurrentCulture) + "M";
+    public static string Label(float metres) => metres.ToString("f1", Device.numberFormat) + "M";
 
     void FindByTag()
     {

@@ -32,8 +32,7 @@ public static class CarHud
         car.buttonFlix = flip;
         var onOff = Bound<QButton>(root.transform, "RadioButton", "car.radio", radio.ToggleRadio, Ui.TopRight, new Vector2(-170, -250));
         var next = Bound<IButton>(root.transform, "NextStation", "car.next", radio.NextStation, Ui.TopRight, new Vector2(-170, -345));
-        var previous = Ui.Button(root.transform, "PrevStation", "car.prev", radio.PreviousStation, 32);
-        previous.At(Ui.TopRight, new Vector2(-170, -440), ButtonSize);
+        var previous = Bound<UButton>(root.transform, "PrevStation", "car.prev", radio.PreviousStation, Ui.TopRight, new Vector2(-170, -440));
 
         var station = Ui.Plain(root.transform, "stationNameText", "", 40, TextAnchor.MiddleCenter, LabelColor);
         station.At(Ui.Top, new Vector2(0, -55), new Vector2(760, 64));

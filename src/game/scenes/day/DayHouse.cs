@@ -39,6 +39,8 @@ public static class DayHouse
 
         var house = Building("House", HouseCentre, HouseWidth, HouseDepth, Plaster);
         var houseDoor = Leaf<Door>(house, "HouseDoor", HouseDoorAt);
+        // A mob coming up to the shut front door opens it.
+        Greybox.Trigger(house, "HouseMobDoor", HouseDoorAt + new Vector3(0, 0, -1f), new Vector3(2f, 2.2f, 2f)).Add<autoDoorScript>().doorscript = houseDoor;
         var inside = new GameObject("HouseInside") { layer = Layers.IgnoreRaycast };
         inside.transform.SetParent(house, false);
         inside.transform.position = HouseCentre + new Vector3(0, 1.2f, 0);

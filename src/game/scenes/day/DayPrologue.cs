@@ -104,6 +104,8 @@ public static class DayPrologue
         go.Add<BoxCollider>().isTrigger = true;
         go.Add<saveTrigger>().indexSave = save;
         go.Add<finishTrigLvl>();
+        // The player stops on the spot rather than sliding on under the panel.
+        go.Add<dontMoveController>();
         var beacon = Greybox.Solid(go.transform, name + "Beacon", new Vector3(0, -0.45f, 0), new Vector3(0.6f, 0.05f, 0.6f), Beacon, PrimitiveMesh.Cylinder);
         beacon.layer = Layers.IgnoreRaycast;
         beacon.GetComponent<MeshRenderer>()!.sharedMaterial!.unlit = true;
@@ -133,7 +135,9 @@ public static class DayPrologue
         var panel = UiFactory.Panel(canvas, "LevelCompletePanel", new Color(0.02f, 0.02f, 0.03f, 0.96f));
         Ui.Label(panel.transform, "LevelCompleteTitle", "prologue.done_title", 80, TextAnchor.MiddleCenter, HudStarBar.Gold).At(Ui.Center, new Vector2(0, 200), new Vector2(1200, 110));
         Ui.Label(panel.transform, "LevelCompleteText", "prologue.done_text", 34, TextAnchor.MiddleCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 60), new Vector2(1200, 60));
-        Ui.Button(panel.transform, "LevelCompleteMenu", "prologue.to_menu", Ui.ToMenu(panel), 36).At(Ui.Center, new Vector2(0, -100), new Vector2(480, 84));
+        var toMenu = panel.gameObject.Add<LoadLevelTrig>();
+        toMenu.sceneIndex = SceneIndex.MainMenu;
+        Ui.Button(panel.transform, "LevelCompleteMenu", "prologue.to_menu", toMenu.loadScene, 36).At(Ui.Center, new Vector2(0, -100), new Vector2(480, 84));
         panel.gameObject.Add<CursorShow>();
         panel.gameObject.SetActive(false);
         complete.finishUI = panel.gameObject;

@@ -7,7 +7,8 @@ namespace HungryNights.Game.Content;
 public static class ShopPanel
 {
     public const int Skins = 4;
-    public static readonly int[] Prices = [100, 250, 500, 1000];
+    /// <summary>Skin 0 is what every tab wears on a fresh install: nobody pays for it.</summary>
+    public static readonly int[] Prices = [0, 250, 500, 1000];
     public static readonly Color[][] SkinColors =
     [
         [new(0.35f, 0.6f, 0.3f), new(0.8f, 0.3f, 0.2f), new(0.25f, 0.35f, 0.8f), new(0.9f, 0.8f, 0.25f)],

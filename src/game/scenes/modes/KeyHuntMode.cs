@@ -19,6 +19,7 @@ public static class KeyHuntMode
     public static readonly Vector3 SchoolAt = new(-14, 0, -4), CanteenAt = new(0, 0, 6), ToiletAt = new(10, 0, -12), HouseAt = new(16, 0, 8);
     public static readonly Vector3[] SchoolPoints = [new(-17, 0.05f, -6), new(-11, 0.05f, -6), new(-14, 0.05f, -1), new(-17, 0.05f, -1), new(-11, 0.05f, -1)];
     public static readonly Vector3[] CanteenPoints = [new(-2, 0.05f, 5), new(2, 0.05f, 7), new(0, 0.05f, 8)];
+    public static readonly Vector2 ToiletSize = new(2, 2);
     public static readonly Vector3[] ToiletPoints = [new(10, 0.05f, -12)];
     public static readonly Vector3[] HousePoints = [new(14.5f, 0.05f, 7), new(17.5f, 0.05f, 9), new(16, 0.05f, 10)];
     public static readonly Vector3[] TownStreetPoints = [new(-6, 0.05f, -16), new(6, 0.05f, -18), new(-3, 0.05f, -9), new(5, 0.05f, -3), new(-8, 0.05f, 12)];
@@ -50,6 +51,8 @@ public static class KeyHuntMode
     {
         ModeFrame.Light(Sky, new Color(0.5f, 0.55f, 0.8f), 0.25f, new Color(0.16f, 0.17f, 0.22f), 45f);
         var frame = ModeFrame.Build(PlayerStart, 0f, Sky, StarterRig.LookKind.Panel);
+        // The hunt opens with an advert.
+        frame.services.Add<InitStart>();
         var rig = frame.rig!;
         var hud = rig.hud.transform;
         var town = new GameObject("NightTown").transform;
@@ -58,7 +61,8 @@ public static class KeyHuntMode
         Bounds(town);
         var nightSchool = ModeFrame.House(town, "NightSchool", SchoolAt, new Vector2(10, 8), 3f, Plaster, Roof, 2.2f);
         var nightCanteen = ModeFrame.House(town, "NightCanteen", CanteenAt, new Vector2(8, 6), 3f, Plaster * 0.9f, Roof);
-        var streetToilet = ModeFrame.House(town, "StreetToilet", ToiletAt, new Vector2(2, 2), 2.4f, new Color(0.4f, 0.3f, 0.2f), Roof, 1f);
+        var streetToilet = ModeFrame.House(town, "StreetToilet", ToiletAt, ToiletSize, 2.4f, new Color(0.4f, 0.3f, 0.2f), Roof, 1f);
+        HuntToilet.Build(streetToilet, ToiletSize);
         var grondelHouse = ModeFrame.House(town, "GrondelHouse", HouseAt, new Vector2(7, 6), 3f, new Color(0.35f, 0.3f, 0.35f), Roof);
         SchoolFolk.Points(town, "schoolKeyPoint", SchoolPoints, "spawnPoint");
         SchoolFolk.Points(town, "canteenKeyPoint", CanteenPoints, "keyspawn1");

@@ -116,6 +116,10 @@ public static class NightHouse
         {
             case 0:
                 view.zoriMesh = main = NightFigures.Build(body.transform, NightFigures.Model.Zori, "ZoriMesh");
+                // The model wears the skin saved for it (the first, as nothing chooses another).
+                var skin = main.Add<SkinsChekP>();
+                skin.objZor = main.transform.Find("Torso")!.gameObject;
+                skin.skins = [NightFigures.ZoriSkin];
                 view.zoriMoroz = NightFigures.Build(body.transform, NightFigures.Model.ZoriMoroz, "ZoriMoroz");
                 view.zoriMoroz.SetActive(false);
                 break;

@@ -27,8 +27,9 @@ public static class NightStationUi
     public static void Groups(RoomControlsfl1 c, Transform fl1, GameObject upButton)
     {
         c.roombuttons = Group(fl1, "RoomButtons");
-        Arrow(c.roombuttons.transform, "TurnLeft", "<", c.OnLeftButtonClick, new Vector2(0, 0.5f), new Vector2(ArrowInset, -ArrowDrop));
-        Arrow(c.roombuttons.transform, "TurnRight", ">", c.OnRightButtonClick, new Vector2(1, 0.5f), new Vector2(-ArrowInset, -ArrowDrop));
+        // On desktop A and D turn the view as the arrows do.
+        Arrow(c.roombuttons.transform, "TurnLeft", "<", c.OnLeftButtonClick, new Vector2(0, 0.5f), new Vector2(ArrowInset, -ArrowDrop)).Keyed<AButton>();
+        Arrow(c.roombuttons.transform, "TurnRight", ">", c.OnRightButtonClick, new Vector2(1, 0.5f), new Vector2(-ArrowInset, -ArrowDrop)).Keyed<DButton>();
         var door = OutsideDoor(c);
         // The back door sounds only when the move is taken (a locked look or a turning valve refuses it).
         Action through(Action move) => () =>
@@ -146,10 +147,11 @@ public static class NightStationUi
         return g;
     }
 
-    static void Arrow(Transform parent, string name, string label, Action onClick, Vector2 anchor, Vector2 pos)
+    static Button Arrow(Transform parent, string name, string label, Action onClick, Vector2 anchor, Vector2 pos)
     {
         var b = UiFactory.Button(parent, name, label, onClick, 60);
         b.At(anchor, pos, ArrowSize, anchor);
+        return b;
     }
 
     static void StationButton(Transform parent, string name, string key, Action onClick, float x) =>

@@ -29,7 +29,9 @@ public static class NightUi
     {
         var b = Button(parent, name, key, door != null ? door.switchh : light!.switchh, anchor, pos, font: 28);
         b.GetComponentInChildren<Text>(true)!.rectTransform.Stretch(8, 30, 8, 4);
-        var word = Ui.Label(b.transform, "State", "", StateFont, TextAnchor.MiddleCenter, UiStyle.text);
+        string offKey = door != null ? "night.state_open" : "night.state_off";
+        // The word starts as the switch starts, off, so it never asks the tables for an empty key.
+        var word = Ui.Label(b.transform, "State", offKey, StateFont, TextAnchor.MiddleCenter, UiStyle.text);
         word.rectTransform.Stretch(8, 4, 8, ControlSize.Y - 34);
         word.raycastTarget = false;
         var show = b.gameObject.Add<SwitchStateShow>();
@@ -38,7 +40,7 @@ public static class NightUi
         show.background = b.GetComponent<Image>();
         show.stateLabel = word.GetComponent<TextLocalization>();
         show.onColor = door != null ? DoorShutColor : LightOnColor;
-        show.offKey = door != null ? "night.state_open" : "night.state_off";
+        show.offKey = offKey;
         show.onKey = door != null ? "night.state_shut" : "night.state_on";
         return b;
     }

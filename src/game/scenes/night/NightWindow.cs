@@ -51,8 +51,9 @@ public static class NightWindow
         w.aud.spatialBlend = 0f;
         w.knock = Knock();
 
-        // Under the valve's hint, above where a visitor's wish panel rises; the phone takes the right wall.
-        var knock = Button(fl1, KnockButton, "window.knock", w.hpMinusBrusk, Ui.Top, new Vector2(0, -172), new Vector2(400, 72), 26);
+        // In the clear middle of the view, between the wish panels and the pie row: the parrot's warning takes the
+        // top under the load bars, and the phone the right wall.
+        var knock = Button(fl1, KnockButton, "window.knock", w.hpMinusBrusk, Ui.Center, new Vector2(0, 120), new Vector2(400, 72), 26);
         knock.GetComponent<Image>()!.color = Blood;
         knock.gameObject.SetActive(false);
         var hint = Ui.Label(fl1, "WindowHint", "window.hint", 30, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Center, new Vector2(0, 280), new Vector2(1100, 50), Ui.Center).gameObject;

@@ -118,12 +118,13 @@ public static class PlayerRig
         return (rig, cam, ray);
     }
 
-    /// <summary>The interaction button over the crosshair, shown while the ray finds something to press; E presses it.</summary>
+    /// <summary>The interaction button under the crosshair, shown while the ray finds something to press; E presses it.</summary>
     internal static Button InteractButton(Transform root, InteractionRay ray)
     {
         var interact = UiFactory.Button(root, "InteractionButton", "", ray.OnInteractionButtonClick, 34);
-        interact.GetRectTransform().Place(Ui.Center, new Vector2(0, -150), new Vector2(220, 84));
-        interact.GetComponentInChildren<Text>(true)!.gameObject.Add<TextLocalization>().key = "player.use";
+        interact.GetRectTransform().Place(Ui.Center, new Vector2(0, -150), new Vector2(300, 84));
+        // On a desktop the button names its key, so a player learns E from the screen.
+        interact.GetComponentInChildren<Text>(true)!.gameObject.Add<TextLocalization>().key = Application.isMobilePlatform ? "player.use" : "player.use_pc";
         interact.gameObject.SetActive(false);
         ray.interactionButton = interact.gameObject;
         root.gameObject.Add<EButton>().button = interact;

@@ -275,13 +275,23 @@ public static class PowerUpKit
         return plane;
     }
 
+    /// <summary>A falling bomb that passes the plane and the rest of the stick and bursts where it lands.</summary>
     static GameObject BombTemplate()
     {
         var t = GameObject.CreateTemplate("StrikeBomb");
         Shape(t.transform, "BombShape", Vector3.Zero, new Vector3(0.35f, 0.6f, 0.35f), new Color(0.15f, 0.15f, 0.15f), PrimitiveMesh.Capsule);
         t.Add<SphereCollider>().radius = 0.3f;
         t.Add<Rigidbody>().mass = 20f;
+        t.Add<BulletRocketAir>().vzruv = Blast();
+        return t;
+    }
+
+    /// <summary>The burst left where a bomb lands: the push and the fragments, at once.</summary>
+    static GameObject Blast()
+    {
+        var t = GameObject.CreateTemplate("StrikeBlast");
         var b = t.Add<Bomb>();
+        b.fuseTime = 0f;
         b.fragmentPrefab = Fragment();
         return t;
     }

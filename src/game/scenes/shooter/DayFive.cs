@@ -129,7 +129,7 @@ public static class DayFive
         s.groundMobPrefabs = mobs;
         s.groundMobWeights = [1f, 1f];
         s.airMobPrefabs = [DayEnemyPrefabs.Ghost("Ghost")];
-        s.airMobWeights = [1f];
+        s.airMobWeights = ShooterField.LoneMobWeight;
         s.airPoints = FlyPoints.Select((p, i) =>
         {
             var go = Greybox.Node(root, $"flyPoint{i}", p);

@@ -64,11 +64,7 @@ public static class FogDay
         start.Add<playerSpawner>();
 
         var shedDoor = Leaf<Door>(stage0.transform, "KeyShedDoor", keyShedDoor);
-        var mobDoor = Greybox.Node(stage0.transform, "KeyShedMobDoor", keyShedDoor + new Vector3(0, 0, -1f));
-        mobDoor.layer = Layers.IgnoreRaycast;
-        var mobBox = mobDoor.Add<BoxCollider>();
-        mobBox.isTrigger = true;
-        mobBox.size = new Vector3(2.4f, 2.4f, 2f);
+        var mobDoor = Greybox.Trigger(stage0.transform, "KeyShedMobDoor", keyShedDoor + new Vector3(0, 0, -1f), new Vector3(2.4f, 2.4f, 2f));
         mobDoor.Add<triggerMobDoor>().doorScript = shedDoor;
 
         var barnDoor = Leaf<DoorKey>(stage0.transform, "FogBarnDoor", barnDoorAt);
@@ -85,6 +81,9 @@ public static class FogDay
         var melee = DayEnemyPrefabs.Melee("MeleeMob");
         var ghost = DayEnemyPrefabs.Ghost("Ghost");
         var orchardMelee = DayEnemyPrefabs.Melee("OrchardMob", noShoot: true);
+        var counter = Counter(root.gameObject, hud);
+        foreach (var t in new[] { melee, orchardMelee }) t.GetComponent<newAI>()!.onKill.AddListener(counter.kill);
+        ghost.GetComponent<Ghost>()!.onKill.AddListener(counter.kill);
         for (int i = 0; i < OrchardMobs.Length; i++)
         {
             var m = EngineObject.Instantiate(orchardMelee, stage0.transform, false);
@@ -121,9 +120,9 @@ public static class FogDay
         for (int i = 0; i < BarnFlyPoints.Length; i++) Greybox.Node(stage1.transform, $"flyPoint{i}", BarnFlyPoints[i]).tag = "flyPoint";
         var spawner = Greybox.Node(stage1.transform, "FogSpawner", Vector3.Zero).Add<SpawnerZors>();
         spawner.groundMobPrefabs = [melee];
-        spawner.groundMobWeights = [1f];
+        spawner.groundMobWeights = ShooterField.LoneMobWeight;
         spawner.airMobPrefabs = [ghost];
-        spawner.airMobWeights = [1f];
+        spawner.airMobWeights = ShooterField.LoneMobWeight;
         spawner.groundCategoryWeight = 65f;
         spawner.airCategoryWeight = 35f;
         spawner.maxCount = ShooterField.StartCap;
@@ -142,7 +141,6 @@ public static class FogDay
         stage1.SetActive(false);
 
         var flashlight = Flashlight(root, rig, hud);
-        var counter = Counter(root.gameObject, hud);
         ShooterLevel.Finish(level);
         return new Parts(manager, stage0, stage1, barnDoor, key, enter, spawner, timer, flashlight, counter);
     }

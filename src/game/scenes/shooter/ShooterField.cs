@@ -40,6 +40,8 @@ public static class ShooterField
 
     /// <summary>Ground mobs: two melee to one ranged.</summary>
     public static readonly float[] MobWeights = [2f, 1f];
+    /// <summary>The spawner reads a lone template's weight as a percent chance per cycle: 100 spawns it every cycle.</summary>
+    public static readonly float[] LoneMobWeight = [100f];
     public const int StartCap = 3;
     public const float SpawnSeconds = 3f;
     public const float ChaseBonusStep = 0.5f;

@@ -10,7 +10,7 @@ public static class CarTexts
         ("car.flip", "Перевернуть (R)", "Flip (R)"),
         ("car.radio", "Радио (Q)", "Radio (Q)"),
         ("car.next", "Станция ▶ (I)", "Station ▶ (I)"),
-        ("car.prev", "◀ Станция", "◀ Station"),
+        ("car.prev", "◀ Станция (U)", "◀ Station (U)"),
         ("car.radio_off", "Радио выключено", "Radio off"),
         ("car.gas", "Газ", "Gas"),
         ("car.brake", "Тормоз", "Brake"),
