@@ -91,6 +91,7 @@ public sealed class LocalAdvertService : IEngineModule, IAdvertService
         shownFor = 0;
         closeRequested = false;
         w.Emit("ad", $"{kind} shown");
+        w.Time.held = true;
         if (reportCallbacks)
         {
             if (type == AdType.Interstitial) pending.Enqueue(() => interListener?.OnInterstitialShown());
@@ -151,6 +152,7 @@ public sealed class LocalAdvertService : IEngineModule, IAdvertService
         showingType = AdType.None;
         ClosePanel();
         var w = World.Current;
+        w.Time.held = false;
         w.Emit("ad", type == AdType.RewardedVideo ? "rewarded closed" : "interstitial closed");
         if (reportCallbacks)
         {

@@ -8,7 +8,7 @@ namespace HungryNights.Game.Tests;
 /// <summary>
 /// A player who dies just before a level's end has lost it: when the clock runs out or the finish is reached
 /// afterwards, no win panel shows, the campaign day and the level's stars stay as they were, and the one game
-/// over on screen is the death's own.
+/// over on screen is the death's own, with no timed advert coming over it.
 /// </summary>
 public class DeathLosesTheLevelTests
 {
@@ -100,6 +100,10 @@ public class DeathLosesTheLevelTests
             assert pref stars{slot} == missing
             assert pref money == 100
             """);
+        // A lost level shows no timed advert over its game over.
+        int ads = g.World.Counter("interstitials");
+        g.Seconds(LevelManager.AdvertSeconds + 5f);
+        Assert.Equal(ads, g.World.Counter("interstitials"));
         // The game over shows alone: no second panel beside the death's.
         g.World.MakeCurrent();
         var up = EngineObject.FindObjectsOfType<ButtonsGOver>().Select(b => b.gameObject.name).ToArray();

@@ -10,6 +10,9 @@ public static class LevelOutcome
 {
     public static bool Lost => PlayerDead || GameOverShown(null);
 
+    /// <summary>The level is over, lost or with its result screen up: nothing timed of the level should still come.</summary>
+    public static bool Ended => Lost || EngineObject.FindObjectOfType<FinishLevelUI>() != null;
+
     public static bool PlayerDead
     {
         get
