@@ -31,8 +31,8 @@ public sealed class AppOptions
           --script FILE       play a scenario script (see docs/scenarios.md)
           --events            print notable events (scene loads, preference writes, adverts, warnings)
           --screenshot FILE   window mode: save a PNG at the end of the run and exit
-          --bench             print frame time percentiles and peak memory (a window runs uncapped and ends with
-                              "frame ms: p50 X p95 Y max Z first F")
+          --bench             print frame time percentiles, the five slowest frames with what ran long in each,
+                              and peak memory (a window runs uncapped and ends with "frame ms: p50 X p95 Y max Z first F")
           --help              show this text
 
         exit codes: 0 done (a script passed), 1 a script failed or could not be read, 2 a bad command line,

@@ -6,7 +6,10 @@ namespace HungryNights.Platform.Raylib;
 /// <summary>
 /// The lit shader in each <see cref="LitVariant"/> a frame asks for, compiled on first use. The values every draw of
 /// a camera pass shares (ambient, fog, directional lights, shadow maps) are kept here and handed to a variant the
-/// first time the pass uses it.
+/// first time the pass uses it. A compile (and a software rasteriser's first draw with it) takes milliseconds, so a
+/// frame compiles only a few: past them a draw borrows a compiled variant with room for more local lights, whose
+/// spare slots the caller fills with lights that add nothing (see <see cref="LitVariant.Holds"/>), and the variant of
+/// its own comes in a later frame.
 /// </summary>
 internal sealed class LitShaders : IDisposable
 {
@@ -29,6 +32,16 @@ internal sealed class LitShaders : IDisposable
         this.shadows = shadows;
         Valid = Get(new LitVariant(false, false, true, 0, 0, 0, 0, 0)).Valid;
     }
+
+    /// <summary>Variants compiled so far.</summary>
+    public int Compiled => made.Count;
+
+    /// <summary>New variants a frame compiles before its draws borrow larger ones.</summary>
+    const int CompilesPerFrame = 2;
+    int compiledThisFrame;
+
+    /// <summary>Starts a frame's budget of compiles; an exact frame (a screenshot) compiles all it needs.</summary>
+    public void BeginFrame(bool unlimited) => compiledThisFrame = unlimited ? int.MinValue : 0;
 
     /// <summary>False when the GPU refused the plain shader; draws then fall back to Raylib's default one.</summary>
     public bool Valid { get; }
@@ -63,7 +76,7 @@ internal sealed class LitShaders : IDisposable
         var v = unlit
             ? new LitVariant(instanced, true, textured, 0, 0, 0, 0, 0)
             : new LitVariant(instanced, false, textured, dirs, dirShadowed, locals, localShadowed, localSpots);
-        var s = Get(v with { fold = fold.id });
+        var s = GetOrBorrow(v with { fold = fold.id });
         if (s.pass != pass)
         {
             s.pass = pass;
@@ -80,6 +93,22 @@ internal sealed class LitShaders : IDisposable
     {
         if (!made.TryGetValue(v, out var s)) made[v] = s = new LitShader(v, v.fold == 0 ? null : folds[v.fold - 1]);
         return s;
+    }
+
+    LitShader GetOrBorrow(LitVariant v)
+    {
+        if (made.TryGetValue(v, out var s)) return s;
+        if (compiledThisFrame < CompilesPerFrame || v.locals == 0)
+        {
+            compiledThisFrame++;
+            return Get(v);
+        }
+        // The smallest compiled variant that holds this one costs the fewest spare lights.
+        LitShader? best = null;
+        foreach (var m in made.Values)
+            if (m.Valid && m.variant.Holds(v) && (best == null || m.variant.locals < best.variant.locals)) best = m;
+        // None yet: its own, over the budget (a larger one would cost more to compile than it saves).
+        return best ?? Get(v);
     }
 
     /// <summary>

@@ -17,6 +17,9 @@ internal sealed class ScenePipeline
 
     public ScenePipeline(bool software) => this.software = software;
 
+    /// <summary>The window's GL is a software rasteriser.</summary>
+    public bool Software => software;
+
     /// <summary>The next frame's image is read back (a screenshot): it shows its own 3D.</summary>
     public bool ExactFrame { get; set; }
 

@@ -66,6 +66,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Mesh renderers drawn in the last frame, over all cameras (a culling check for benchmarks).</summary>
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>The size the screen cameras last drew at (the window's own size when not scaled; zero before any).</summary>
+    public (int width, int height) SceneImageSize { get; private set; }
+
+    /// <summary>What the last frame loaded or drew again that frames usually keep (null: nothing), for benchmarks.</summary>
+    public string? RedoneLastFrame { get; private set; }
+
     /// <summary>Which scaled scene image the window shows; a screenshot frame sets <see cref="ScenePipeline.ExactFrame"/>.</summary>
     internal ScenePipeline Pipeline { get; }
 
@@ -109,6 +115,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var screenProjection = Rlgl.GetMatrixProjection();
         var screenView = Rlgl.GetMatrixModelview();
         DrawnLastFrame = 0;
+        int fontsBefore = Fonts.Loaded, texturesBefore = textures.Loaded, shadowsBefore = shadows.Redraws, shadersBefore = shaders.Compiled;
+        // A frame that is read back shows every label in its own size; others take a new size when it is ready.
+        Fonts.Immediate = Pipeline.ExactFrame;
+        Fonts.Poll();
+        shaders.BeginFrame(unlimited: Pipeline.ExactFrame);
 
         // Index loops: foreach over the registry's read-only lists would allocate an enumerator each time.
         var cameras = registry.Cameras;
@@ -126,7 +137,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         int cover = -1;
         try { cover = UiRenderer.OpaqueCover(world, sw, sh); } catch (Exception e) { Report("screen-space UI", e); }
         bool hidden = cover >= 0;
-        float scale = Math.Clamp(world.Render.renderScale, 0.1f, 1f);
+        float scale = SceneScale(world.Render, fbw, fbh);
         bool passes = false;
         for (int i = 0; i < cameras.Count && !passes && !hidden; i++)
             passes = cameras[i].targetTexture == null && CollectPasses(world, cameras[i]);
@@ -142,9 +153,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Target screen;
         var shown = default(Texture2D);
+        if (!hidden) SceneImageSize = offscreen ? (Math.Max(1, (int)MathF.Round(fbw * scale)), Math.Max(1, (int)MathF.Round(fbh * scale))) : (fbw, fbh);
         if (offscreen)
         {
-            int w = Math.Max(1, (int)MathF.Round(fbw * scale)), h = Math.Max(1, (int)MathF.Round(fbh * scale));
+            var (w, h) = SceneImageSize;
             var (slot, showOther) = Pipeline.Begin(w, h, passes, world.Time.timeSinceLevelLoad);
             var s = targets.Scene(w, h, slot);
             screen = new Target(s.Id, s.Texture.Width, s.Texture.Height, s.Texture, s.Depth);
@@ -156,8 +168,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             screen = new Target(0, fbw, fbh, default, default);
         }
 
-        if (!hidden)
+        if (hidden) WarmBehindCover(world, registry, cameras);
+        else
         {
+            coveredFrames = 0;
             Bind(screen.fbo);
             Rlgl.Viewport(0, 0, screen.width, screen.height);
             Rlgl.ClearColor(0, 0, 0, 255);
@@ -193,6 +207,53 @@ public sealed unsafe class SceneRenderer : IDisposable
         FlatShaders.End();
         targets.EndFrame();
         terrains.EndFrame(world);
+        bool shadowsDrawn = shadows.Redraws > shadowsBefore;
+        // Maps drawn every frame (a moving caster, a terrain) are the scene's usual cost, not news.
+        RedoneLastFrame = Redone(Fonts.Loaded - fontsBefore, textures.Loaded - texturesBefore, shaders.Compiled - shadersBefore, shadowsDrawn && !shadowsDrawnBefore);
+        shadowsDrawnBefore = shadowsDrawn;
+    }
+
+    bool shadowsDrawnBefore;
+
+    static string? Redone(int fonts, int textures, int shaders, bool shadows)
+    {
+        if (fonts == 0 && textures == 0 && shaders == 0 && !shadows) return null;
+        var words = new List<string>(4);
+        if (shaders > 0) words.Add(shaders == 1 ? "a shader compiled" : $"{shaders} shaders compiled");
+        if (fonts > 0) words.Add(fonts == 1 ? "a font loaded" : $"{fonts} fonts loaded");
+        if (textures > 0) words.Add(textures == 1 ? "a texture loaded" : $"{textures} textures loaded");
+        if (shadows) words.Add("shadow maps drawn again");
+        return string.Join(", ", words);
+    }
+
+    /// <summary>Covered frames between two tiny draws of the hidden view.</summary>
+    const int CoveredFramesPerWarm = 15;
+    int coveredFrames;
+
+    /// <summary>
+    /// While a panel hides the view (a loading screen switching the level on), the screen cameras draw now and then
+    /// into a tiny image nobody sees: the shaders the view will need are compiled then, not on the frame it shows.
+    /// </summary>
+    void WarmBehindCover(World world, RenderRegistry registry, IReadOnlyList<Camera> cameras)
+    {
+        if (coveredFrames++ % CoveredFramesPerWarm != 0) return;
+        var image = targets.Scratch(WarmSize.width, WarmSize.height)[0];
+        var target = new Target(image.Id, WarmSize.width, WarmSize.height, image.Texture, image.Depth);
+        shaders.BeginFrame(unlimited: true);
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].targetTexture == null) RenderCamera(world, registry, cameras[i], target, false);
+    }
+
+    static readonly (int width, int height) WarmSize = (64, 36);
+
+    /// <summary>The share of the window's width and height the screen cameras draw at (the image is filtered up to the window).</summary>
+    float SceneScale(RenderSettingsState render, int width, int height)
+    {
+        float scale = Math.Clamp(render.renderScale, 0.1f, 1f);
+        // A software rasteriser's frame costs what it shades: past its share of pixels the image stops growing.
+        if (Pipeline.Software && render.softwarePixels > 0)
+            scale = MathF.Min(scale, MathF.Sqrt(render.softwarePixels / ((float)width * height)));
+        return Math.Clamp(scale, 0.1f, 1f);
     }
 
     void RenderCamera(World world, RenderRegistry registry, Camera cam, Target target, bool allowPasses)
@@ -405,6 +466,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (l.type != LightType.Spot && (!anyMaps || shadows.IndexOf(l) < 0)) PutLight(slot++, l);
         }
         var shader = shaders.For(instanced, false, textured, n, shadowed, spots);
+        // A borrowed variant with more slots: the spare ones light nothing.
+        for (; slot < shader.variant.locals; slot++) PutNoLight(slot);
+        n = shader.variant.locals;
         shader.SetLocal(localPosRange.AsSpan(0, n), localColors.AsSpan(0, n), localSpots.AsSpan(0, n));
         shader.SetLocalShadows(localShadows.AsSpan(0, shadowed));
         return shader;
@@ -415,6 +479,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         target.Shader = shader.shader;
         return target;
+    }
+
+    void PutNoLight(int slot)
+    {
+        // Far off and black: finite values, so the shader's sums stay exact.
+        localPosRange[slot] = new Vector4(1e4f, 1e4f, 1e4f, 1f);
+        localColors[slot] = Vector3.Zero;
+        localSpots[slot] = new Vector4(0, 0, 0, -2f);
+        localShadows[slot] = -1;
     }
 
     void PutLight(int slot, Light l)

@@ -78,6 +78,9 @@ internal sealed unsafe class ShadowMaps : IDisposable
     /// <summary>Maps drawn this frame (0 when shadows are off or nothing casts).</summary>
     public int Count { get; private set; }
 
+    /// <summary>Times the atlas was drawn (a frame that keeps the last one adds none).</summary>
+    public int Redraws { get; private set; }
+
     /// <summary>True while the terrain draws into a map: its draws go depth-only.</summary>
     public bool Drawing { get; private set; }
 
@@ -149,6 +152,7 @@ internal sealed unsafe class ShadowMaps : IDisposable
         var terrainList = world.FindModule<PhysicsModule>()?.terrains;
         if ((terrainList == null || terrainList.Count == 0) && SameAsDrawn(view)) return;
         Draw(world, view, meshes, renderer, terrains);
+        Redraws++;
         Remember(view);
     }
 

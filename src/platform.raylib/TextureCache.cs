@@ -10,6 +10,9 @@ internal sealed class TextureCache : IDisposable
 
     readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
 
+    /// <summary>Textures read from disk so far.</summary>
+    public int Loaded => textures.Count;
+
     public bool TryGet(string name, out Texture2D texture)
     {
         if (!textures.TryGetValue(name, out var t))

@@ -76,10 +76,13 @@ public static class WindowHost
                 }
             }
             Warm(world, renderer);
+            // A script's frames ran before the window's: the settling-in second counts from the first drawn frame.
+            float settleAt = world.Time.unscaledTime + SettleSeconds;
             long top = Stopwatch.GetTimestamp();
             double cpuTop = options.Bench ? GraphicsInfo.ThreadCpuMs() : -1;
             while (!RL.WindowShouldClose() && !world.Display.quitRequested)
             {
+                var collections = Collections.Now();
                 if (RL.IsKeyPressed(KeyboardKey.F11)) world.Display.fullScreen = !world.Display.fullScreen;
                 pacing.Apply();
                 world.Display.width = RL.GetScreenWidth();
@@ -88,21 +91,33 @@ public static class WindowHost
                 if (world.Time.frameCount == 0) dt = 1f / 60f;
                 long t0 = Stopwatch.GetTimestamp();
                 world.Frame(dt);
-                if (options.Bench) stats.AddUpdate(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                double updateMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                if (options.Bench) stats.AddUpdate(updateMs);
                 bool last = options.Seconds is { } s && world.Time.unscaledTime >= s;
                 long t1 = Stopwatch.GetTimestamp();
                 RL.BeginDrawing();
                 renderer.Pipeline.ExactFrame = last && options.Screenshot != null;
                 renderer.Draw(world);
                 if (last && options.Screenshot != null) { notSaved = Screenshot.Capture(options.Screenshot); captured = true; }
+                long t2 = Stopwatch.GetTimestamp();
                 RL.EndDrawing();
                 long now = Stopwatch.GetTimestamp();
                 if (options.Bench)
                 {
                     stats.AddRender(Stopwatch.GetElapsedTime(t1, now).TotalMilliseconds);
                     double cpuNow = GraphicsInfo.ThreadCpuMs();
-                    stats.AddFrame(Stopwatch.GetElapsedTime(top, now).TotalMilliseconds, settled: world.Time.unscaledTime > SettleSeconds,
-                        cpuNow >= 0 && cpuTop >= 0 ? cpuNow - cpuTop : -1);
+                    double frameMs = Stopwatch.GetElapsedTime(top, now).TotalMilliseconds;
+                    bool settled = world.Time.unscaledTime > settleAt;
+                    stats.AddFrame(frameMs, settled, cpuNow >= 0 && cpuTop >= 0 ? cpuNow - cpuTop : -1);
+                    if (settled)
+                    {
+                        var parts = FrameParts.Of(updateMs, world.Costs);
+                        parts.draw = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+                        parts.present = Stopwatch.GetElapsedTime(t2, now).TotalMilliseconds;
+                        parts.redrawn = renderer.RedoneLastFrame;
+                        collections.Since(ref parts);
+                        stats.Slowest.Add(frameMs, world.Time.unscaledTime, parts);
+                    }
                     cpuTop = cpuNow;
                 }
                 top = now;
@@ -118,7 +133,12 @@ public static class WindowHost
                 notSaved = Screenshot.Capture(options.Screenshot);
                 RL.EndDrawing();
             }
-            if (options.Bench) options.Output.WriteLine(stats.Report());
+            if (options.Bench)
+            {
+                var (w, h) = renderer.SceneImageSize;
+                options.Output.WriteLine($"3D image: {w}x{h} in a {RL.GetRenderWidth()}x{RL.GetRenderHeight()} window ({(renderer.Pipeline.Software ? "software" : "hardware")} rasteriser: {device})");
+                options.Output.WriteLine(stats.Report());
+            }
             if (storeNotSaved != null) code = RunEnd.Finish(code, storeNotSaved, options.Errors);
         }
         finally
@@ -150,7 +170,9 @@ public static class WindowHost
     {
         world.RunPendingStarts();
         RL.BeginDrawing();
+        renderer.Pipeline.ExactFrame = true;
         renderer.Draw(world);
+        renderer.Pipeline.ExactFrame = false;
         RL.ClearBackground(Raylib_cs.Color.Black);
         RL.EndDrawing();
     }

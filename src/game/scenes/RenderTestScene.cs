@@ -6,7 +6,8 @@ namespace HungryNights.Game.Content;
 /// <summary>
 /// A small lit room for checking the window renderer: a box under a warm bulb on a floor in fog, a red marker
 /// on the right and a blue one on the left, a yellow box on the "hide" layer that only the inset camera (top
-/// right) sees, a monitor on the back wall showing a camera's image, and a Cyrillic and Latin label.
+/// right) sees, a monitor on the back wall showing a camera's image, and a Cyrillic and Latin label. A saved quality
+/// level applies (its 3D resolution is what the window tests of the scaled image look at); with none the view is full size.
 /// </summary>
 public static class RenderTestScene
 {
@@ -27,6 +28,7 @@ public static class RenderTestScene
 
     public static void Build()
     {
+        if (SaveKeys.quality.Exists) QualityLevels.Apply(SaveKeys.quality.Get(1));
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.ExponentialSquared;
         RenderSettings.fogDensity = 0.09f;

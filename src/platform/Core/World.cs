@@ -26,6 +26,7 @@ public sealed partial class World : IDisposable
     internal readonly SceneManagerState scenes;
     internal readonly DisplayState display = new();
     internal readonly RenderSettingsState render = new();
+    internal readonly FrameCosts costs = new();
     internal int qualityLevel = 2;
 
     /// <summary>Counts changes that may change what the UI draws (objects switched, components added or gone,
@@ -83,6 +84,8 @@ public sealed partial class World : IDisposable
     public SceneManagerState SceneManager => scenes;
     public DisplayState Display => display;
     public RenderSettingsState Render => render;
+    /// <summary>Where the last frame's time went (physics, loads, bakes), for benchmarks.</summary>
+    public FrameCosts Costs => costs;
     public IReadOnlyList<GameObject> Objects => objects;
     public int RoutineCount => coroutines.Count;
 
@@ -152,10 +155,12 @@ public sealed partial class World : IDisposable
     public void Frame(float realDelta)
     {
         current = this;
+        costs.Reset();
         time.BeginFrame(realDelta);
         RunModules(ModulePhase.BeginFrame);
 
         int steps = 0;
+        long physicsFrom = System.Diagnostics.Stopwatch.GetTimestamp();
         while (time.fixedAccumulator >= TimeState.FixedStep - 1e-6f && steps < MaxFixedStepsPerFrame)
         {
             time.fixedAccumulator -= TimeState.FixedStep;
@@ -174,6 +179,7 @@ public sealed partial class World : IDisposable
         // A long stall must not make the next frames spend their time catching up.
         if (steps == MaxFixedStepsPerFrame) time.fixedAccumulator = 0f;
         RunModules(ModulePhase.AfterFixedSteps);
+        costs.AddPhysics(physicsFrom);
 
         RunPendingStarts();
         updates.Run(static b => b.Update(), "Update");

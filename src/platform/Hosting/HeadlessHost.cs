@@ -20,6 +20,7 @@ public sealed class HeadlessHost
         World.MakeCurrent();
         BeforeFrame?.Invoke();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var collections = Collections.Now();
         long t0 = Stopwatch.GetTimestamp();
         World.Frame(FrameTime);
         var elapsed = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
@@ -27,6 +28,9 @@ public sealed class HeadlessHost
         if (!RecordStats) return;
         Stats.AddUpdate(elapsed);
         Stats.AddAllocated(allocated);
+        var parts = FrameParts.Of(elapsed, World.Costs);
+        collections.Since(ref parts);
+        Stats.Slowest.Add(elapsed, World.Time.unscaledTime, parts);
     }
 
     public void RunFrames(int frames)
@@ -69,6 +73,8 @@ public sealed class FrameStats
     public long AllocatedBytes => allocated;
     public void AddRender(double ms) => render.Add(ms);
     public int Frames => update.Count;
+    /// <summary>The slowest frames with what ran in them (whole frames in a window, world frames headless).</summary>
+    public SlowFrames Slowest { get; } = new();
 
     /// <summary>A whole frame of the window, loop top to loop top. The first is kept apart (it pays for the
     /// first draw of everything); frames of the settling-in period are left out of the percentiles.</summary>
@@ -97,6 +103,7 @@ public sealed class FrameStats
         sb.Append($"managed heap MB: {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1}");
         // The loop thread's processor time is steadier than wall time on a busy machine (it leaves out waiting).
         if (loopCpu.Count > 0) sb.AppendLine().Append("loop thread cpu ms: " + Percentiles(loopCpu));
+        if (Slowest.Count > 0) sb.AppendLine().Append(Slowest.Line());
         if (firstFrame >= 0) sb.AppendLine().Append(FrameLine());
         return sb.ToString();
     }

@@ -69,6 +69,13 @@ internal sealed class NavigationModule : IEngineModule
 
     public void Bake()
     {
+        long from = System.Diagnostics.Stopwatch.GetTimestamp();
+        try { BakeSolids(); }
+        finally { world.costs.AddBake(from); }
+    }
+
+    void BakeSolids()
+    {
         var solids = new List<NavSolid>();
         // Round shapes are read from their physics shapes: bring those up to date first.
         var physics = world.FindModule<PhysicsInternals.PhysicsModule>();

@@ -14,6 +14,9 @@ public sealed class RenderSettingsState
     public float fogEndDistance = 60f;
     /// <summary>Fraction of the window's resolution the 3D view renders at (quality levels lower it).</summary>
     public float renderScale = 1f;
+    /// <summary>On a software rasteriser, the most pixels the 3D view holds (0: as many as the scale gives); a
+    /// window with more shows it filtered up. A scene that applies no quality level draws a 1280x720 window's worth.</summary>
+    public int softwarePixels = QualityLevels.ReferencePixels;
     /// <summary>Objects farther than this from the camera are not drawn (0 = no limit).</summary>
     public float drawDistance = 0f;
     /// <summary>Quality flag: the window draws shadow maps for the directional light and the nearest spot lights.

@@ -111,6 +111,13 @@ public sealed class SceneManagerState
 
     void Apply()
     {
+        long from = System.Diagnostics.Stopwatch.GetTimestamp();
+        try { Build(); }
+        finally { world.costs.AddLoad(from); }
+    }
+
+    void Build()
+    {
         var info = pending!.Value;
         var build = pendingBuild!;
         pending = null;

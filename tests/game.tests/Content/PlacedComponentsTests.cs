@@ -1,3 +1,4 @@
+using System.Numerics;
 using HungryNights.Platform;
 
 namespace HungryNights.Game.Tests;
@@ -27,6 +28,25 @@ public class PlacedComponentsTests
         Assert.True(door.openBool);
         door.Interact();
         Assert.False(door.openBool);
+    }
+
+    [Fact]
+    public void DayFivesMarksmen_FireShotsThatFollowThePlayerOnFoot()
+    {
+        using var g = new GameWorld();
+        Prefs.SetInt("lvl", 3);
+        Prefs.SetInt("daylvl", 5);
+        g.Load(SceneIndex.Day);
+        var marksman = g.Get<SpawnerZors>("Spawner").groundMobPrefabs[1]!.GetComponent<shooterAI_MOBnew>()!;
+        var player = GameObject.FindWithTag("Player1")!.transform;
+        var hp = HpBarSimple.instance!;
+        float before = hp.barhp!.fillAmount;
+        GameObject shot = null!;
+        g.World.Build(() => shot = EngineObject.Instantiate(marksman.bulletPrefab!, player.position + new Vector3(6, 1, 0), Quaternion.Identity));
+        g.Seconds(0.6f);
+        Assert.InRange(Vector3.Distance(shot.transform.position, player.position), 2f, 4.5f);
+        g.Seconds(1.5f);
+        Assert.True(hp.barhp.fillAmount < before, $"the shot never reached the player (health {hp.barhp.fillAmount})");
     }
 
     static Collider Body(GameWorld g, string tag)

@@ -71,9 +71,7 @@ public class PlacementTests
         typeof(CursorShowUpdate),                     // hides a free cursor every frame; each free-cursor screen of ours has buttons to press
         typeof(HpBar), typeof(BonusScript),           // the pie-gun level's health and pickups; no level of ours fires a pie gun
         typeof(SchetPirogob), typeof(pirogTrigger),   // a goal of collected pies; ours count the pies thrown (the trough, the mouth)
-        typeof(BulletAIFly),                          // a homing shot for the player on foot; our homing shots are the mobs' and bosses' own
         typeof(rocketPusk),                           // a launcher fired by an animation's flag; our launchers fire their own shots
-        typeof(DoorUnderWater),                       // a door into the water; the island's cove is walked into from the beach
         // Lists filled by name or tag at run time; the builders wire their lists and parents directly.
         typeof(sear), typeof(SetParentStart),
         typeof(otcr11), typeof(otrcPodbCam), typeof(podbor), // trigger-kit switches no level needs

@@ -2,7 +2,8 @@ using System.Text.RegularExpressions;
 
 namespace HungryNights.Platform.Tests.Window;
 
-/// <summary>The window's benchmark: whole frames, uncapped, with a last line scripts can read.</summary>
+/// <summary>The window's benchmark: whole frames, uncapped, with a last line scripts can read, the slowest frames
+/// and the size the 3D view was drawn at.</summary>
 public sealed class BenchWindowTests
 {
     [WindowFact]
@@ -20,6 +21,9 @@ public sealed class BenchWindowTests
             double p95 = double.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
             double max = double.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture);
             Assert.True(p50 > 0 && p50 <= p95 && p95 <= max, last);
+            // The slowest frames, each with what ran long in it.
+            Assert.Matches(@"(?m)^slowest frames: \d+\.\d ms at \d+\.\d\d s \([a-z]", run.Output);
+            Assert.Matches(@"(?m)^3D image: \d+x\d+ in a \d+x\d+ window", run.Output);
             var frames = Regex.Match(run.Output, @"frames: (\d+)");
             Assert.True(frames.Success && int.Parse(frames.Groups[1].Value) > 0, run.Output);
         }

@@ -36,7 +36,9 @@ public class Outline : Behaviour
     {
         var source = GetComponent<MeshRenderer>();
         if (source == null) return;
-        var child = new GameObject(ChildName) { layer = Layers.IgnoreRaycast };
+        // On its object's layer, so every camera that draws the object draws its highlight (the island's camera
+        // draws "Default" alone after the cove).
+        var child = new GameObject(ChildName) { layer = gameObject.layer };
         child.transform.SetParent(transform, false);
         child.transform.localPosition = Vector3.Zero;
         child.transform.localRotation = Quaternion.Identity;

@@ -28,9 +28,15 @@ public static class IslandCove
     static readonly Color Gold = new(0.95f, 0.8f, 0.2f);
     static readonly Color SurfaceBelow = new(0.25f, 0.55f, 0.6f, 0.55f);
 
-    public static UnderWaterModeDAY3 Build(Transform lake, Camera playerCamera, Material daySky)
+    /// <summary>The diving door on the beach beside the steps, facing the water.</summary>
+    public static readonly Vector3 DiveDoorAt = new(-10f, IslandLake.LandTop, 57.5f);
+    public const float DiveDoorWidth = 1.1f, DiveDoorHeight = 2.1f;
+    static readonly Color DoorWood = new(0.35f, 0.25f, 0.16f);
+
+    public static UnderWaterModeDAY3 Build(Transform lake, Camera playerCamera, Material daySky, Transform hud)
     {
         var cove = IslandLake.Node(lake, "UnderWaterCove").transform;
+        DiveDoor(cove, hud);
         Steps(cove);
         Seabed(cove);
         Life(cove);
@@ -43,6 +49,36 @@ public static class IslandCove
         var mode = zone.Add<UnderWaterModeDAY3>();
         (mode.cameraPlayer, mode.skybox, mode.underWaterSky) = (playerCamera, daySky, SceneSky.Sky(UnderSky, "UnderWaterSky"));
         return mode;
+    }
+
+    /// <summary>A door standing on the beach that opens onto the water: through it, behind a dark curtain, the player
+    /// comes down on the cove's floor (once; the steps lead back up).</summary>
+    static DoorUnderWater DiveDoor(Transform cove, Transform hud)
+    {
+        var c = DiveDoorAt + new Vector3(0, DiveDoorHeight * 0.5f, 0);
+        float post = DiveDoorWidth * 0.5f + 0.08f;
+        Greybox.Solid(cove, "DiveDoorPostL", c + new Vector3(-post, 0.05f, 0), new Vector3(0.14f, DiveDoorHeight + 0.1f, 0.14f), DoorWood * 0.8f, collider: true);
+        Greybox.Solid(cove, "DiveDoorPostR", c + new Vector3(post, 0.05f, 0), new Vector3(0.14f, DiveDoorHeight + 0.1f, 0.14f), DoorWood * 0.8f, collider: true);
+        Greybox.Solid(cove, "DiveDoorLintel", c + new Vector3(0, DiveDoorHeight * 0.5f + 0.12f, 0), new Vector3(DiveDoorWidth + 0.3f, 0.14f, 0.14f), DoorWood * 0.8f, collider: true);
+        var leaf = Greybox.Solid(cove, "DiveDoor", c, new Vector3(DiveDoorWidth, DiveDoorHeight, 0.07f), DoorWood, collider: true);
+        leaf.tag = "Interactive";
+        leaf.Add<Outline>();
+        leaf.Add<Animator>().runtimeAnimatorController = DayAnimators.Door("", c, DiveDoorWidth, 100f);
+        var aud = leaf.Add<AudioSource>();
+        aud.playOnAwake = false;
+        aud.clip = AudioClips.Load("door_open");
+        var door = leaf.Add<DoorUnderWater>();
+        var curtain = UiFactory.Image(hud, "DiveCurtain", new Color(0.01f, 0.05f, 0.06f, 1f));
+        curtain.rectTransform.Stretch();
+        curtain.raycastTarget = false;
+        curtain.gameObject.SetActive(false);
+        var landing = IslandLake.Node(cove, "DiveLanding", FloorPoint + new Vector3(0, 0.05f, 0));
+        landing.transform.localRotation = Quaternions.Euler(0, 180f, 0);
+        landing.Add<playerSpawner>();
+        landing.SetActive(false);
+        // The curtain lifts as the dive takes over.
+        (door.zanaves, door.game, door.gamespusk) = (curtain.gameObject, curtain.gameObject, landing);
+        return door;
     }
 
     /// <summary>From the beach's edge down to the floor, seen from above and from below.</summary>

@@ -114,16 +114,27 @@ public static class MobPrefab
     }
 
     /// <summary>The ranged mob's shot: an "enBullet" that hurts the player on foot and goes after a few seconds.</summary>
-    public static GameObject EnemyShot()
+    public static GameObject EnemyShot() => Shot(homing: false);
+
+    /// <summary>A shot that ignores the muzzle's push and flies at the player wherever they go.</summary>
+    public static GameObject HomingShot() => Shot(homing: true);
+
+    static GameObject Shot(bool homing)
     {
-        var shot = GameObject.CreateTemplate("enBullet");
+        var shot = GameObject.CreateTemplate(homing ? "enBulletHoming" : "enBullet");
         shot.tag = "enBullet";
         shot.transform.localScale = new Vector3(ShotSize, ShotSize, ShotSize);
         var mr = shot.Add<MeshRenderer>();
         mr.mesh = PrimitiveMesh.Sphere;
         mr.sharedMaterial = new Material(ShotColor, "MobShot") { unlit = true };
         shot.Add<SphereCollider>().isTrigger = true;
-        shot.Add<Rigidbody>().useGravity = false;
+        var body = shot.Add<Rigidbody>();
+        body.useGravity = false;
+        if (homing)
+        {
+            body.isKinematic = true;
+            shot.Add<BulletAIFly>();
+        }
         var b = shot.Add<Bullet>();
         b.damage = ShotDamage;
         b.isGun = false;

@@ -123,7 +123,8 @@ public static class DayFive
     static SpawnerZors Spawner(Transform live, Transform root)
     {
         var shot = MobPrefab.EnemyShot();
-        var mobs = new[] { MobPrefab.Build("Mob", shot), MobPrefab.Build("RangedMob", shot) };
+        // Day 5's marksmen fire shots that follow the player.
+        var mobs = new[] { MobPrefab.Build("Mob", shot), MobPrefab.Build("RangedMob", MobPrefab.HomingShot()) };
         foreach (var t in mobs) t.GetComponent<shooterAI_MOBnew>()!.onKill.AddListener(ShooterField.CountKill);
         var s = Greybox.Node(live, "Spawner", Vector3.Zero).Add<SpawnerZors>();
         s.groundMobPrefabs = mobs;
