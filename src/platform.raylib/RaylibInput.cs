@@ -11,6 +11,7 @@ public static class RaylibInput
     {
         world.MakeCurrent();
         world.Module<InputModule>().device = new RaylibInputSource();
+        if (ButtonEvents.Install() is { } why) Log.Info($"Input: a click shorter than a frame may be missed ({why}).");
     }
 }
 
@@ -18,6 +19,7 @@ public static class RaylibInput
 internal sealed class RaylibInputSource : IInputSource
 {
     static readonly (KeyCode code, KeyboardKey key)[] map = BuildMap();
+    static readonly Dictionary<int, KeyCode> codes = map.ToDictionary(m => (int)m.key, m => m.code);
 
     // Locking or freeing the cursor warps it (to the window's centre and back), and the warp reads as one large
     // mouse move: the look would jump on every lock. The moves of the polls right after a change, and of the
@@ -56,6 +58,14 @@ internal sealed class RaylibInputSource : IInputSource
     {
         foreach (var (code, key) in map)
             if (RL.IsKeyDown(key)) into.SetKey(code, true);
+        // Raylib queues every key press of its poll: one already let go again is a press and a release.
+        for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
+        {
+            if (!codes.TryGetValue(k, out var code)) continue;
+            into.KeyPressed(code);
+            if (!into.IsKeyHeld(code)) into.KeyReleased(code);
+        }
+        ButtonEvents.Drain(into);
         into.SetButton(0, RL.IsMouseButtonDown(MouseButton.Left));
         into.SetButton(1, RL.IsMouseButtonDown(MouseButton.Right));
         into.SetButton(2, RL.IsMouseButtonDown(MouseButton.Middle));

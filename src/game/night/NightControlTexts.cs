@@ -9,6 +9,7 @@ public static class NightControlTexts
         ("night.state_shut", "ЗАКРЫТА", "SHUT"),
         ("night.state_off", "выкл.", "off"),
         ("night.state_on", "ВКЛ.", "ON"),
+        ("night.vent_bolts", "болты {0}/{1}", "bolts {0}/{1}"),
         ("night.map_room", "Комната", "Room"),
         ("night.main_door", "Гл. дверь", "Main door"),
         ("night.view_road", "Дорога", "Road"),

@@ -351,16 +351,22 @@ public static class MainMenuScene
         m.SetActive(!open);
     }
 
-    /// <summary>The links row, the one-time promotion card and the review prompt.</summary>
+    /// <summary>
+    /// The links row, the one-time promotion card and the review prompt. A link with no address in the links
+    /// settings would do nothing on screen: its button is not shown, nor the card or prompt it is the point of.
+    /// </summary>
     static void Prompts(Transform canvas, GameObject gmenu)
     {
+        const string communityPage = "social", promoPage = "game1";
         var links = UiFactory.Node(gmenu.transform, "Links");
         links.GetRectTransform().Place(Ui.TopRight, new Vector2(-560, -40), new Vector2(560, 70), Ui.TopRight);
         var ur = links.Add<UR_scr>();
-        Ui.Button(links.transform, "CommunityLink", "menu.community", () => ur.OpenLink("social"), 26)
-            .At(Ui.TopLeft, Vector2.Zero, new Vector2(270, 70), Ui.TopLeft);
-        Ui.Button(links.transform, "StoreLink", "menu.rate", () => ur.OpenLink(ExternalLinks.StorePage), 26)
-            .At(Ui.TopRight, Vector2.Zero, new Vector2(270, 70), Ui.TopRight);
+        var community = Ui.Button(links.transform, "CommunityLink", "menu.community", () => ur.OpenLink(communityPage), 26);
+        community.At(Ui.TopLeft, Vector2.Zero, new Vector2(270, 70), Ui.TopLeft);
+        community.gameObject.SetActive(ExternalLinks.HasAddress(communityPage));
+        var store = Ui.Button(links.transform, "StoreLink", "menu.rate", () => ur.OpenLink(ExternalLinks.StorePage), 26);
+        store.At(Ui.TopRight, Vector2.Zero, new Vector2(270, 70), Ui.TopRight);
+        store.gameObject.SetActive(ExternalLinks.HasAddress(ExternalLinks.StorePage));
         links.SetActive(false);
 
         var promo = UiFactory.Image(gmenu.transform, "drovn4UI", PanelColor, Sprite.Rounded);
@@ -368,9 +374,9 @@ public static class MainMenuScene
         Ui.Label(promo.transform, "PromoText", "menu.promo", 28, TextAnchor.MiddleLeft).GetRectTransform().Stretch(24, 0, 420, 0);
         // Outside the menu root: the review prompt hides that root, and the links row must still come up.
         var check = UiFactory.Node(canvas, "PromoCheck").Add<Drovn4Chek>();
-        check.drovn4UI = promo.gameObject;
+        if (ExternalLinks.HasAddress(promoPage)) check.drovn4UI = promo.gameObject;
         check.menuButtons = links;
-        Ui.Button(promo.transform, "PromoOpen", "menu.promo_open", () => ur.OpenLink("game1"), 26)
+        Ui.Button(promo.transform, "PromoOpen", "menu.promo_open", () => ur.OpenLink(promoPage), 26)
             .At(new Vector2(1, 0.5f), new Vector2(-204, 0), new Vector2(190, 70), new Vector2(1, 0.5f));
         Ui.Button(promo.transform, "PromoClose", "menu.close", () => { check.close(); promo.gameObject.SetActive(false); }, 26)
             .At(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(180, 70), new Vector2(1, 0.5f));
@@ -381,8 +387,11 @@ public static class MainMenuScene
         Ui.Label(review.transform, "ReviewTitle", "menu.review_title", 48).At(Ui.Top, new Vector2(0, -50), new Vector2(900, 80), Ui.Top);
         Ui.Label(review.transform, "ReviewText", "menu.review_text", 32, TextAnchor.UpperCenter, UiStyle.dimText).At(Ui.Top, new Vector2(0, -150), new Vector2(880, 120), Ui.Top);
         var prompt = UiFactory.Node(canvas, "ReviewPrompt").Add<otzyv>();
-        prompt.menu = gmenu;
-        prompt.otzyv1 = review.gameObject;
+        if (ExternalLinks.HasAddress(ExternalLinks.StorePage))
+        {
+            prompt.menu = gmenu;
+            prompt.otzyv1 = review.gameObject;
+        }
         prompt.gameObject.Add<ReviewAsk>().prompt = prompt;
         void Done() { prompt.indadd(); review.gameObject.SetActive(false); gmenu.SetActive(true); }
         Ui.Button(review.transform, "ReviewRate", "menu.rate", () => { prompt.otzUrl(); Done(); }, 32)

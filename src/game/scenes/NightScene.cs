@@ -160,9 +160,10 @@ public static class NightScene
         change.clip = AudioClips.Load("power_down");
         power.energyChange = change;
 
-        scream.screamersZori = screams[0];
-        scream.screamersBrusk = screams[1];
-        scream.screamersMama = screams[2];
+        scream.screamersZori = screams.characters[0];
+        scream.screamersBrusk = screams.characters[1];
+        scream.screamersMama = screams.characters[2];
+        scream.screamerStranger = screams.stranger;
 
         Screens(tv, energy, scream, inventory, first, power, room, stations, views, kind);
     }
@@ -230,7 +231,7 @@ public static class NightScene
         SwitchButton(fl1.transform, "Light1Button", "night.light_left", null, room.lights[0], Ui.BottomLeft, new Vector2(30, 124));
         SwitchButton(fl1.transform, "Door3Button", "night.door_right", room.doors[1], null, Ui.BottomRight, new Vector2(-30, 30));
         SwitchButton(fl1.transform, "Light3Button", "night.light_right", null, room.lights[1], Ui.BottomRight, new Vector2(-30, 124));
-        Button(fl1.transform, "VentButton", "night.vent", () => room.vent.Tap(), Ui.BottomLeft, new Vector2(350, 30));
+        VentButton(fl1.transform, room.vent, Ui.BottomLeft, new Vector2(350, 30));
         // W and S take the stairs on desktop.
         var up = Button(fl1.transform, "UpButton", "night.upstairs", floor.changeRoom1, Ui.BottomRight, new Vector2(-350, 30)).Keyed<WButton>().gameObject;
         var phone = stations.controls;
@@ -239,7 +240,7 @@ public static class NightScene
         phoneButton.GetRectTransform().Stretch();
         var cameras1 = Button(phoneButton.transform, "CamerasButton1", "night.cameras", phone.OnOpenTVClick, Ui.BottomLeft, new Vector2(810, 30)).gameObject;
         NightStationUi.Groups(phone, fl1.transform, up);
-        ValveHud(fl1.transform, room.valve);
+        ValveHud(fl1.transform, room.valve, room.cam1);
         SwitchButton(fl2.transform, "Door4Button", "night.door_left", room.doors[2], null, Ui.BottomLeft, new Vector2(30, 30));
         SwitchButton(fl2.transform, "Door5Button", "night.door_right", room.doors[3], null, Ui.BottomRight, new Vector2(-30, 30));
         Button(fl2.transform, "DownButton", "night.downstairs", floor.changeRoom2, Ui.BottomRight, new Vector2(-350, 30)).Keyed<SButton>();
@@ -260,6 +261,7 @@ public static class NightScene
             NightWindow.MusicBox(roomUi.transform);
         }
         NightFeeding.Build(tv, energy, monitor.transform, hud.transform);
+        CloseGuard(roomUi.transform, total.transform, phone);
         var veil = UiFactory.Image(canvas.transform, "Veil", Color.clear);
         veil.rectTransform.Stretch();
         veil.raycastTarget = false;
@@ -315,12 +317,19 @@ public static class NightScene
             finale.SetActive(false);
         }
         energy.win666KT = finale;
+        CursorWhileShown.EndScreen(finale);
 
         // First night: the opening, then the tutorial.
         var opening = Panel(ends.transform, "FirstKT", new Color(0, 0, 0, 1));
         var gameRoot = room.gameplay;
-        Big(opening.transform, "OpeningTitle", kind == Kind.Night666 ? "night.night" : "night.opening_title", 80, Blood, Ui.Top, new Vector2(0, -200), new Vector2(1400, 120));
-        Ui.Label(opening.transform, "OpeningText", "night.opening_text", 38, TextAnchor.UpperCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 20), new Vector2(1300, 300), Ui.Center);
+        var (titleKey, textKey) = kind switch
+        {
+            Kind.Night666 => ("night.night", "night.opening_text"),
+            Kind.NewYear => ("night.newyear_title", "night.newyear_text"),
+            _ => ("night.opening_title", "night.opening_text"),
+        };
+        Big(opening.transform, "OpeningTitle", titleKey, 80, Blood, Ui.Top, new Vector2(0, -200), new Vector2(1400, 120));
+        Ui.Label(opening.transform, "OpeningText", textKey, 38, TextAnchor.UpperCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 20), new Vector2(1300, 300), Ui.Center);
         var opener = opening.Add<NightOpening>();
         opener.game = gameRoot;
         opener.seconds = OpeningSeconds;
@@ -340,8 +349,23 @@ public static class NightScene
         first.firstKT = opening;
         first.tutorialObjects = tutorial;
         first.tutorialButton = help;
+        stations.controls.coveredBy = [opening, tutorial];
         first.game = gameRoot;
         tv.tutorButton = help;
+    }
+
+    const float FeedFont = 26;
+    static readonly Vector2 CloseAt = new(-30, 30), CloseSize = new(440, 84);
+
+    /// <summary>Over the room's controls where the monitor's "Close" lay, for a moment after it is pressed.</summary>
+    static void CloseGuard(Transform roomUi, Transform host, RoomControlsfl1 phone)
+    {
+        var catcher = UiFactory.Image(roomUi, "CloseGuard", Color.clear);
+        catcher.rectTransform.Place(Ui.BottomRight, CloseAt, CloseSize, Ui.BottomRight);
+        catcher.gameObject.SetActive(false);
+        var guard = host.gameObject.Add<PressGuard>();
+        guard.guard = catcher.gameObject;
+        phone.onTVClose.AddListener(guard.Arm);
     }
 
     static GameObject Monitor(Transform total, CCTV tv, NightHouse.Views views, RoomControlsfl1 phone)
@@ -358,10 +382,11 @@ public static class NightScene
         Ui.Label(monitor.transform, "Rec", "night.rec", 34, TextAnchor.MiddleLeft, Blood).At(Ui.TopLeft, new Vector2(80, -330), new Vector2(300, 50), Ui.TopLeft);
         tv.gameCanvas = monitor;
         NightMonitorMap.Build(monitor.transform, tv, views);
-        Button(monitor.transform, "CloseMonitor", "night.close", phone.OnCloseTVClick, Ui.BottomRight, new Vector2(-30, 30), new Vector2(440, 84));
-        tv.buttonZori = Button(monitor.transform, "FeedZori", "night.feed", tv.eatingButtonZori, Ui.BottomLeft, new Vector2(30, 30), new Vector2(260, 80)).gameObject;
-        tv.buttonBrusk = Button(monitor.transform, "FeedBrusk", "night.feed", tv.eatingButtonBrusk, Ui.BottomLeft, new Vector2(300, 30), new Vector2(260, 80)).gameObject;
-        tv.buttonMama = Button(monitor.transform, "FeedMama", "night.feed", tv.eatingButtonMama, Ui.BottomLeft, new Vector2(570, 30), new Vector2(260, 80)).gameObject;
+        Button(monitor.transform, "CloseMonitor", "night.close", phone.OnCloseTVClick, Ui.BottomRight, CloseAt, CloseSize);
+        // Each feed button names whom it feeds: two may show at once on a view where two stand.
+        tv.buttonZori = Button(monitor.transform, "FeedZori", "night.feed_zori", tv.eatingButtonZori, Ui.BottomLeft, new Vector2(30, 30), new Vector2(260, 80), FeedFont).gameObject;
+        tv.buttonBrusk = Button(monitor.transform, "FeedBrusk", "night.feed_brusk", tv.eatingButtonBrusk, Ui.BottomLeft, new Vector2(300, 30), new Vector2(260, 80), FeedFont).gameObject;
+        tv.buttonMama = Button(monitor.transform, "FeedMama", "night.feed_mama", tv.eatingButtonMama, Ui.BottomLeft, new Vector2(570, 30), new Vector2(260, 80), FeedFont).gameObject;
         tv.buttonBanana = Button(monitor.transform, "BananaButton", "night.banana", tv.bananaHit, Ui.BottomLeft, new Vector2(840, 30), new Vector2(260, 80)).gameObject;
         foreach (var b in new[] { tv.buttonZori, tv.buttonBrusk, tv.buttonMama, tv.buttonBanana }) b!.SetActive(false);
         for (int c = 0; c < 3; c++)
@@ -417,6 +442,13 @@ public static class NightScene
             a.runtimeAnimatorController = icon;
             inventory.animIcons[i] = a;
         }
+        // Under the load bars, above the band the other warnings take.
+        var yard = Ui.Label(hud.transform, "YardWarning", "night.yard_warning", 34, TextAnchor.MiddleCenter, Blood).At(Ui.Top, new Vector2(0, -118), new Vector2(1300, 50), Ui.Top).gameObject;
+        yard.SetActive(false);
+        var warn = hud.Add<YardWarning>();
+        warn.tv = tv;
+        warn.sign = yard;
+        warn.sound = HudSound(hud, "YardSound", "heartbeat");
         var spawn = hud.Add<AudioSource>();
         spawn.playOnAwake = false;
         spawn.clip = AudioClips.Load("heartbeat");

@@ -27,6 +27,11 @@ public sealed class InputModule : IEngineModule
     bool[] prevKeys = new bool[KeyCodes.Count];
     readonly bool[] buttons = new bool[3];
     readonly bool[] prevButtons = new bool[3];
+    // Presses and releases since the last frame, also the ones that went down and up between two frames.
+    readonly bool[] keyPresses = new bool[KeyCodes.Count];
+    readonly bool[] keyReleases = new bool[KeyCodes.Count];
+    readonly bool[] buttonPresses = new bool[3];
+    readonly bool[] buttonReleases = new bool[3];
     readonly List<Touch> touchList = new();
     readonly Dictionary<int, Vector2> lastTouchPos = new();
     readonly List<int> liveIds = new();
@@ -50,11 +55,11 @@ public sealed class InputModule : IEngineModule
     public int pollFrame { get; private set; } = -1;
 
     public bool Key(KeyCode k) => k is >= KeyCode.Mouse0 and <= KeyCode.Mouse2 ? buttons[k - KeyCode.Mouse0] : keys[(int)k];
-    public bool KeyDown(KeyCode k) => k is >= KeyCode.Mouse0 and <= KeyCode.Mouse2 ? ButtonDown(k - KeyCode.Mouse0) : keys[(int)k] && !prevKeys[(int)k];
-    public bool KeyUp(KeyCode k) => k is >= KeyCode.Mouse0 and <= KeyCode.Mouse2 ? ButtonUp(k - KeyCode.Mouse0) : !keys[(int)k] && prevKeys[(int)k];
+    public bool KeyDown(KeyCode k) => k is >= KeyCode.Mouse0 and <= KeyCode.Mouse2 ? ButtonDown(k - KeyCode.Mouse0) : (keys[(int)k] && !prevKeys[(int)k]) || keyPresses[(int)k];
+    public bool KeyUp(KeyCode k) => k is >= KeyCode.Mouse0 and <= KeyCode.Mouse2 ? ButtonUp(k - KeyCode.Mouse0) : (!keys[(int)k] && prevKeys[(int)k]) || keyReleases[(int)k];
     public bool Button(int b) => b is >= 0 and < 3 && buttons[b];
-    public bool ButtonDown(int b) => b is >= 0 and < 3 && buttons[b] && !prevButtons[b];
-    public bool ButtonUp(int b) => b is >= 0 and < 3 && !buttons[b] && prevButtons[b];
+    public bool ButtonDown(int b) => b is >= 0 and < 3 && ((buttons[b] && !prevButtons[b]) || buttonPresses[b]);
+    public bool ButtonUp(int b) => b is >= 0 and < 3 && ((!buttons[b] && prevButtons[b]) || buttonReleases[b]);
 
     public bool anyKey
     {
@@ -69,7 +74,7 @@ public sealed class InputModule : IEngineModule
     {
         get
         {
-            for (int i = 1; i < keys.Length; i++) if (keys[i] && !prevKeys[i]) return true;
+            for (int i = 1; i < keys.Length; i++) if (KeyDown((KeyCode)i)) return true;
             return ButtonDown(0) || ButtonDown(1) || ButtonDown(2);
         }
     }
@@ -135,6 +140,10 @@ public sealed class InputModule : IEngineModule
         Array.Copy(snap.keys, keys, keys.Length);
         Array.Copy(buttons, prevButtons, 3);
         Array.Copy(snap.buttons, buttons, 3);
+        Array.Copy(snap.keyPresses, keyPresses, keyPresses.Length);
+        Array.Copy(snap.keyReleases, keyReleases, keyReleases.Length);
+        Array.Copy(snap.buttonPresses, buttonPresses, 3);
+        Array.Copy(snap.buttonReleases, buttonReleases, 3);
         inputString = snap.chars.Length == 0 ? "" : snap.chars.ToString();
 
         bool locked = display.cursorLock == CursorLockMode.Locked;

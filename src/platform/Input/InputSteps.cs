@@ -17,10 +17,10 @@ internal static class InputSteps
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
             ? v : throw new FormatException($"'{ScenarioText.Echo(s)}' is not a number");
 
-    [ScenarioStep("key", Usage = "key down|up|press KEY...")]
+    [ScenarioStep("key", Usage = "key down|up|press|tap KEY...")]
     static string? Key(ScenarioContext ctx, string[] a)
     {
-        const string usage = "key down|up|press KEY [KEY...]";
+        const string usage = "key down|up|press|tap KEY [KEY...]";
         if (a.Length < 2) return $"usage: {usage}";
         var keys = new List<KeyCode>();
         foreach (var name in a[1..])
@@ -39,14 +39,20 @@ internal static class InputSteps
                 foreach (var k in keys) input.Release(k);
                 ctx.Host.Frame();
                 return null;
+            case "tap":
+                // Down and up again before the next frame, as a short press at a low frame rate.
+                foreach (var k in keys) input.Press(k);
+                foreach (var k in keys) input.Release(k);
+                ctx.Host.Frame();
+                return null;
             default: return $"usage: {usage}";
         }
     }
 
-    [ScenarioStep("mouse", Usage = "mouse move DX DY | mouse to X Y | mouse down|up [BUTTON] | mouse scroll DY")]
+    [ScenarioStep("mouse", Usage = "mouse move DX DY | mouse to X Y | mouse down|up|click [BUTTON] | mouse scroll DY")]
     static string? Mouse(ScenarioContext ctx, string[] a)
     {
-        const string usage = "mouse move DX DY | mouse to X Y | mouse down|up [0|1|2] | mouse scroll DY";
+        const string usage = "mouse move DX DY | mouse to X Y | mouse down|up|click [0|1|2] | mouse scroll DY";
         if (a.Length < 1) return $"usage: {usage}";
         var input = Scripted(ctx);
         switch (a[0].ToLowerInvariant())
@@ -55,6 +61,11 @@ internal static class InputSteps
             case "to" when a.Length >= 3: input.MoveMouseTo(new Vector2(Number(a[1]), Number(a[2]))); break;
             case "down": input.PressMouse(Button(a)); break;
             case "up": input.ReleaseMouse(Button(a)); break;
+            case "click":
+                // Pressed and let go between two frames: a touchpad tap or a fast click.
+                input.PressMouse(Button(a));
+                input.ReleaseMouse(Button(a));
+                break;
             case "scroll" when a.Length >= 2: input.Scroll(new Vector2(0, Number(a[1]))); break;
             default: return $"usage: {usage}";
         }

@@ -5,12 +5,15 @@ namespace HungryNights.Platform;
 /// <summary>
 /// Input made by code: tests, the headless runner and scenario steps hold keys and buttons, move the pointer and
 /// put fingers down. Changes show from the next frame. With a device present it is merged in: keys and buttons
-/// add up, and the scripted pointer wins once a script has moved or pressed it.
+/// add up, and the scripted pointer wins once a script has moved or pressed it. A press and release made before the
+/// next poll both reach it, as a quick click does.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     readonly HashSet<KeyCode> keys = new();
     readonly bool[] buttons = new bool[3];
+    readonly HashSet<KeyCode> pressed = new(), released = new();
+    readonly bool[] buttonPressed = new bool[3], buttonReleased = new bool[3];
     readonly List<RawTouch> touches = new();
     readonly List<int> liftAfterPoll = new();
     readonly System.Text.StringBuilder chars = new();
@@ -25,13 +28,13 @@ public sealed class ScriptedInput : IInputSource
     public void Press(KeyCode key)
     {
         if (key is >= KeyCode.Mouse0 and <= KeyCode.Mouse2) { PressMouse(key - KeyCode.Mouse0); return; }
-        if (key != KeyCode.None) keys.Add(key);
+        if (key != KeyCode.None && keys.Add(key)) pressed.Add(key);
     }
 
     public void Release(KeyCode key)
     {
         if (key is >= KeyCode.Mouse0 and <= KeyCode.Mouse2) { ReleaseMouse(key - KeyCode.Mouse0); return; }
-        keys.Remove(key);
+        if (keys.Remove(key)) released.Add(key);
     }
 
     public bool IsHeld(KeyCode key) => keys.Contains(key);
@@ -39,12 +42,16 @@ public sealed class ScriptedInput : IInputSource
     public void PressMouse(int button = 0)
     {
         ownsPointer = true;
-        if (button >= 0 && button < buttons.Length) buttons[button] = true;
+        if (button < 0 || button >= buttons.Length || buttons[button]) return;
+        buttons[button] = true;
+        buttonPressed[button] = true;
     }
 
     public void ReleaseMouse(int button = 0)
     {
-        if (button >= 0 && button < buttons.Length) buttons[button] = false;
+        if (button < 0 || button >= buttons.Length || !buttons[button]) return;
+        buttons[button] = false;
+        buttonReleased[button] = true;
     }
 
     public bool IsMouseHeld(int button = 0) => button >= 0 && button < buttons.Length && buttons[button];
@@ -105,7 +112,18 @@ public sealed class ScriptedInput : IInputSource
     public void Poll(InputSnapshot into)
     {
         foreach (var k in keys) into.SetKey(k, true);
-        for (int b = 0; b < buttons.Length; b++) into.SetButton(b, buttons[b]);
+        foreach (var k in pressed) into.KeyPressed(k);
+        foreach (var k in released) into.KeyReleased(k);
+        pressed.Clear();
+        released.Clear();
+        for (int b = 0; b < buttons.Length; b++)
+        {
+            into.SetButton(b, buttons[b]);
+            if (buttonPressed[b]) into.ButtonPressed(b);
+            if (buttonReleased[b]) into.ButtonReleased(b);
+        }
+        Array.Clear(buttonPressed);
+        Array.Clear(buttonReleased);
         if (ownsPointer)
         {
             into.mousePosition = position;

@@ -18,8 +18,8 @@ public sealed class DeviceService : IEngineModule
     /// logs keep the invariant format.</summary>
     public NumberFormatInfo numberFormat { get; set; } = NumberFormatOf(
         SystemLocale(Environment.GetEnvironmentVariable, CultureInfo.InstalledUICulture.Name, "LC_ALL", "LC_NUMERIC", "LANG"));
-    /// <summary>Links opened so far (tests read this; headless runs open nothing).</summary>
-    public List<string> OpenedUrls { get; } = new();
+    /// <summary>Addresses a link asked to open, opened or not (tests read this; headless runs open nothing).</summary>
+    public List<string> RequestedUrls { get; } = new();
     /// <summary>When false (headless, tests), links are recorded but no browser starts.</summary>
     public bool launchBrowser { get; set; }
 
@@ -100,25 +100,33 @@ public sealed class DeviceService : IEngineModule
         return null;
     }
 
+    /// <summary>Whether the address is one a link may open: an absolute http(s) address.</summary>
+    public static bool IsWebAddress(string? url, out Uri? uri) =>
+        Uri.TryCreate(url, UriKind.Absolute, out uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
     /// <summary>
     /// Opens an http(s) address in the user's browser through the desktop launcher, the address as its one
-    /// argument and no shell between; anything but http(s) is refused. Every address opened is logged.
+    /// argument and no shell between; anything but http(s) is refused. True, and a line and an event that say
+    /// "opened", only when a launcher ran: a headless run, or a desktop without one, opens nothing and says so.
     /// </summary>
     public bool OpenURL(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!IsWebAddress(url, out var uri))
         {
             Log.Warning($"Refused to open a link that is not an http(s) address: '{url}'");
             return false;
         }
-        var address = uri.AbsoluteUri;
-        OpenedUrls.Add(address);
-        World.Current.Emit("link", address);
-        if (!launchBrowser) return true;
+        var address = uri!.AbsoluteUri;
+        RequestedUrls.Add(address);
+        if (!launchBrowser)
+        {
+            Log.Info($"Links: a run without a window starts no browser, so {address} stays closed");
+            return false;
+        }
         var launcher = FindLauncher();
         if (launcher == null)
         {
-            Log.Warning($"Links: no desktop launcher ({LauncherName}) was found on the PATH, so {address} was not opened");
+            Log.Warning($"Links: no desktop launcher ({LauncherName}) was found on the PATH, so nothing could show {address}");
             return false;
         }
         try
@@ -127,11 +135,12 @@ public sealed class DeviceService : IEngineModule
             psi.ArgumentList.Add(address);
             Process.Start(psi)?.Dispose();
             Log.Info($"Links: opened {address} with {launcher}");
+            World.Current.Emit("link", $"opened {address}");
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"Links: {launcher} could not open {address}: {e.Message}");
+            Log.Warning($"Links: {launcher} could not start for {address}: {e.Message}");
             return false;
         }
     }

@@ -85,11 +85,15 @@ internal static class UiSteps
     static bool Interactable(Component c) =>
         c is Selectable s ? s.IsInteractable() : c is Behaviour b && b.isActiveAndEnabled && CanvasGroup.AllowsInteraction(c.gameObject);
 
-    /// <summary>Finds the clickable control to press; null with an error message when there is none or it is covered.</summary>
-    static (GameObject? target, Vector2 at, string? error) FindClickable(ScenarioContext ctx, string wanted, bool anyGraphic)
+    const string LockedCursor = "the cursor is locked: the mouse does not reach the UI";
+
+    /// <summary>Finds the clickable control to press; null with an error message when there is none or it is covered.
+    /// <paramref name="byMouse"/>: the mouse will press it, which a locked cursor keeps off the UI.</summary>
+    static (GameObject? target, Vector2 at, string? error) FindClickable(ScenarioContext ctx, string wanted, bool anyGraphic, bool byMouse)
     {
         var ui = Ui(ctx);
         if (ui.currentEventSystem == null) return (null, default, "the scene has no EventSystem, so the UI takes no pointers");
+        if (byMouse && ctx.World.Display.cursorLock == CursorLockMode.Locked) return (null, default, LockedCursor);
         var candidates = new List<GameObject>();
         foreach (var go in ctx.World.Objects.ToArray())
         {
@@ -144,8 +148,7 @@ internal static class UiSteps
     {
         if (a.Length < 1) return "usage: click TEXT-OR-NAME";
         var wanted = string.Join(' ', a);
-        if (ctx.World.Display.cursorLock == CursorLockMode.Locked) return "the cursor is locked: the mouse does not reach the UI";
-        var (target, at, error) = FindClickable(ctx, wanted, anyGraphic: false);
+        var (target, at, error) = FindClickable(ctx, wanted, anyGraphic: false, byMouse: true);
         if (target == null) return $"cannot click \"{ScenarioText.Echo(wanted)}\": {error}";
         var input = InputSteps.Scripted(ctx);
         input.MoveMouseTo(at);
@@ -167,7 +170,7 @@ internal static class UiSteps
         else
         {
             var wanted = string.Join(' ', a);
-            var (target, p, error) = FindClickable(ctx, wanted, anyGraphic: true);
+            var (target, p, error) = FindClickable(ctx, wanted, anyGraphic: true, byMouse: false);
             if (target == null) return $"cannot tap \"{ScenarioText.Echo(wanted)}\": {error}";
             at = p;
         }
@@ -197,7 +200,7 @@ internal static class UiSteps
         }
         float dx = InputSteps.Number(a[n - 2]), dy = InputSteps.Number(a[n - 1]);
         var wanted = string.Join(' ', a[..(n - 2)]);
-        var (target, at, error) = FindClickable(ctx, wanted, anyGraphic: true);
+        var (target, at, error) = FindClickable(ctx, wanted, anyGraphic: true, byMouse: true);
         if (target == null) return $"cannot drag \"{ScenarioText.Echo(wanted)}\": {error}";
         var input = InputSteps.Scripted(ctx);
         input.MoveMouseTo(at);
@@ -235,7 +238,7 @@ internal static class UiSteps
     static ConditionResult ClickableCond(ScenarioContext ctx, string[] a)
     {
         if (a.Length < 1) throw new FormatException("usage: clickable TEXT-OR-NAME");
-        var (target, _, error) = FindClickable(ctx, string.Join(' ', a), anyGraphic: false);
+        var (target, _, error) = FindClickable(ctx, string.Join(' ', a), anyGraphic: false, byMouse: true);
         return new ConditionResult(target != null, target != null ? $"{Label(target)} takes a click" : error ?? "");
     }
 

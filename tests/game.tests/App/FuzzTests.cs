@@ -7,7 +7,7 @@ namespace HungryNights.Game.Tests;
 /// <summary>
 /// A careless player on every root of the game, on a store as a player keeps it and on one a crash, a sync tool or
 /// a hand edit left behind: random clicks, keys, held keys and mouse moves for a while of game time. Nothing may
-/// throw, log an error or end the run with anything but 0. Each run is its own process (the game's managers are
+/// throw, log an error, show the developer's stand-in level or end the run with anything but 0. Each run is its own process (the game's managers are
 /// static), so the roots run side by side.
 /// </summary>
 public class FuzzTests
@@ -54,7 +54,8 @@ public class FuzzTests
             var random = new Random(seed);
             File.WriteAllBytes(Path.Combine(data, "prefs.json"), hostile ? HostileStore(random, keys) : PlainStore(keys, seed));
             var script = Path.Combine(data, "fuzz.scenario");
-            File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"fuzz {FuzzSeconds} {seed}\n"));
+            // Whatever the store holds and wherever the player goes, no level is the developer's stand-in.
+            File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"assert-always inactive DebugKill\nfuzz {FuzzSeconds} {seed}\n"));
             string[] args = ["--headless", "--events", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data", data,
                 "--scene", scene.ToString(CultureInfo.InvariantCulture), "--script", script];
             var (exit, output, errors) = AppProcess.Run(args);

@@ -45,7 +45,7 @@ public class SettingsFileTests : IDisposable
         Assert.False(ExternalLinks.Open(ExternalLinks.StorePage));
         Assert.False(ExternalLinks.Open("game1"));
         AssertOneWarningNaming(g, ExternalLinks.FileName);
-        Assert.Empty(Device.Info.OpenedUrls);
+        Assert.Empty(Device.Info.RequestedUrls);
 
         // Rewarded coins still pay.
         RewardDeal.Pay("money");
@@ -53,12 +53,13 @@ public class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void AWellFormedLinksFile_OpensItsAddresses()
+    public void AWellFormedLinksFile_HandsOnItsWebAddressesOnly()
     {
         using var g = Menu("{}", "{\"store\": \"https://example.org/game\", \"game1\": \"file:///etc/passwd\"}");
 
-        Assert.True(ExternalLinks.Open(ExternalLinks.StorePage));
+        // Headless, nothing opens: the web address is handed on, the other refused.
+        Assert.False(ExternalLinks.Open(ExternalLinks.StorePage));
         Assert.False(ExternalLinks.Open("game1"));
-        Assert.Equal(["https://example.org/game"], Device.Info.OpenedUrls);
+        Assert.Equal(["https://example.org/game"], Device.Info.RequestedUrls);
     }
 }

@@ -81,6 +81,33 @@ public class NightScreenTests
         Assert.False(hint.enabled);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheValveHint_SitsAtTheRedWheel(int width, int height)
+    {
+        using var g = Night(lvl: 3);
+        g.World.Display.width = width;
+        g.World.Display.height = height;
+        g.Seconds(0.2f);
+        var view = g.Find("CamFl1").GetComponent<Camera>()!;
+        var wheel = view.WorldToScreenPoint(ValveController.instance!.transform.position);
+        var hint = RectTransformUtility.GetScreenRect(g.Get<Text>("ValveHint").rectTransform);
+        float dx = MathF.Max(0, MathF.Max(hint.xMin - wheel.X, wheel.X - hint.xMax));
+        float dy = MathF.Max(0, MathF.Max(hint.yMin - wheel.Y, wheel.Y - hint.yMax));
+        Assert.True(MathF.Sqrt(dx * dx + dy * dy) < height * 0.06f, $"the hint at {hint} is far from the wheel at ({wheel.X:F0}, {wheel.Y:F0})");
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Russian)]
+    public void TheTutorial_NamesTheBarThatShutDoorsAndLitLampsFill(SystemLanguage language)
+    {
+        using var g = Night(lvl: 2, language);
+        g.Seconds(0.1f);
+        Assert.Contains(g.Get<Text>("LoadCaption").text, g.Get<Text>("TutorialText").text);
+    }
+
     [Fact]
     public void ThePauseHint_StepsAsideForTheWinPanel()
     {

@@ -147,21 +147,37 @@ public class WindowVisitorTests
         tv.moveFrequency = [99999, 99999, 99999];
     }
 
+    /// <summary>The night's number picks the row (the saved value counts from 2): night 1 has no face at all.</summary>
     [Theory]
-    [InlineData(3, 20f, 45f, 25f)]
-    [InlineData(4, 15f, 35f, 25f)]
+    [InlineData(3, 25f, 70f, 40f)]
+    [InlineData(4, 20f, 45f, 25f)]
+    [InlineData(5, 15f, 35f, 25f)]
     [InlineData(9, 15f, 30f, 20f)]
-    public void TheNightValue_SetsTheWindowTimings(int lvl, float wait, float start, float change)
+    public void TheNightNumber_SetsTheWindowTimings(int lvl, float wait, float start, float change)
     {
         using var g = Night(lvl);
         var w = BruskEnemy.instance!;
         Assert.Equal((wait, start, change), (w.timeWaitWindow, w.bruskStartTime, w.bruskChangeTime));
     }
 
+    /// <summary>Night 1 is the characters, the doors and the monitor alone; the face first comes on night 2, with its hint.</summary>
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void TheFaceFirstComesOnNightTwo_WithItsHint(int lvl, bool comes)
+    {
+        using var g = Night(lvl);
+        ZoriNear(g);
+        var w = BruskEnemy.instance!;
+        g.Seconds(70.3f);
+        Assert.Equal(comes, w.bruskWaiting);
+        Assert.Equal(comes, w.podskazka!.activeSelf);
+    }
+
     [Fact]
     public void FiveKnocks_SendTheFaceAway_AndTheNextComesOnlyAfterTheChangeDelay()
     {
-        using var g = Night(3);
+        using var g = Night(4);
         ZoriNear(g);
         var w = BruskEnemy.instance!;
         g.Seconds(45.3f);
@@ -179,7 +195,7 @@ public class WindowVisitorTests
     [Fact]
     public void AnUnansweredFace_LosesTheNight_WithItsScream()
     {
-        using var g = Night(3);
+        using var g = Night(4);
         ZoriNear(g);
         g.Seconds(45.3f + 20.2f);
         Assert.True(deathScream.instance!.lose);
@@ -189,7 +205,7 @@ public class WindowVisitorTests
     [Fact]
     public void AFaceIsHeldBack_WhileZoriWaitsAtADoor()
     {
-        using var g = Night(3);
+        using var g = Night(4);
         ZoriNear(g);
         CCTV.instance!.gurvenWaiting = true;
         g.Seconds(50f);

@@ -97,7 +97,7 @@ public class MovementTests
     }
 
     [Fact]
-    public void InTheTunnel_ReleasingCrouchKeepsThePlayerDown_UntilThereIsHeadRoom()
+    public void InTheTunnel_ReleasingCrouchKeepsThePlayerDown_UntilThereIsHeadRoom_ThenThePlayerStandsUnasked()
     {
         using var y = new Yard();
         y.Place(YardScene.TunnelCentre + new Vector3(0, 0.05f, -YardScene.TunnelLength * 0.5f - 1f));
@@ -112,8 +112,16 @@ public class MovementTests
         y.Keys.Release(KeyCode.W);
         y.Keys.Release(KeyCode.LeftControl);
         y.Seconds(1f);
-        Assert.True(y.Move.Input_Crouch);
         Assert.True(y.Rig.transform.localScale.Y < crouched + 0.05f, $"stays down ({y.Rig.transform.localScale.Y})");
+        Assert.Equal(y.Move.m_CrouchSpeed, y.Move.CurrentSpeed());
+
+        // Out of the far end with Ctrl still up: the player rises by itself and walks at the walking speed.
+        y.Keys.Press(KeyCode.W);
+        y.Seconds(YardScene.TunnelLength / y.Move.m_CrouchSpeed + 1f);
+        Assert.True(y.Rig.transform.position.Z > YardScene.TunnelCentre.Z + YardScene.TunnelLength * 0.5f + 0.3f, $"out of the tunnel ({y.Rig.transform.position})");
+        Assert.Equal(1f, y.Rig.transform.localScale.Y, 3);
+        Assert.False(y.Move.Input_Crouch);
+        Assert.Equal(y.Move.m_WalkSpeed, y.Move.CurrentSpeed());
     }
 
     [Fact]

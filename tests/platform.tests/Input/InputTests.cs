@@ -28,6 +28,29 @@ public class InputTests
     }
 
     [Fact]
+    public void A_press_let_go_before_the_next_frame_is_down_and_up_in_that_frame()
+    {
+        using var f = new Fixture();
+        var seen = new List<string>();
+        string Bits(bool a, bool b, bool c) => $"{(a ? 1 : 0)}{(b ? 1 : 0)}{(c ? 1 : 0)}";
+        void Sample() => seen.Add(Bits(Input.GetKeyDown(KeyCode.E), Input.GetKey(KeyCode.E), Input.GetKeyUp(KeyCode.E))
+            + " " + Bits(Input.GetMouseButtonDown(0), Input.GetMouseButton(0), Input.GetMouseButtonUp(0)) + (Input.anyKeyDown ? " any" : ""));
+        f.input.Press(KeyCode.E);
+        f.input.Release(KeyCode.E);
+        f.input.PressMouse(0);
+        f.input.ReleaseMouse(0);
+        f.Frame(); Sample();
+        f.Frame(); Sample();
+        // Held, let go and pressed again within one frame: still held, and a new press.
+        f.input.Press(KeyCode.E);
+        f.Frame(); Sample();
+        f.input.Release(KeyCode.E);
+        f.input.Press(KeyCode.E);
+        f.Frame(); Sample();
+        Assert.Equal(["101 101 any", "000 000", "110 000 any", "111 000 any"], seen);
+    }
+
+    [Fact]
     public void Axes_read_wasd_and_arrows_and_the_smoothed_axis_ramps()
     {
         using var f = new Fixture();
@@ -143,5 +166,31 @@ public class InputTests
     {
         Assert.False(KeyCodes.TryParse("Hyper", out _));
         Assert.False(KeyCodes.TryParse("42", out _));
+    }
+
+    [Fact]
+    public void A_held_cursor_is_free_until_its_last_holder_lets_go_and_then_the_asked_mode_comes_back()
+    {
+        using var f = new Fixture();
+        object pause = new(), panel = new();
+        string Seen() => $"{Cursor.lockState}{(Cursor.visible ? "+" : "-")}";
+        var seen = new List<string>();
+        Cursor.lockState = CursorLockMode.Locked;
+        Cursor.visible = false;
+        seen.Add(Seen());
+        Cursor.Hold(pause);
+        Cursor.Hold(pause);
+        seen.Add(Seen());
+        Cursor.Hold(panel);
+        Cursor.Release(pause);       // not the last holder
+        seen.Add(Seen());
+        Cursor.visible = true;       // the level asks meanwhile: kept for later
+        Cursor.lockState = CursorLockMode.Confined;
+        seen.Add(Seen());
+        Cursor.Release(panel);
+        seen.Add(Seen());
+        Cursor.Release(panel);       // letting go twice changes nothing
+        seen.Add(Seen());
+        Assert.Equal(["Locked-", "None+", "None+", "None+", "Confined+", "Confined+"], seen);
     }
 }

@@ -26,6 +26,8 @@ public class LauncherTests
         var record = dir.File("called.txt");
         StandIn(dir.Path, record);
         using var world = new World();
+        var events = new List<string>();
+        world.Events += (_, kind, text) => events.Add($"{kind}: {text}");
         var device = world.Module<DeviceService>();
         device.launchBrowser = true;
         device.launcherSearchPath = dir.Path;
@@ -35,20 +37,30 @@ public class LauncherTests
 
         Assert.Equal(["1", new Uri(url).AbsoluteUri], await Recorded(record));
         Assert.True(world.Logs.Contains($"opened {new Uri(url).AbsoluteUri}"));
+        Assert.Equal([$"link: opened {new Uri(url).AbsoluteUri}"], events);
         Assert.False(File.Exists(dir.File("pwned")));
     }
 
-    [Fact]
-    public void WithoutALauncher_TheLogSaysSo_AndTheLinkReportsFailure()
+    [Theory]
+    [InlineData(true, "no desktop launcher")]   // a window on a desktop without one
+    [InlineData(false, "starts no browser")]    // a headless run
+    public void WhenNoLauncherRuns_TheLogSaysWhy_NoLineSaysOpened_AndTheLinkReportsFailure(bool window, string why)
     {
         using var dir = new TempFolder();
+        var record = dir.File("called.txt");
+        StandIn(dir.Path, record);
         using var world = new World();
+        var events = new List<string>();
+        world.Events += (_, kind, text) => events.Add($"{kind}: {text}");
         var device = world.Module<DeviceService>();
-        device.launchBrowser = true;
-        device.launcherSearchPath = dir.Path;
+        device.launchBrowser = window;
+        device.launcherSearchPath = window ? Directory.CreateDirectory(dir.File("empty")).FullName : dir.Path;
 
         Assert.False(device.OpenURL("https://example.org/"));
 
-        Assert.Single(world.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("no desktop launcher"));
+        Assert.True(world.Logs.Contains(why));
+        Assert.False(world.Logs.Contains("opened"));
+        Assert.DoesNotContain(events, e => e.StartsWith("link", StringComparison.Ordinal) || e.Contains("opened"));
+        Assert.False(File.Exists(record));
     }
 }

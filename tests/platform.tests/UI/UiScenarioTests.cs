@@ -73,6 +73,25 @@ public class UiScenarioTests
         Assert.True(r.Passed, r.Message);
     }
 
+    [Fact]
+    public void A_click_pressed_and_let_go_between_two_frames_presses_the_button_once()
+    {
+        var (world, host, keys) = Menu();
+        using var _w = world;
+        world.MakeCurrent();
+        var at = RectTransformUtility.GetScreenRect(world.FindAnyByName("Button0")!.GetComponent<RectTransform>()!).center;
+        var r = Run(host, $"""
+            mouse to {at.X:F0} {at.Y:F0}
+            mouse click
+            assert text Status == "Ночь 1"
+            frames 3
+            assert text Status == "Ночь 1"
+            key tap E
+            """);
+        Assert.True(r.Passed, r.Message);
+        Assert.Equal(1, keys.downs);
+    }
+
     [Theory]
     [InlineData("click Hidden", "covered by 'Curtain'")]
     [InlineData("click Утро", "no visible control named or labelled \"Утро\"")]
@@ -112,5 +131,10 @@ public class UiScenarioTests
         Assert.True(r.Passed, r.Message);
         Assert.Equal(new Vector2(15, -4), keys.look);
         Assert.False(Run(host, "click Night").Passed);
+        // What the mouse cannot press is not clickable, however open the button lies.
+        var said = Run(host, "assert clickable Night");
+        Assert.False(said.Passed);
+        Assert.Contains("the cursor is locked", said.Message);
+        Assert.True(Run(host, "assert unclickable Night").Passed, "unclickable agrees");
     }
 }

@@ -50,6 +50,12 @@ public static class ExternalLinks
     /// <summary>Forgets the read file (tests write a new one).</summary>
     public static void Reload() => cache = null;
 
+    /// <summary>Whether the named page has an address a link may open; a button without one is not shown.</summary>
+    public static bool HasAddress(string name) => Load().TryGetValue(name, out var url) && DeviceService.IsWebAddress(url, out _);
+
+    /// <summary>Gives the named page an address for this run, as links.json would (scenario scripts).</summary>
+    public static void SetForRun(string name, string url) => Load()[name] = url;
+
     /// <summary>Opens the named page; an unknown name or an address that is not http(s) opens nothing.</summary>
     public static bool Open(string name)
     {

@@ -3,8 +3,10 @@ using HungryNights.Platform;
 namespace HungryNights.Game;
 
 /// <summary>
-/// The first-person levels' pause panel, also on Escape. Pausing stops time, silences the listener and freezes
-/// the look; resuming, leaving and restarting bring the listener back to the saved sound setting.
+/// The first-person levels' pause panel, also on Escape. Pausing stops time, silences the listener, freezes
+/// the look and holds the cursor free for the panel; resuming gives the level its own cursor back (locked for the
+/// mouse look, free where the level plays by the pointer), and resuming, leaving and restarting bring the
+/// listener back to the saved sound setting. An end screen that is up keeps Escape from pausing over it.
 /// </summary>
 public class PauseMenu : Behaviour
 {
@@ -15,6 +17,7 @@ public class PauseMenu : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.Escape) || SmoothLoader.IsLoading) return;
+        if (!pause && CursorWhileShown.PauseStopped()) return;
         bool was = pause;
         pause = !pause;
         if (was) pauseOff(); else pauseOn();
@@ -27,8 +30,7 @@ public class PauseMenu : Behaviour
         Time.timeScale = 0f;
         AudioListener.volume = 0f;
         PlayerLook.SetPause(0f);
-        Cursor.lockState = CursorLockMode.None;
-        Cursor.visible = true;
+        Cursor.Hold(this);
     }
 
     public void pauseOff()
@@ -38,7 +40,10 @@ public class PauseMenu : Behaviour
         Time.timeScale = 1f;
         RestoreSound();
         PlayerLook.SetPause(1f);
+        Cursor.Release(this);
     }
+
+    protected override void OnDisable() => Cursor.Release(this);
 
     public void exit()
     {

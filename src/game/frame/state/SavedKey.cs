@@ -13,7 +13,8 @@ public readonly record struct IntKey(string name, int min = int.MinValue, int ma
     public int Get(int defaultValue)
     {
         int v = Prefs.GetInt(name, defaultValue);
-        if (v >= min && v <= max) return v;
+        // An absent key gives the reader's own default, whatever the range: nothing to tell.
+        if (v == defaultValue || (v >= min && v <= max)) return v;
         int read = v > max && aboveIsTop ? max : defaultValue;
         Log.WarningOnce("prefs-range:" + name, $"Prefs: the saved \"{name}\" {v} is outside {min}..{max}; it is read as {read}.");
         return read;

@@ -146,8 +146,7 @@ public partial class CCTV
         var valve = ValveController.instance;
         if (valve == null || !valve.close)
         {
-            if (deathScream.instance != null) deathScream.instance.mainDoor = true;
-            Loss(c);
+            StartCoroutine(AtMainDoor(c));
             return;
         }
         int door = DoorOf(c);
@@ -159,10 +158,34 @@ public partial class CCTV
     IEnumerator WaitAtEntrance(int c)
     {
         WaitingOf(c) = true;
-        var inv = Inventory.instance;
-        if (inv != null && inv.screamSpawnSound != null && inv.screamSpawnSound.isActiveAndEnabled) inv.screamSpawnSound.Play();
+        PlayArrival();
         yield return new WaitForSeconds(random.Range(idleDoorFrequency.X, idleDoorFrequency.Y));
         StartCoroutine(Attack(c));
+    }
+
+    /// <summary>The main door stands open: the character is heard in it, and the player has a door's wait to shut it
+    /// before it comes in; shut in time, it goes on to a door as ever.</summary>
+    IEnumerator AtMainDoor(int c)
+    {
+        WaitingOf(c) = true;
+        PlayArrival();
+        yield return new WaitForSeconds(random.Range(idleDoorFrequency.X, idleDoorFrequency.Y));
+        if (!WaitingOf(c)) yield break;
+        WaitingOf(c) = false;
+        if (ValveController.instance is { close: true })
+        {
+            Arrive(c);
+            yield break;
+        }
+        if (deathScream.instance != null) deathScream.instance.mainDoor = true;
+        Loss(c);
+    }
+
+    /// <summary>The sound of a character reaching the room.</summary>
+    static void PlayArrival()
+    {
+        var inv = Inventory.instance;
+        if (inv != null && inv.screamSpawnSound != null && inv.screamSpawnSound.isActiveAndEnabled) inv.screamSpawnSound.Play();
     }
 
     IEnumerator Attack(int c)

@@ -11,10 +11,15 @@ public class deathScream : Behaviour
     public GameObject?[] screamersZori = new GameObject?[4];
     public GameObject?[] screamersBrusk = new GameObject?[4];
     public GameObject?[] screamersMama = new GameObject?[4];
+    /// <summary>The scare of a loss none of the three characters makes: a visitor left hungry, Drubbo, an attack's
+    /// warning left unanswered.</summary>
+    public GameObject? screamerStranger;
     public GameObject? death_UI;
     public GameObject?[] cameras_Room = Array.Empty<GameObject?>();
     public bool mainDoor, isVent, isStreet;
     public bool zori, mama, brusk;
+    /// <summary>The loss comes from none of the three characters: <see cref="screamerStranger"/> shows.</summary>
+    public bool stranger;
     public bool lose;
 
     public const float ScreamSeconds = 3f;
@@ -37,6 +42,14 @@ public class deathScream : Behaviour
         SaveKeys.deathCount.Add(0, 1);
     }
 
+    /// <summary>A loss none of the three characters makes, with the stranger's scare.</summary>
+    public void deathStranger()
+    {
+        if ((EnergyGG.instance != null && EnergyGG.instance.winGame) || lose) return;
+        stranger = true;
+        death();
+    }
+
     /// <summary>Which of a character's four scream scenes the flags pick.</summary>
     public int ScreamIndex => mainDoor ? ThroughMainDoor : isVent ? ThroughVent : isStreet ? Outside : AtDoor;
 
@@ -47,6 +60,7 @@ public class deathScream : Behaviour
         if (zori) ShowScream(screamersZori, i);
         if (brusk) ShowScream(screamersBrusk, i);
         if (mama) ShowScream(screamersMama, i);
+        if (stranger) CCTV.Show(screamerStranger, true);
         yield return new WaitForSeconds(ScreamSeconds);
         CCTV.Show(death_UI, true);
         NightSounds.SoundStop();

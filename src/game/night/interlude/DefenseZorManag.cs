@@ -121,7 +121,7 @@ public class DefenseZorManag : Behaviour
     IEnumerator waiting()
     {
         yield return new WaitForSeconds(timerWaiting);
-        if (!startingShoot) deathScream.instance?.death();
+        if (!startingShoot) deathScream.instance?.deathStranger();
     }
 
     public void startShoot()

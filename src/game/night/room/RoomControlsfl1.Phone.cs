@@ -21,6 +21,9 @@ public partial class RoomControlsfl1
     public Image? barVirus;
     public GameObject? txtVirus;
     public bool stopScam;
+    /// <summary>The panels that lie over the phone at the night's start (the opening card, the tutorial): the call
+    /// comes once they are gone, and a ringing call does not give up while one is back up.</summary>
+    public GameObject?[] coveredBy = [];
 
     public const float RingAfterMin = 2f, RingAfterMax = 6f;
     public const float RingDelay = 0.1f;
@@ -55,14 +58,28 @@ public partial class RoomControlsfl1
         PlayOnPhone(sbrosSound);
     }
 
+    bool Covered()
+    {
+        foreach (var p in coveredBy)
+            if (p != null && p.activeInHierarchy) return true;
+        return false;
+    }
+
     public IEnumerator startCall()
     {
-        yield return new WaitForSeconds(Rand.Range(RingAfterMin, RingAfterMax));
+        float after = Rand.Range(RingAfterMin, RingAfterMax);
+        yield return new WaitForSeconds(after);
+        // Behind the first night's opening card and tutorial the ring would be missed: it comes as long after they go.
+        if (Covered())
+        {
+            yield return new WaitWhile(Covered);
+            yield return new WaitForSeconds(after);
+        }
         PlayPhone("call");
         if (ringtonAud != null && ringtons.Count > 0) ringtonAud.clip = ringtons[Rand.Range(0, ringtons.Count)];
         yield return new WaitForSeconds(RingDelay);
         if (ringtonAud != null && ringtonAud.isActiveAndEnabled) ringtonAud.Play();
-        yield return new WaitForSeconds(MissedAfter);
+        for (float left = MissedAfter; left > 0 && !iscall; left -= Covered() ? 0 : Time.deltaTime) yield return null;
         if (!iscall) calloff();
     }
 

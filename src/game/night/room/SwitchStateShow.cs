@@ -1,44 +1,19 @@
-using HungryNights.Platform;
-
 namespace HungryNights.Game;
 
-/// <summary>
-/// Shows on a room button whether its door is shut or its light on: the button's colour and a state word.
-/// Polls one bool a frame and relabels only on a change.
-/// </summary>
-public class SwitchStateShow : Behaviour
+/// <summary>Shows on a room button whether its door is shut or its light on, greyed while its switch is locked after
+/// a toggle.</summary>
+public class SwitchStateShow : StateShow
 {
     public SwitchDoor? door;
     public SwitchLight? light;
-    public Image? background;
-    public TextLocalization? stateLabel;
-    public Color offColor = UiStyle.button;
-    public Color onColor = UiStyle.accent;
     public string offKey = "";
     public string onKey = "";
 
-    int shown = -1;
-
     public bool IsOn => door != null ? door.ison : light != null && light.ison;
+    public bool IsLocked => door != null ? door.switchTimer : light != null && light.switchTimer;
 
-    protected override void OnEnable()
-    {
-        shown = -1;
-        Refresh();
-    }
-
-    protected override void Update() => Refresh();
-
-    void Refresh()
-    {
-        int now = IsOn ? 1 : 0;
-        if (now == shown) return;
-        shown = now;
-        if (background != null) background.color = now == 1 ? onColor : offColor;
-        if (stateLabel != null)
-        {
-            stateLabel.key = now == 1 ? onKey : offKey;
-            stateLabel.Relabel();
-        }
-    }
+    protected override int State => IsOn ? 1 : 0;
+    protected override bool On => IsOn;
+    protected override bool Locked => IsLocked;
+    protected override string Key => IsOn ? onKey : offKey;
 }

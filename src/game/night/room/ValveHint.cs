@@ -1,19 +1,46 @@
+using System.Numerics;
 using HungryNights.Platform;
 
 namespace HungryNights.Game;
 
-/// <summary>The valve's on-screen hint: drawn only while the main door does not hold.</summary>
+/// <summary>The valve's on-screen hint: drawn beside the red wheel while the main door does not hold and the wheel is
+/// in the room view, and following it as the view turns.</summary>
 public class ValveHint : Behaviour
 {
     public ValveController? valve;
+    /// <summary>The room view the wheel is seen through.</summary>
+    public Camera? view;
+    /// <summary>Where the hint's pivot sits from the wheel's centre on the screen, in UI units.</summary>
+    public Vector2 offset;
     Text? text;
+    RectTransform? rect;
+    Canvas? canvas;
 
-    protected override void Awake() => text = GetComponent<Text>();
+    protected override void Awake()
+    {
+        text = GetComponent<Text>();
+        rect = GetComponent<RectTransform>();
+        canvas = GetComponentInParent<Canvas>()?.rootCanvas;
+    }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         if (text == null || valve == null) return;
-        bool show = !valve.close;
+        Vector2 at = default;
+        bool show = !valve.close && Wheel(out at);
+        if (show && rect != null && Vector2.DistanceSquared(rect.anchoredPosition, at + offset) > 0.25f) rect.anchoredPosition = at + offset;
         if (text.enabled != show) text.enabled = show;
+    }
+
+    /// <summary>The wheel's centre in the canvas's units from its bottom-left corner, when the view shows it.</summary>
+    bool Wheel(out Vector2 at)
+    {
+        at = default;
+        if (view == null || !view.isActiveAndEnabled || valve == null) return false;
+        var p = view.WorldToScreenPoint(valve.transform.position);
+        if (p.Z <= 0 || p.X < 0 || p.Y < 0 || p.X > Screen.width || p.Y > Screen.height) return false;
+        float scale = canvas != null ? canvas.scaleFactor : 1f;
+        at = new Vector2(p.X, p.Y) / MathF.Max(0.01f, scale);
+        return true;
     }
 }

@@ -15,6 +15,8 @@ public class BruskEnemy : Behaviour
     public GameObject? brusk, podskazka;
     public AudioSource? aud;
     public AudioClip? knock;
+    /// <summary>Heard wherever the player looks when the face comes: the monitor hides the window.</summary>
+    public AudioClip? appear;
     public int hpBrusk = Taps;
     public bool goBrusk, bruskWaiting;
     public float bruskStartTime, bruskChangeTime, timeWaitWindow;
@@ -37,7 +39,9 @@ public class BruskEnemy : Behaviour
 
     protected override void Start()
     {
-        night = CCTV.instance != null ? CCTV.instance.day : 1;
+        // The night's number (the saved value counts from 2): night 1 is the characters, the doors and the monitor
+        // alone, and the face's first visit, with its hint, comes on night 2.
+        night = CCTV.instance != null ? CCTV.instance.day - 1 : 1;
         if (night <= 1) return;
         (timeWaitWindow, bruskStartTime, bruskChangeTime) = Table[Math.Min(night - 2, Table.Length - 1)];
         StartCoroutine(startTimer());
@@ -67,6 +71,7 @@ public class BruskEnemy : Behaviour
     IEnumerator bruskWaitingWindow()
     {
         if (night == HintNight) CCTV.Show(podskazka, true);
+        if (aud != null && aud.isActiveAndEnabled) aud.PlayOneShot(appear);
         bruskWaiting = true;
         CCTV.Show(brusk, true);
         yield return new WaitForSeconds(timeWaitWindow);

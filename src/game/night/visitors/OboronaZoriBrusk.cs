@@ -180,10 +180,10 @@ public class OboronaZoriBrusk : Behaviour
 
     public void deathPlayerBrusk()
     {
-        if (bruskb || grondb) deathScream.instance?.death();
+        if (bruskb || grondb) deathScream.instance?.deathStranger();
     }
 
-    public void deathPlayerBoo() => deathScream.instance?.death();
+    public void deathPlayerBoo() => deathScream.instance?.deathStranger();
 
     static float Draw(Vector2 range) => Rand.Range(range.X, range.Y);
 }

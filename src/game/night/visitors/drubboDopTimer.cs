@@ -45,7 +45,7 @@ public class drubboDopTimer : Behaviour
             yield return new WaitForSeconds(Rand.Range(timerWait.X, timerWait.Y));
             if (!kick)
             {
-                deathScream.instance?.death();
+                deathScream.instance?.deathStranger();
                 yield break;
             }
         }

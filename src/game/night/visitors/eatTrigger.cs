@@ -16,12 +16,15 @@ public class eatTrigger : Behaviour
     public Image? barHungry;
     public Animator? eatanim, eatFinishanim, eatFinishanimboo;
     public AudioSource? audEat, audError, audKick;
+    /// <summary>Heard as the visitor comes in, so a player on the monitor knows one waits.</summary>
+    public AudioSource? audArrive;
     public bool brusk, grond, by;
     public bool finish;
 
     public void startHungry()
     {
         if (barHungry != null) barHungry.fillAmount = 0f;
+        Play(audArrive);
     }
 
     public void randomFeed()

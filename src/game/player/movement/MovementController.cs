@@ -49,6 +49,9 @@ public partial class MovementController : Behaviour
     public Vector3 m_HeadMovement;
     public Vector3 m_OriginalScale;
     public float m_CrouchTimeElapse;
+    /// <summary>A roof holds the player down with the crouch button up; the player stands once the head clears.
+    /// The button's own state is left alone, so nothing has to press it again.</summary>
+    public bool underRoof { get; private set; }
     public float m_OriginalLandMomentum;
     public bool m_IsFloating;
     public float runSpeedNew;
@@ -148,7 +151,7 @@ public partial class MovementController : Behaviour
 
     public float CurrentSpeed()
     {
-        if (Input_Crouch) return m_CrouchSpeed;
+        if (Input_Crouch || underRoof) return m_CrouchSpeed;
         if (Input_Sprint) return m_RunSpeed;
         return StickVector().LengthSquared() == 0f ? 0f : m_WalkSpeed;
     }
@@ -228,12 +231,10 @@ public partial class MovementController : Behaviour
             float body = cc.height * transform.localScale.Y / m_OriginalScale.Y;
             float room = cc.height - body;
             var origin = transform.position + Vector3.UnitY * body;
-            if (room > 0f && RigRay(origin, Vector3.UnitY, room, Physics.DefaultRaycastLayers, out _))
-            {
-                Input_Crouch = true;
-                return;
-            }
+            underRoof = room > 0f && RigRay(origin, Vector3.UnitY, room, Physics.DefaultRaycastLayers, out _);
+            if (underRoof) return;
         }
+        else underRoof = false;
         m_CrouchTimeElapse = Maths.Clamp(m_CrouchTimeElapse + s, 0f, m_CrouchDelay);
         float t = m_CrouchDelay > 0f ? Maths.Clamp01(m_CrouchTimeElapse / m_CrouchDelay) : (s > 0f ? 1f : 0f);
         var scale = transform.localScale;

@@ -222,7 +222,7 @@ public static class Day6Hud
         var panel = UiFactory.Panel(hud, "ktDeath", new Color(0.12f, 0, 0, 0.88f));
         var buttons = panel.gameObject.Add<ButtonsGOver>();
         panel.gameObject.Add<PanelOnTop>();
-        panel.gameObject.Add<CursorShow>();
+        CursorWhileShown.EndScreen(panel.gameObject);
         Ui.Label(panel.transform, "HeliDownTitle", "heli.down", 84, TextAnchor.MiddleCenter, new Color(0.9f, 0.2f, 0.1f)).At(Ui.Center, new Vector2(0, 200), new Vector2(1400, 120));
         Ui.Button(panel.transform, "HeliDownRetry", "over.retry", buttons.restartLevel, 36).At(Ui.Center, new Vector2(0, 0), new Vector2(480, 84));
         var menu = Ui.Button(panel.transform, "HeliDownMenu", "pause.exit", () => { }, 36);

@@ -31,7 +31,6 @@ public static class Day6Root
         heli.controller.hpBar = hud.heliBar;
         heli.controller.ktDeath = hud.ktDeath;
         var result = level.frame.result.gameObject;
-        if (result.GetComponent<CursorShow>() == null) result.Add<CursorShow>();
         Day6Enemies.Build(root, hud.bossBar, result);
 
         var seatGo = Greybox.Node(root, "HeliSeat", Day6Valley.PadAt + new Vector3(0, SeatSize.Y * 0.5f, 0));

@@ -138,7 +138,7 @@ public static class DayPrologue
         var toMenu = panel.gameObject.Add<LoadLevelTrig>();
         toMenu.sceneIndex = SceneIndex.MainMenu;
         Ui.Button(panel.transform, "LevelCompleteMenu", "prologue.to_menu", toMenu.loadScene, 36).At(Ui.Center, new Vector2(0, -100), new Vector2(480, 84));
-        panel.gameObject.Add<CursorShow>();
+        CursorWhileShown.EndScreen(panel.gameObject);
         panel.gameObject.SetActive(false);
         complete.finishUI = panel.gameObject;
         return complete;

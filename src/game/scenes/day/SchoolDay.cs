@@ -260,7 +260,7 @@ public static class SchoolDay
         eye.Add<Camera>().fieldOfView = 60f;
         var canvas = UiFactory.Canvas("TeacherDeathCanvas", sortingOrder: 25);
         canvas.transform.SetParent(death.transform, false);
-        canvas.gameObject.Add<CursorShow>();
+        CursorWhileShown.EndScreen(canvas.gameObject);
         var shade = UiFactory.Image(canvas.transform, "TeacherDeathShade", new Color(0.3f, 0f, 0f, 0.5f));
         shade.rectTransform.Stretch();
         shade.raycastTarget = false;

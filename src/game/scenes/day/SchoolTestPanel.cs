@@ -22,7 +22,7 @@ public static class SchoolTestPanel
         canvas.transform.SetParent(root, false);
         var panel = UiFactory.Panel(canvas.transform, "TestPanel", Back);
         panel.gameObject.Add<PanelOnTop>();
-        panel.gameObject.Add<CursorWhileShown>();
+        CursorWhileShown.EndScreen(panel.gameObject);
         var group = panel.gameObject.Add<CanvasGroup>();
         var test = panel.gameObject.Add<Kontrolnaya>();
         test.canvgr = group;

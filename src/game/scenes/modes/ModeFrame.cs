@@ -51,7 +51,7 @@ public static class ModeFrame
     {
         var panel = UiFactory.Panel(canvas, name, tint);
         panel.gameObject.Add<PanelOnTop>();
-        panel.gameObject.Add<CursorShow>();
+        CursorWhileShown.EndScreen(panel.gameObject);
         Ui.Label(panel.transform, name + "Title", titleKey, 84, TextAnchor.MiddleCenter, titleColor).At(Ui.Center, new Vector2(0, 280), new Vector2(1400, 120));
         panel.gameObject.SetActive(false);
         return panel;

@@ -75,6 +75,9 @@ public static class NightArena
         screamer.rectTransform.Stretch();
         screamer.raycastTarget = false;
         Big(screamer.transform, "ScreamerFace", "interlude.caught", 120, new Color(1f, 0.85f, 0.2f), Ui.Center, Vector2.Zero, new Vector2(1400, 200));
+        var cry = screamer.gameObject.Add<AudioSource>();
+        cry.clip = AudioClips.Load("scream");
+        cry.playOnAwake = true;
         screamer.gameObject.SetActive(false);
 
         var manager = new GameObject("Interlude").Add<DefenseZorManag>();

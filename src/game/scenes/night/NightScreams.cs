@@ -14,8 +14,11 @@ public static class NightScreams
     static readonly Vector3 Far = new(0, -0.5f, 3.2f);
     static readonly Vector3 Near = new(0, -0.62f, -0.35f);
 
-    /// <summary>Scenes per character (index 0 Zori, 1 Brusk, 2 Mama), each in the order of <see cref="deathScream"/>.</summary>
-    public static GameObject?[][] Build(NightScene.Kind kind)
+    /// <summary>The scenes per character (index 0 Zori, 1 Brusk, 2 Mama), each in the order of <see cref="deathScream"/>,
+    /// and the stranger's, at a doorway, for a loss none of them makes.</summary>
+    public readonly record struct Parts(GameObject?[][] characters, GameObject stranger);
+
+    public static Parts Build(NightScene.Kind kind)
     {
         var root = new GameObject("Screams");
         root.transform.position = Origin;
@@ -24,12 +27,18 @@ public static class NightScreams
         for (int c = 0; c < 3; c++)
         {
             all[c] = new GameObject?[4];
-            for (int k = 0; k < 4; k++) all[c][k] = Scene(root.transform, $"Scream{names[c]}{k}", c, k, kind, new Vector3((c * 4 + k) * Spacing, 0, 0));
+            for (int k = 0; k < 4; k++) all[c][k] = Scene(root.transform, $"Scream{names[c]}{k}", ModelOf(c, kind), k, new Vector3((c * 4 + k) * Spacing, 0, 0));
         }
-        return all;
+        var stranger = Scene(root.transform, "ScreamStranger", NightFigures.Model.Keldan, 0, new Vector3(3 * 4 * Spacing, 0, 0));
+        return new Parts(all, stranger);
     }
 
-    static GameObject Scene(Transform parent, string name, int c, int k, NightScene.Kind kind, Vector3 at)
+    static NightFigures.Model ModelOf(int c, NightScene.Kind kind) => kind == NightScene.Kind.NewYear
+        ? (c == 0 ? NightFigures.Model.ZoriMoroz : c == 1 ? NightFigures.Model.DedMoroz : NightFigures.Model.Snegurka)
+        : c == 1 && kind == NightScene.Kind.Night666 ? NightFigures.Model.Keldan
+        : c == 0 ? NightFigures.Model.Zori : c == 1 ? NightFigures.Model.Brusk : NightFigures.Model.Mama;
+
+    static GameObject Scene(Transform parent, string name, NightFigures.Model model, int k, Vector3 at)
     {
         var s = Node(parent, name, at);
         var cam = Node(s.transform, "Cam", new Vector3(0, 1.6f, -1.2f)).Add<Camera>();
@@ -56,10 +65,6 @@ public static class NightScreams
                 break;
         }
         var face = Node(s.transform, "Face", Far);
-        var model = NightScene.Shared.kind == NightScene.Kind.NewYear
-            ? (c == 0 ? NightFigures.Model.ZoriMoroz : c == 1 ? NightFigures.Model.DedMoroz : NightFigures.Model.Snegurka)
-            : c == 1 && kind == NightScene.Kind.Night666 ? NightFigures.Model.Keldan
-            : c == 0 ? NightFigures.Model.Zori : c == 1 ? NightFigures.Model.Brusk : NightFigures.Model.Mama;
         NightFigures.Build(face.transform, model, "Model");
         face.Add<Animator>().runtimeAnimatorController = NightAnimators.Lunge(Far, Near);
         var scream = s.Add<AudioSource>();

@@ -27,29 +27,53 @@ public static class NightUi
     /// <summary>A door or light button that shows its switch's state: a colour and a word under the caption.</summary>
     public static Button SwitchButton(Transform parent, string name, string key, SwitchDoor? door, SwitchLight? light, Vector2 anchor, Vector2 pos)
     {
-        var b = Button(parent, name, key, door != null ? door.switchh : light!.switchh, anchor, pos, font: 28);
-        b.GetComponentInChildren<Text>(true)!.rectTransform.Stretch(8, 30, 8, 4);
         string offKey = door != null ? "night.state_open" : "night.state_off";
-        // The word starts as the switch starts, off, so it never asks the tables for an empty key.
-        var word = Ui.Label(b.transform, "State", offKey, StateFont, TextAnchor.MiddleCenter, UiStyle.text);
-        word.rectTransform.Stretch(8, 4, 8, ControlSize.Y - 34);
-        word.raycastTarget = false;
+        var (b, word) = StateButton(parent, name, key, door != null ? door.switchh : light!.switchh, anchor, pos, offKey);
         var show = b.gameObject.Add<SwitchStateShow>();
         show.door = door;
         show.light = light;
         show.background = b.GetComponent<Image>();
-        show.stateLabel = word.GetComponent<TextLocalization>();
+        show.stateLabel = word;
+        show.control = b;
         show.onColor = door != null ? DoorShutColor : LightOnColor;
         show.offKey = offKey;
         show.onKey = door != null ? "night.state_shut" : "night.state_on";
         return b;
     }
 
-    /// <summary>The main door's progress on screen, under the load bar, and its hint that goes once the door holds.</summary>
-    public static void ValveHud(Transform parent, ValveController valve)
+    /// <summary>The vent's button: the bolts driven in under its caption, in the shut colour once all four hold.</summary>
+    public static Button VentButton(Transform parent, VentRem vent, Vector2 anchor, Vector2 pos)
     {
-        var hint = Ui.Label(parent, "ValveHint", "night.valve_hint", 24, TextAnchor.MiddleCenter, UiStyle.dimText);
-        hint.At(Ui.Top, new Vector2(0, -130), new Vector2(900, 40), Ui.Top);
+        var (b, word) = StateButton(parent, "VentButton", "night.vent", vent.Tap, anchor, pos, VentStateShow.OpenKey);
+        var show = b.gameObject.Add<VentStateShow>();
+        show.vent = vent;
+        show.background = b.GetComponent<Image>();
+        show.stateLabel = word;
+        show.control = b;
+        show.onColor = DoorShutColor;
+        return b;
+    }
+
+    /// <summary>A button with its caption above and a state word below. The word starts as the switch starts, so it
+    /// never asks the tables for an empty key.</summary>
+    static (Button, TextLocalization) StateButton(Transform parent, string name, string key, Action onClick, Vector2 anchor, Vector2 pos, string stateKey)
+    {
+        var b = Button(parent, name, key, onClick, anchor, pos, font: 28);
+        b.GetComponentInChildren<Text>(true)!.rectTransform.Stretch(8, 30, 8, 4);
+        var word = Ui.Label(b.transform, "State", stateKey, StateFont, TextAnchor.MiddleCenter, UiStyle.text);
+        word.rectTransform.Stretch(8, 4, 8, ControlSize.Y - 34);
+        word.raycastTarget = false;
+        return (b, word.GetComponent<TextLocalization>()!);
+    }
+
+    /// <summary>The main door's progress on screen, under the load bar, and its hint that goes once the door holds.</summary>
+    /// <summary>The hint's corner from the wheel: below it and to its left, clear of the phone on the right.</summary>
+    static readonly Vector2 ValveHintOffset = new(30, -40);
+
+    public static void ValveHud(Transform parent, ValveController valve, Camera view)
+    {
+        var hint = Ui.Label(parent, "ValveHint", "night.valve_hint", 24, TextAnchor.UpperRight, UiStyle.text);
+        hint.At(Ui.BottomLeft, Vector2.Zero, new Vector2(460, 64), Ui.TopRight);
         Ui.Label(parent, "ValveCaption", "night.main_door", 28, TextAnchor.MiddleLeft, UiStyle.dimText).At(Ui.Top, new Vector2(-320, -85), new Vector2(200, 40), Ui.Top);
         var bar = UiFactory.Slider(parent, "ValveProgress");
         bar.At(Ui.Top, new Vector2(60, -85), new Vector2(520, 40), Ui.Top);
@@ -59,6 +83,8 @@ public static class NightUi
         valve.progressBar = bar;
         var show = hint.gameObject.Add<ValveHint>();
         show.valve = valve;
+        show.view = view;
+        show.offset = ValveHintOffset;
     }
 
     public static GameObject Panel(Transform parent, string name, Color color)

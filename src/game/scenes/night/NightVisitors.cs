@@ -23,6 +23,9 @@ public static class NightVisitors
     /// <summary>Stations round the room.</summary>
     public const int RingStations = 5;
     public const string ThrowButton = "Throw";
+    /// <summary>The visitors' arrival mutters, by name: "visitor_Grondel" and the others.</summary>
+    public const string ArriveClip = "visitor_";
+    const int ArriveSeed = 300;
     /// <summary>Nights past the last row of the visitors' table keep its timings.</summary>
     public const int LastTableNight = 6;
     static readonly Color[] PieColors = [new(0.85f, 0.6f, 0.25f), new(0.95f, 0.85f, 0.45f), new(0.55f, 0.3f, 0.5f)];
@@ -64,7 +67,9 @@ public static class NightVisitors
         throws.GetRectTransform().Stretch();
         var row = UiFactory.Node(throws.transform, "ThrowRow");
         row.GetRectTransform().Stretch();
-        throws.Add<RoomOnly>().row = row;
+        var only = throws.Add<RoomOnly>();
+        only.row = row;
+        only.visitors = [m.eatrp, m.eatrg, m.eatrb];
         var point = Node(stations.controls.transform, "PieSpawn", new Vector3(0, -0.35f, 0.4f), new Vector3(-8, 0, 0));
         for (int k = 0; k < PieColors.Length; k++)
         {
@@ -163,6 +168,10 @@ public static class NightVisitors
         t.audEat = Sound(figure, "eat");
         t.audError = Sound(figure, "error");
         t.audKick = Sound(figure, "door_slam");
+        // Each visitor mutters as it comes in: a player on the monitor hears that one waits.
+        t.audArrive = figure.Add<AudioSource>();
+        t.audArrive.playOnAwake = false;
+        t.audArrive.clip = PlaceholderSounds.Line(ArriveClip + who, ArriveSeed + who.Length);
 
         var panel = Panel(fl1, $"Wish{who}", PanelColor);
         panel.GetRectTransform().Place(Ui.Top, new Vector2(side == 0 ? -330 : 330, -250), new Vector2(420, 130), Ui.Top);

@@ -14,7 +14,8 @@ public static class NightWindow
     const int Rate = 22050;
     static readonly float[] TuneNotes = [784, 659, 523, 659, 784, 1047, 988, 784];
     const float NoteSeconds = 0.35f;
-    public const string KnockClip = "window_knock";
+    public const string KnockClip = "window_knock", ScrapeClip = "window_scrape";
+    const float ScrapeSeconds = 1.2f;
     const float KnockSeconds = 0.18f;
     const int KnockSeed = 61;
     static readonly Color Glass = new(0.1f, 0.14f, 0.2f);
@@ -50,13 +51,14 @@ public static class NightWindow
         w.aud.playOnAwake = false;
         w.aud.spatialBlend = 0f;
         w.knock = Knock();
+        w.appear = Scrape();
 
-        // In the clear middle of the view, between the wish panels and the pie row: the parrot's warning takes the
-        // top under the load bars, and the phone the right wall.
-        var knock = Button(fl1, KnockButton, "window.knock", w.hpMinusBrusk, Ui.Center, new Vector2(0, 120), new Vector2(400, 72), 26);
+        // Between the two wish panels, under the band the warnings take and above the attack's start button; its
+        // first-night hint just below it. The phone takes the right wall.
+        var knock = Button(fl1, KnockButton, "window.knock", w.hpMinusBrusk, Ui.Center, new Vector2(0, 215), new Vector2(230, 72), 24);
         knock.GetComponent<Image>()!.color = Blood;
         knock.gameObject.SetActive(false);
-        var hint = Ui.Label(fl1, "WindowHint", "window.hint", 30, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Center, new Vector2(0, 280), new Vector2(1100, 50), Ui.Center).gameObject;
+        var hint = Ui.Label(fl1, "WindowHint", "window.hint", 28, TextAnchor.MiddleCenter, UiStyle.accent).At(Ui.Center, new Vector2(0, 135), new Vector2(1000, 44), Ui.Center).gameObject;
         hint.SetActive(false);
         w.podskazka = hint;
         face.Add<ShowWhileActive>().shown = [knock.gameObject];
@@ -104,6 +106,25 @@ public static class NightWindow
             data[i] = 0.5f * thud + 0.25f * rattle;
         }
         var clip = AudioClip.Create(KnockClip, data, 1, Rate);
+        AudioClips.Add(clip);
+        return clip;
+    }
+
+    /// <summary>Nails drawn down the glass, generated: a thin squeal that falls, over a rasp.</summary>
+    static AudioClip Scrape()
+    {
+        var data = new float[(int)(Rate * ScrapeSeconds)];
+        var rng = new Random(KnockSeed + 1);
+        float phase = 0;
+        for (int i = 0; i < data.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float env = MathF.Min(1f, t * 8f) * MathF.Exp(-t * 1.5f);
+            phase += 2 * MathF.PI * (2600 - 900 * t / ScrapeSeconds) / Rate;
+            float rasp = (float)(rng.NextDouble() * 2 - 1) * (0.5f + 0.5f * MathF.Sin(2 * MathF.PI * 23 * t));
+            data[i] = env * (0.22f * MathF.Sin(phase) + 0.18f * rasp);
+        }
+        var clip = AudioClip.Create(ScrapeClip, data, 1, Rate);
         AudioClips.Add(clip);
         return clip;
     }

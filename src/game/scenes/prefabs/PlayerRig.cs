@@ -223,6 +223,7 @@ public static class PlayerRig
         canvas.AddComponent<Canvas>().sortingOrder = 20;
         canvas.AddComponent<CanvasScaler>();
         canvas.AddComponent<CursorShowGamplay>();
+        CursorWhileShown.EndScreen(canvas);
         var shade = TemplateParts.UiNode(canvas.transform, "DeathShade").AddComponent<Image>();
         shade.color = new Color(0.25f, 0f, 0f, 0.45f);
         shade.rectTransform.Stretch();

@@ -14,6 +14,7 @@ public static class ResultScreen
         root.Add<HideLevelHuds>();
         var win = UiFactory.Panel(root.transform, "WinPanel", new Color(0, 0, 0, 0.85f));
         win.gameObject.Add<PanelOnTop>();
+        CursorWhileShown.EndScreen(win.gameObject);
         Ui.Label(win.transform, "WinTitle", "win.title", 84, TextAnchor.MiddleCenter, HudStarBar.Gold).At(Ui.Center, new Vector2(0, 260), new Vector2(1200, 120));
         var stars = new Image[3];
         for (int i = 0; i < 3; i++)

@@ -42,6 +42,7 @@ public static class ShooterDeath
         canvasGo.Add<Canvas>().sortingOrder = 30;
         canvasGo.Add<CanvasScaler>();
         canvasGo.Add<CursorShowGamplay>();
+        CursorWhileShown.EndScreen(canvasGo);
         var panel = UiFactory.Image(canvasGo.transform, "gameOver", Shade);
         panel.rectTransform.Stretch();
         var buttons = panel.gameObject.Add<ButtonsGOver>();
