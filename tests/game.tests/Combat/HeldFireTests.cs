@@ -9,17 +9,8 @@ public class HeldFireTests
     static readonly string[] GunPoints = ["-14 0.05 -33", "-4 0.05 -26", "-18 0.05 -29", "1 0.05 -32", "-8 0.05 -21", "-26 0.05 -38"];
 
     // Day 0 into the field and over every gun point, then onto the safe porch with the last gun picked in hand.
-    static readonly string Armed = """
-        prefs clear
-        seed 7
-        pref set lvl int 3
-        pref set daylvl int 0
-        scene 1
-        wait 1
-        place-player 14.5 0.05 -23 -90
-        wait 0.5
-
-        """ + string.Concat(GunPoints.Select(p => $"place-player {p}\nwait 0.3\n")) + "place-player 8 0.35 -37.2";
+    static readonly string Armed = $"prefs clear\nseed 7\npref set lvl int 3\n{DayZeroSteps.IntoTheField}\n"
+        + string.Concat(GunPoints.Select(p => $"place-player {p}\nwait 0.3\n")) + DayZeroSteps.OntoThePorch;
 
     [Fact]
     public void AHeldButton_FiresOneGunAtItsInterval_AndTheNextGunWaitsForANewPress()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HungryNights.Platform;
 using HungryNights.Platform.Scenario;
 
@@ -65,5 +66,42 @@ public class AdvertHoldsTheGameTests
             wait-real 1
             """);
         Assert.True(Time.time > at + 0.9f, "the night runs on once the advert is closed");
+    }
+
+    [Fact]
+    public void AnAdvertOnFoot_FreezesTheFight_AndTheHeldKeysAndMouseMoveNothing()
+    {
+        using var p = new Played();
+        p.Run($"""
+            prefs clear
+            scene 0
+            wait 1
+            seed 7
+            pref set lvl int 3
+            {DayZeroSteps.IntoTheField}
+            {DayZeroSteps.OntoThePorch}
+            wait-until drawn AdvertPanel within 200
+            """);
+        p.g.World.MakeCurrent();
+        var rig = p.g.Find("Player").transform;
+        var at = rig.position;
+        float yaw = rig.eulerAngles.Y;
+        float time = Time.time;
+        p.Run("""
+            key down W
+            mouse move 200 0
+            mouse move 200 0
+            wait-real 2
+            wait-until drawn AdvertClose within 5
+            """);
+        Assert.Equal(time, Time.time);
+        Assert.True(Vector3.Distance(at, rig.position) < 0.01f, $"moved {Vector3.Distance(at, rig.position)} m behind the advert");
+        Assert.Equal(yaw, rig.eulerAngles.Y, 0.01f);
+        p.Run("""
+            click AdvertClose
+            wait 0.5
+            key up W
+            """);
+        Assert.True(Vector3.Distance(at, rig.position) > 0.5f, "the held key walks again once the advert is closed");
     }
 }

@@ -17,12 +17,8 @@ public class DeathLosesTheLevelTests
     static string S(float seconds) => seconds.ToString(CultureInfo.InvariantCulture);
 
     static readonly string DayZeroReach = $"""
-        pref set daylvl int 0
-        scene 1
-        wait 1
-        place-player 14.5 0.05 -23 -90
-        wait 0.5
-        place-player 8 0.35 -37.2
+        {DayZeroSteps.IntoTheField}
+        {DayZeroSteps.OntoThePorch}
         wait {S(DayZero.Minutes * 60 - BeforeTheEnd)}
         """;
 
