@@ -11,7 +11,8 @@ namespace HungryNights.Platform.Tests.Window;
 /// </summary>
 public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
 {
-    public const string Night = "feed-test", Night666 = "feed-test-666";
+    public const string Night = "feed-test", Night666 = "feed-test-666", NewYear = "feed-test-newyear";
+    static readonly string[] Nights = [Night, Night666, NewYear];
     const int Views = 12, Characters = 3, Doorways = 2;
     /// <summary>The level a new player's first run keeps on a machine fast enough.</summary>
     const int DefaultQuality = 1;
@@ -36,7 +37,7 @@ public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
 
         public Shots()
         {
-            foreach (var night in new[] { Night, Night666 }) nights[night] = new Lazy<string>(() => Run(night));
+            foreach (var night in Nights) nights[night] = new Lazy<string>(() => Run(night));
         }
 
         string Run(string night)
@@ -81,7 +82,7 @@ public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
     public static TheoryData<string, int, int> Figures()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var night in new[] { Night, Night666 })
+        foreach (var night in Nights)
             for (int v = 0; v < Views; v++)
                 for (int c = 0; c < Characters; c++) data.Add(night, v, c);
         return data;
@@ -122,7 +123,7 @@ public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
     public static TheoryData<string, int> AllViews()
     {
         var data = new TheoryData<string, int>();
-        foreach (var night in new[] { Night, Night666 })
+        foreach (var night in Nights)
             for (int v = 0; v < Views; v++) data.Add(night, v);
         return data;
     }

@@ -21,6 +21,7 @@ public class FeedShots : Behaviour
     const float GlideSeconds = 2.5f;
     /// <summary>The station that faces each doorway lamp's door: the left door, then the right.</summary>
     static readonly int[] DoorStations = [3, -1];
+    const float LockMargin = 0.2f;
 
     readonly List<string> list = new();
     string dir = "";
@@ -99,7 +100,8 @@ public class FeedShots : Behaviour
                 waiting.SetActive(false);
             }
             Time.timeScale = 1;
-            yield return new WaitForSeconds(light.time);
+            // Past the switch's lock, or the press that puts the lamp out again is ignored.
+            yield return new WaitForSeconds(light.time + LockMargin);
             light.switchh();
         }
         File.WriteAllLines(Path.Combine(dir, ListFile), list);
