@@ -54,6 +54,8 @@ public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
             return shots;
         }
 
+        public string Folder(string night) => nights[night].Value;
+
         public PngImage Image(string night, string name)
         {
             lock (images)
@@ -119,6 +121,14 @@ public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
     [MemberData(nameof(Waiting))]
     public void A_character_waiting_in_a_lit_doorway_stands_out(int doorway, int character) =>
         AssertStandsOut(shots.Image(Night, $"door-{doorway}-{character}"), shots.Image(Night, $"door-{doorway}-on"), $"doorway {doorway + 1} character {character + 1}", MinDoorwayCover);
+
+    [WindowFact]
+    public void The_dancing_visitor_stands_out_on_its_camera()
+    {
+        var shot = Directory.GetFiles(shots.Folder(Night), "visitor-*.png").Single();
+        string view = Path.GetFileNameWithoutExtension(shot)["visitor-".Length..];
+        AssertStandsOut(PngImage.Load(shot), shots.Image(Night, $"feed-{view}-none"), $"the visitor on view {int.Parse(view, CultureInfo.InvariantCulture) + 1:00}");
+    }
 
     public static TheoryData<string, int> AllViews()
     {

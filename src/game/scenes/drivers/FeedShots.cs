@@ -6,10 +6,11 @@ using HungryNights.Platform;
 namespace HungryNights.Game.Content;
 
 /// <summary>
-/// Walks the built night through what a player looks at and saves each as a screenshot: every monitor view empty
-/// and with each character in it, and with its eyes shut (feed-VV-none, feed-VV-C, feed-VV-C-noeyes), then each lit doorway's station with its lamp off and
-/// on (door-L-off, door-L-on) and with each character waiting there under the lamp (door-L-C). The list of shots,
-/// with each doorway's screen rectangle (pixels, top row first), is written beside them; then the run quits.
+/// Walks the built night through what a player looks at and saves each as a screenshot: every monitor view empty,
+/// with each character in it and with that character's eyes shut (feed-VV-none, feed-VV-C, feed-VV-C-noeyes), the
+/// dancing visitor on its camera where the night has one (visitor-VV), then each lit doorway's station with its
+/// lamp off, on, and with each character waiting there under the lamp (door-L-off, door-L-on, door-L-C). The list
+/// of shots, with each doorway's screen rectangle (pixels, top row first), is written beside them; then it quits.
 /// </summary>
 public class FeedShots : Behaviour
 {
@@ -76,6 +77,14 @@ public class FeedShots : Behaviour
                 foreach (var e in eyes) e.gameObject.SetActive(true);
                 figure.SetActive(false);
             }
+        }
+        // A dancing visitor on its camera, where the night has one.
+        if (FindObjectOfType<drubboDopTimer>() is { drubbo: { } visitor } dancing)
+        {
+            tv.ChangeCameraTo(dancing.cameraIndex);
+            visitor.SetActive(true);
+            foreach (var s in Shoot($"visitor-{tv.lastCamera:00}")) yield return s;
+            visitor.SetActive(false);
         }
         Time.timeScale = 1;
         tv.Close();
