@@ -86,7 +86,9 @@ public static class IslandQuests
         var boat = c.boat;
         var hud = c.level.hud.transform;
         var route = Group(quest.transform, "BoatRoute");
-        var boarding = Trigger(quest.transform, "BoatBoarding", IslandLake.BoatMooring + new Vector3(0, 1f, -2.5f), new Vector3(4f, 2.5f, 5f));
+        // Stepping onto the boat at the jetty boards it, whether or not the boatman was met first: it starts his quest too.
+        var boarding = Trigger(c.lake, "BoatBoarding", IslandLake.BoatMooring + new Vector3(0, 1f, -2.5f), new Vector3(4f, 2.5f, 5f));
+        boarding.Add<QuestStartTrigger>().questID = 0;
         var board = boarding.Add<otcrPlayer>();
         board.otcr = [boat.cameraRig, c.boatUi.root, route];
         board.podbor = [rig.rig, rig.hud.gameObject];
