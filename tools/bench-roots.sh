@@ -21,11 +21,11 @@ declare -A roots=(
   [day0]="0|day0|3" [day1]="0|day1|3" [day2]="0|day2|3" [day3]="0|day3|3"
   [day4]="0|day4|3" [day5]="0|day5|3" [day6]="0|day6|3"
   [freemode]="0|freemode|3"
-  [night2]="0|night2|8" [night5]="0|night5|8" [night666]="0|night666|8"
+  [night2]="0|night2|8" [night2-monitor]="0|night2-monitor|8" [night5]="0|night5|8" [night666]="0|night666|8"
   [newyear]="0|newyear|8" [chase]="0|chase|3" [keyhunt]="0|keyhunt|3" [kitchen]="0|kitchen|3"
   [yard]="yard||0" [physics-bench]="physics-bench||0"
 )
-order=(menu prologue day0 day1 day2 day3 day4 day5 day6 freemode night2 night5 night666 newyear chase keyhunt kitchen yard physics-bench)
+order=(menu prologue day0 day1 day2 day3 day4 day5 day6 freemode night2 night2-monitor night5 night666 newyear chase keyhunt kitchen yard physics-bench)
 [ $# -gt 0 ] && order=("$@")
 
 work="$(mktemp -d)"

@@ -13,6 +13,8 @@ public static class GameLayers
     public const int Player = 10;
     public const int Enemy = 11;
     public const int Monitor = 12;
+    /// <summary>Grassy ground, for the footsteps (drawn and solid like "Default").</summary>
+    public const int Grass = 15;
 
     internal static void Define()
     {
@@ -23,5 +25,6 @@ public static class GameLayers
         Layers.Define(Player, "Player");
         Layers.Define(Enemy, "Enemy");
         Layers.Define(Monitor, "Monitor");
+        Layers.Define(Grass, "Grass");
     }
 }

@@ -137,6 +137,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         int cover = -1;
         try { cover = UiRenderer.OpaqueCover(world, sw, sh); } catch (Exception e) { Report("screen-space UI", e); }
         bool hidden = cover >= 0;
+        (windowWidth, windowHeight) = (fbw, fbh);
         float scale = SceneScale(world.Render, fbw, fbh);
         bool passes = false;
         for (int i = 0; i < cameras.Count && !passes && !hidden; i++)
@@ -144,7 +145,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         bool offscreen = !hidden && (scale < 0.999f || passes);
         directCamera = null;
         presentedDirect = false;
-        (windowWidth, windowHeight) = (fbw, fbh);
         if (passes)
         {
             for (int i = cameras.Count - 1; i >= 0; i--)
@@ -168,7 +168,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             screen = new Target(0, fbw, fbh, default, default);
         }
 
-        if (hidden) WarmBehindCover(world, registry, cameras);
+        if (hidden) WarmBehindCover(world, registry, cameras, screenProjection, screenView, scale);
         else
         {
             coveredFrames = 0;
@@ -231,17 +231,32 @@ public sealed unsafe class SceneRenderer : IDisposable
     int coveredFrames;
 
     /// <summary>
-    /// While a panel hides the view (a loading screen switching the level on), the screen cameras draw now and then
-    /// into a tiny image nobody sees: the shaders the view will need are compiled then, not on the frame it shows.
+    /// While a panel hides the view (a loading screen switching the level on), the screen cameras and the whole screen
+    /// UI draw now and then into a small corner of the images they will draw into, which the panel then covers: the
+    /// shaders the view will need are compiled (a software rasteriser compiles them again for each kind of image) and
+    /// the texts under the panel laid out then, not on the frame the view shows.
     /// </summary>
-    void WarmBehindCover(World world, RenderRegistry registry, IReadOnlyList<Camera> cameras)
+    void WarmBehindCover(World world, RenderRegistry registry, IReadOnlyList<Camera> cameras, Matrix4x4 screenProjection, Matrix4x4 screenView, float scale)
     {
         if (coveredFrames++ % CoveredFramesPerWarm != 0) return;
-        var image = targets.Scratch(WarmSize.width, WarmSize.height)[0];
-        var target = new Target(image.Id, WarmSize.width, WarmSize.height, image.Texture, image.Depth);
+        uint fbo = 0;
+        if (scale < 0.999f)
+        {
+            var (w, h) = SceneImageSize.width > 0 ? SceneImageSize : (Math.Max(1, (int)MathF.Round(windowWidth * scale)), Math.Max(1, (int)MathF.Round(windowHeight * scale)));
+            fbo = targets.Scene(w, h).Id;
+        }
         shaders.BeginFrame(unlimited: true);
+        var corner = new Target(fbo, WarmSize.width, WarmSize.height, default, default);
         for (int i = 0; i < cameras.Count; i++)
-            if (cameras[i].targetTexture == null) RenderCamera(world, registry, cameras[i], target, false);
+            if (cameras[i].targetTexture == null) RenderCamera(world, registry, cameras[i], corner, false);
+        Bind(0);
+        Rlgl.Viewport(0, 0, WarmSize.width, WarmSize.height);
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(screenView);
+        Rlgl.DisableDepthTest();
+        flat.BeginUi();
+        try { UiRenderer.DrawScreenSpace(world); } catch (Exception e) { Report("screen-space UI", e); }
+        FlatShaders.End();
     }
 
     static readonly (int width, int height) WarmSize = (64, 36);

@@ -85,7 +85,8 @@ public static class UiRenderer
 
     /// <summary>
     /// The last screen-space graphic that hides the whole window of this size, or -1: an opaque, untextured, unclipped
-    /// rectangle over all of it. Nothing under it shows, so the screen cameras and the graphics before it need not draw.
+    /// rectangle over all of it, or an untinted camera image over all of it (drawn opaque, see <see cref="DrawScreenSpace"/>).
+    /// Nothing under it shows, so the screen cameras and the graphics before it need not draw.
     /// </summary>
     public static int OpaqueCover(World world, float width, float height)
     {
@@ -100,14 +101,18 @@ public static class UiRenderer
 
     static bool Covers(in UiItem it, float width, float height)
     {
-        if (!it.canvas.isScreenSpace || it.clip >= 0 || it.graphic is not Image img || img.IsDestroyed) return false;
-        if (img.type == Image.Type.Filled && img.fillAmount < 1f) return false;
-        var color = img.drawnColor;
-        if (img.activeSprite is { } sprite)
+        if (!it.canvas.isScreenSpace || it.clip >= 0 || it.graphic.IsDestroyed) return false;
+        var color = it.graphic.drawnColor;
+        if (it.graphic is Image img)
         {
-            if (sprite.shape != SpriteShape.Rectangle || sprite.texture != null || sprite.renderTexture != null) return false;
-            color *= sprite.color;
+            if (img.type == Image.Type.Filled && img.fillAmount < 1f) return false;
+            if (img.activeSprite is { } sprite)
+            {
+                if (sprite.shape != SpriteShape.Rectangle || sprite.texture != null || sprite.renderTexture != null) return false;
+                color *= sprite.color;
+            }
         }
+        else if (it.graphic is not RawImage) return false;
         if (UiText.ToRl(color, it.alpha).A != 255) return false;
         var m = it.matrix;
         if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) return false;
@@ -132,6 +137,17 @@ public static class UiRenderer
         {
             var it = list.items[i];
             if (!it.canvas.isScreenSpace) continue;
+            if (i == from && it.graphic is RawImage)
+            {
+                // A camera's image may hold see-through texels (a transparent surface lowers the alpha it is drawn
+                // over); as the cover it is drawn opaque, since nothing was drawn under it.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+                DrawItem(it);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+                continue;
+            }
             if (it.clip != clip)
             {
                 Rlgl.DrawRenderBatchActive();

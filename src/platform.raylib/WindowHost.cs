@@ -96,9 +96,12 @@ public static class WindowHost
                 bool last = options.Seconds is { } s && world.Time.unscaledTime >= s;
                 long t1 = Stopwatch.GetTimestamp();
                 RL.BeginDrawing();
-                renderer.Pipeline.ExactFrame = last && options.Screenshot != null;
+                string? asked = world.Display.screenshotRequest;
+                world.Display.screenshotRequest = null;
+                renderer.Pipeline.ExactFrame = (last && options.Screenshot != null) || asked != null;
                 renderer.Draw(world);
-                if (last && options.Screenshot != null) { notSaved = Screenshot.Capture(options.Screenshot); captured = true; }
+                if (asked != null) notSaved = Screenshot.Capture(asked) ?? notSaved;
+                if (last && options.Screenshot != null) { notSaved = Screenshot.Capture(options.Screenshot) ?? notSaved; captured = true; }
                 long t2 = Stopwatch.GetTimestamp();
                 RL.EndDrawing();
                 long now = Stopwatch.GetTimestamp();

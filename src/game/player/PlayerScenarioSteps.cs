@@ -32,17 +32,7 @@ internal static class PlayerScenarioSteps
     {
         var body = Body(ctx);
         if (body == null) return "no player rig in the scene";
-        var cc = body.GetComponent<CharacterController>();
-        if (cc != null) cc.enabled = false;
-        if (yaw is { } y) body.transform.SetPositionAndRotation(at, Quaternions.Euler(0, y, 0));
-        else body.transform.position = at;
-        if (cc != null) cc.enabled = true;
-        if (body is MovementController rig)
-        {
-            rig.m_MovementDirection = Vector3.Zero;
-            rig.lastPosition = rig.transform.position;
-        }
-        else if (body is FirstPersonController starter) starter.Halt();
+        RigPlacement.Put(body.gameObject, at, yaw is { } y ? Quaternions.Euler(0, y, 0) : null);
         ctx.Host.Frame();
         return null;
     }
@@ -121,6 +111,20 @@ internal static class PlayerScenarioSteps
         ctx.World.MakeCurrent();
         var hp = HpBarSimple.instance;
         return hp == null ? ConditionResult.Error("no health bar") : Compare("player-deaths", hp.deathCount, a, 0);
+    }
+
+    [ScenarioCondition("player-on-ground", Usage = "player-on-ground [MIN-Y]")]
+    static ConditionResult OnGround(ScenarioContext ctx, string[] a)
+    {
+        float min = a.Length > 0 ? Number(a[0]) : float.NegativeInfinity;
+        var body = Body(ctx);
+        if (body == null) return ConditionResult.Error("no player rig");
+        bool returning = body.GetComponent<FallRespawn>()?.returning == true;
+        var p = body.transform.position;
+        bool ground = FallRespawn.GroundUnder(p, out var hit);
+        string state = returning ? "falling out" : ground ? $"on {hit.collider?.name}" : "over nothing";
+        if (!body.gameObject.activeInHierarchy) state += ", switched off";
+        return new ConditionResult(ground && !returning && p.Y >= min, $"player {state} at ({Text(p.X)}, {Text(p.Y)}, {Text(p.Z)})");
     }
 
     [ScenarioCondition("marker-distance", Usage = "marker-distance OP METRES")]

@@ -74,6 +74,7 @@ public static class CarDayScene
         SceneCulling.Mark(turret.gameObject, padding: 1f);
         Finish(result, watch);
         NavMesh.Bake(new NavMeshBuildSettings { layerMask = 1 << GameLayers.Ground });
+        FallOut.UnderMap();
         LoadingScreen.Build(road.scenery);
         return new Parts(rig, van, seat, radio, hud, cars, turret, result);
     }

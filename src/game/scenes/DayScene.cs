@@ -77,6 +77,7 @@ public static class DayScene
             main.daysQst[d] = root;
             DayRoots.Build(Level(root, d, frame));
         }
+        FallOut.UnderMap();
         LoadingScreen.Build(farm.scenery);
     }
 

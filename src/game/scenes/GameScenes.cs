@@ -20,6 +20,9 @@ public static class GameScenes
         catalog.RegisterExtra(RenderTestScene.Name, RenderTestScene.Build);
         catalog.RegisterExtra(ShadowTestScene.Name, ShadowTestScene.Build);
         catalog.RegisterExtra(FogTestScene.Name, FogTestScene.Build);
+        catalog.RegisterExtra(FeedTestScene.Name, FeedTestScene.Build);
+        catalog.RegisterExtra(FeedTestScene.Name666, FeedTestScene.Build666);
+        catalog.RegisterExtra(FeedTestScene.NameNewYear, FeedTestScene.BuildNewYear);
         catalog.RegisterExtra("ui-demo", UiDemoScene.Build);
         catalog.RegisterExtra(PlaygroundScene.Name, PlaygroundScene.Build);
         catalog.RegisterExtra(PhysicsBenchScene.Name, PhysicsBenchScene.Build);

@@ -18,8 +18,21 @@ public static class Greybox
         var r = go.Add<MeshRenderer>();
         r.mesh = mesh;
         r.sharedMaterial = new Material(color, name);
-        if (collider) go.Add<BoxCollider>();
+        // Solid as drawn: a round primitive gets its own shape, so what a person sees is what a look or a shot meets.
+        if (collider && mesh == PrimitiveMesh.Cube) go.Add<BoxCollider>();
+        else if (collider) go.Add<MeshCollider>();
         return go;
+    }
+
+    /// <summary>A walkable solid drawn on its own layer whose body, a child, lies on <paramref name="bodyLayer"/>, so the
+    /// footsteps know the ground (grass, planks) while cameras that draw only "Default" still show it.</summary>
+    public static GameObject Floor(Transform? parent, string name, Vector3 at, Vector3 size, Color color, int bodyLayer)
+    {
+        var look = Solid(parent, name, at, size, color);
+        var body = Node(look.transform, name + "Body");
+        body.layer = bodyLayer;
+        body.Add<BoxCollider>();
+        return look;
     }
 
     /// <summary>An empty scene node at <paramref name="at"/> under <paramref name="parent"/>, to group or mark a place.</summary>

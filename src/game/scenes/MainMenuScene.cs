@@ -16,8 +16,9 @@ public static class MainMenuScene
     static readonly Vector2 ButtonSize = new(460, 68);
     const float ButtonGap = 76;
     const float PromoTop = 140;
-    const float TileStep = 125;
-    static readonly Vector2 TileSize = new(400, 112);
+    // Four rows of tiles (the days' seventh beside the next-day button) stay clear of the star total under them.
+    const float TileStep = 118;
+    static readonly Vector2 TileSize = new(400, 106);
     const float Font = 34;
     static readonly Color PanelColor = new(0.06f, 0.05f, 0.06f, 0.88f);
     static readonly Color LevelColor = new(0.14f, 0.12f, 0.12f, 0.95f);

@@ -442,8 +442,8 @@ public static class NightScene
             a.runtimeAnimatorController = icon;
             inventory.animIcons[i] = a;
         }
-        // Under the load bars, above the band the other warnings take.
-        var yard = Ui.Label(hud.transform, "YardWarning", "night.yard_warning", 34, TextAnchor.MiddleCenter, Blood).At(Ui.Top, new Vector2(0, -118), new Vector2(1300, 50), Ui.Top).gameObject;
+        // Under the main door's bar, above the band the other warnings take.
+        var yard = Ui.Label(hud.transform, "YardWarning", "night.yard_warning", 30, TextAnchor.MiddleCenter, Blood).At(Ui.Top, new Vector2(0, -128), new Vector2(1300, 40), Ui.Top).gameObject;
         yard.SetActive(false);
         var warn = hud.Add<YardWarning>();
         warn.tv = tv;

@@ -98,7 +98,7 @@ public static class YardScene
 
         Solid("Ground", new Vector3(0, BaseTop - TileThickness * 0.5f, 0), new Vector3(GroundSize, TileThickness, GroundSize), Concrete);
         Boundary();
-        Tile("Grass", GrassMin, GrassMax, Grass, Layers.Default);
+        Tile("Grass", GrassMin, GrassMax, Grass, GameLayers.Grass);
         Tile("WoodDeck", DeckMin, DeckMax, Wood, PlayerRig.WoodLayer);
         Pool();
         var tunnel = Tunnel();
@@ -115,8 +115,8 @@ public static class YardScene
         title.At(Ui.Top, new Vector2(0, -40), new Vector2(900, 50));
         var help = Ui.Label(rig.hud.transform, "YardHelp", "yard.help", 22, TextAnchor.MiddleCenter, new Color(1, 1, 1, 0.8f));
         help.At(Ui.Top, new Vector2(0, -80), new Vector2(1500, 40));
-        // Should it ever slip past the walls, the rig comes back to where it started.
-        rig.rig.Add<FallRespawn>().floorY = FallFloor;
+        // Should it ever slip past the walls, the rig comes back to where it last stood.
+        rig.rig.GetComponent<FallRespawn>()!.floorY = FallFloor;
         // Escape pauses here as in every level on foot.
         var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
         PausePanel.Build(canvas.transform, rig.stick);

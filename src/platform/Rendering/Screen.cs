@@ -10,6 +10,8 @@ public sealed class DisplayState
     public int targetFrameRate = -1;
     public int vSyncCount = 1;
     public bool quitRequested;
+    /// <summary>Where the window saves the frame drawn next (a PNG); taken by that frame.</summary>
+    public string? screenshotRequest;
 
     // The screens that need the pointer over the level (a pause, an end panel), in no particular order.
     readonly List<object> cursorHolders = new();
@@ -63,6 +65,14 @@ public static class Application
     public static int targetFrameRate { get => D.targetFrameRate; set => D.targetFrameRate = value; }
     public static bool isMobilePlatform => false;
     public static void Quit() => D.quitRequested = true;
+}
+
+/// <summary>Saves a drawn frame from inside a run (a window run only: headless, nothing is drawn or saved).</summary>
+public static class ScreenCapture
+{
+    /// <summary>Saves the frame drawn at the end of this one as a PNG at <paramref name="path"/>; a later call in the
+    /// same frame wins.</summary>
+    public static void CaptureScreenshot(string path) => World.Current.display.screenshotRequest = path;
 }
 
 public static class QualitySettings

@@ -92,6 +92,23 @@ public class HuntAndKitchenTests
         Assert.Equal(2, f.Logged("[SpawnKeyStreet] no"));
     }
 
+    [Theory]
+    [InlineData(SceneIndex.Modes, "mode", 2, 0, 24)]
+    [InlineData(SceneIndex.Day, "daylvl", 3, 0.5f, 10)]
+    public void EveryKeyLiesOnASpotOfItsOwn(int scene, string key, int value, float settle, int keys)
+    {
+        var store = new MemoryPreferenceStore();
+        store.Set("lvl", PrefValue.Of(3));
+        store.Set(key, PrefValue.Of(value));
+        using var w = new GameWorld(store: store).Load(scene);
+        w.Seconds(settle + 0.1f);
+        var at = w.World.Objects.Where(o => o != null && o.name == "Key(Clone)" && o.activeInHierarchy).Select(o => o.transform.position).ToList();
+        Assert.Equal(keys, at.Count);
+        for (int i = 0; i < at.Count; i++)
+            for (int j = i + 1; j < at.Count; j++)
+                Assert.True(Vector3.Distance(at[i], at[j]) > 1f, $"keys {i} and {j} lie together at {at[i]}");
+    }
+
     [Fact]
     public void SpawnerKeyPlacesTenKeysAndRemovesThePointsItUsed()
     {

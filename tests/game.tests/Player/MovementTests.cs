@@ -137,28 +137,29 @@ public class MovementTests
         Assert.Equal(1f, y.Rig.transform.localScale.Y, 3);
     }
 
-    [Fact]
-    public void Footsteps_FollowTheGround_WoodThenWater()
+    /// <summary>Each ground of the yard, where it lies, what it counts as, and its clip.</summary>
+    public static TheoryData<float, float, MovementController.SurfaceType, bool, string> Grounds() => new()
+    {
+        { 0f, -4.6f, MovementController.SurfaceType.Wood, false, "footstep_wood" },
+        { 6f, -6.4f, MovementController.SurfaceType.Water, true, "footstep_water" },
+        { -6f, -5.5f, MovementController.SurfaceType.Grass, false, "footstep_grass" },
+        { -14f, -20f, MovementController.SurfaceType.Default, false, "footstep_concrete" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grounds))]
+    public void Footsteps_FollowTheGround(float x, float z, MovementController.SurfaceType surface, bool wet, string clip)
     {
         using var y = new Yard();
         var plays = y.Game.World.Module<AudioSystem>().Recording!;
-        y.Place(new Vector3(0f, 0.05f, -4.6f));
-        Assert.Equal(MovementController.SurfaceType.Wood, y.Move.SurfaceUnderfoot());
+        y.Place(new Vector3(x, 0.05f, z));
+        Assert.Equal(wet, y.Move.inWater);
+        if (!wet) Assert.Equal(surface, y.Move.SurfaceUnderfoot());
         y.Keys.Press(KeyCode.W);
         y.Seconds(1.2f);
         y.Keys.Release(KeyCode.W);
-        Assert.True(plays.PlayCount("footstep_wood") >= 2, "wood steps");
-        Assert.Equal(0, plays.PlayCount("footstep_water"));
-
-        y.Place(new Vector3(6f, 0.05f, -6.4f));
-        Assert.True(y.Move.inWater);
-        y.Keys.Press(KeyCode.W);
-        y.Seconds(1.2f);
-        y.Keys.Release(KeyCode.W);
-        Assert.True(plays.PlayCount("footstep_water") >= 2, "water steps");
-
-        y.Place(new Vector3(-14f, 0.05f, -20f));
-        Assert.False(y.Move.inWater);
-        Assert.Equal(MovementController.SurfaceType.Default, y.Move.SurfaceUnderfoot());
+        Assert.True(plays.PlayCount(clip) >= 2, clip);
+        foreach (var other in new[] { "footstep_wood", "footstep_water", "footstep_grass", "footstep_concrete" })
+            if (other != clip) Assert.Equal(0, plays.PlayCount(other));
     }
 }

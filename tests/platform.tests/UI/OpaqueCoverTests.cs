@@ -21,6 +21,10 @@ public class OpaqueCoverTests
         { "one pixel short", false },
         { "clipped by a mask", false },
         { "turned", false },
+        // The night's monitor: a camera's image over the whole window, drawn opaque as a cover.
+        { "camera image", true },
+        { "translucent camera image", false },
+        { "camera image one pixel short", false },
     };
 
     [Theory]
@@ -28,7 +32,7 @@ public class OpaqueCoverTests
     public void Only_a_panel_hiding_every_pixel_covers_the_window(string panel, bool covers)
     {
         using var f = new UiFixture();
-        Image back = null!;
+        Graphic back = null!;
         f.Build(() =>
         {
             var parent = f.root;
@@ -40,17 +44,28 @@ public class OpaqueCoverTests
                 mask.AddComponent<RectMask2D>();
                 parent = mask.transform;
             }
-            back = UiFactory.Image(parent, "Back", panel == "translucent colour" ? new Color(0, 0, 0, 0.98f) : Color.black,
-                panel switch
-                {
-                    "rounded sprite" => Sprite.Rounded,
-                    "textured sprite" => new Sprite("Photo", "ui/photo.png"),
-                    _ => null,
-                });
+            if (panel.Contains("camera image"))
+            {
+                var feed = UiFactory.Node(parent, "Back").AddComponent<RawImage>();
+                feed.texture = new RenderTexture(320, 180, "Feed");
+                if (panel.StartsWith("translucent")) feed.color = new Color(1, 1, 1, 0.98f);
+                back = feed;
+            }
+            else
+            {
+                var image = UiFactory.Image(parent, "Back", panel == "translucent colour" ? new Color(0, 0, 0, 0.98f) : Color.black,
+                    panel switch
+                    {
+                        "rounded sprite" => Sprite.Rounded,
+                        "textured sprite" => new Sprite("Photo", "ui/photo.png"),
+                        _ => null,
+                    });
+                if (panel == "filled to half") { image.type = Image.Type.Filled; image.fillAmount = 0.5f; }
+                back = image;
+            }
             // Inside the mask the panel reaches past it, so only the mask cuts it short.
-            back.rectTransform.Stretch(right: panel == "one pixel short" ? 2 : panel == "clipped by a mask" ? -100 : 0);
+            back.rectTransform.Stretch(right: panel.EndsWith("one pixel short") ? 2 : panel == "clipped by a mask" ? -100 : 0);
             if (panel == "faded by its group") back.gameObject.AddComponent<CanvasGroup>().alpha = 0.99f;
-            if (panel == "filled to half") { back.type = Image.Type.Filled; back.fillAmount = 0.5f; }
             if (panel == "turned")
             {
                 // Grown so that its bounding box covers the window, while two window corners still show.

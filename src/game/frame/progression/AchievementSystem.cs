@@ -94,23 +94,31 @@ public class AchievementSystem : Behaviour
         isShowing = false;
     }
 
+    /// <summary>From where to where the banner slides: to the scene's own place when it names one, the same way.</summary>
+    (Vector2 from, Vector2 to) Slide()
+    {
+        var place = FindObjectOfType<BannerPlace>();
+        return place == null ? (startPos, endPos) : (place.shown + startPos - endPos, place.shown);
+    }
+
     IEnumerator Popup(int id)
     {
         if (canvasGroup != null) canvasGroup.gameObject.SetActive(true);
         if (titleText != null) titleText.text = id < titles.Length ? titles[id] : "";
         if (iconImage != null && id < icons.Length) iconImage.sprite = icons[id];
         if (audioSource != null && unlockSound != null) audioSource.PlayOneShot(unlockSound);
-        Place(startPos, 0.8f, 0f);
+        var (from, to) = Slide();
+        Place(from, 0.8f, 0f);
         float t0 = Time.unscaledTime;
         while (true)
         {
             float t = fadeInTime > 0 ? Maths.Clamp01((Time.unscaledTime - t0) / fadeInTime) : 1f;
             float e = 1f - MathF.Pow(1f - t, 3);
-            Place(startPos + (endPos - startPos) * e, 0.8f + 0.2f * e, t);
+            Place(from + (to - from) * e, 0.8f + 0.2f * e, t);
             if (t >= 1f) break;
             yield return null;
         }
-        Place(endPos, 1f, 1f);
+        Place(to, 1f, 1f);
         yield return new WaitForSecondsRealtime(showTime);
         t0 = Time.unscaledTime;
         while (true)

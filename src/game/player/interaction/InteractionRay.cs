@@ -23,7 +23,8 @@ public class InteractionRay : Behaviour
 
     protected override void Update()
     {
-        hasHit = Physics.Raycast(transform.position, transform.forward, out hit);
+        // Trigger volumes (zones, checkpoints, quest boxes) are never what a person looks at.
+        hasHit = Physics.Raycast(transform.position, transform.forward, out hit, Physics.Infinity, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
         if (!hasHit) return;
         var go = hit.gameObject;
         if (hit.distance >= maxDistance || go == null || !go.CompareTag("Interactive"))

@@ -9,7 +9,7 @@ namespace HungryNights.Game;
 /// </summary>
 public partial class MovementController : Behaviour
 {
-    public enum SurfaceType { Default = 0, Wood = 1, Water = 2 }
+    public enum SurfaceType { Default = 0, Wood = 1, Water = 2, Grass = 3 }
 
     public static MovementController? instance;
 
@@ -30,6 +30,7 @@ public partial class MovementController : Behaviour
     public AudioClip[] m_FootStepSounds = [];
     public AudioClip[] m_FootStepSoundsWood = [];
     public AudioClip[] m_FootStepSoundsWater = [];
+    public AudioClip[] m_FootStepSoundsGrass = [];
     public AudioClip? m_JumpSound;
     public float walkStepInterval = 0.5f;
     public float runStepInterval = 0.32f;
@@ -38,6 +39,7 @@ public partial class MovementController : Behaviour
     public float stepTimer;
     public int woodLayer;
     public int waterLayer;
+    public int grassLayer;
     public bool inWater;
     public Bobbing m_WalkBob = new();
     public Bobbing m_IdleBob = new();
@@ -261,6 +263,8 @@ public partial class MovementController : Behaviour
         int bit = 1 << hit.collider.gameObject.layer;
         if ((woodLayer & bit) != 0) return SurfaceType.Wood;
         if ((waterLayer & bit) != 0) return SurfaceType.Water;
+        // Grass has its own clips; any other ground (concrete, asphalt, floors) takes the default ones.
+        if ((grassLayer & bit) != 0) return SurfaceType.Grass;
         return SurfaceType.Default;
     }
 
@@ -270,6 +274,7 @@ public partial class MovementController : Behaviour
         {
             SurfaceType.Wood when m_FootStepSoundsWood.Length > 0 => m_FootStepSoundsWood,
             SurfaceType.Water when m_FootStepSoundsWater.Length > 0 => m_FootStepSoundsWater,
+            SurfaceType.Grass when m_FootStepSoundsGrass.Length > 0 => m_FootStepSoundsGrass,
             _ when water => m_FootStepSoundsWater,
             _ => m_FootStepSounds,
         };

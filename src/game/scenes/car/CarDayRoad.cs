@@ -58,7 +58,9 @@ public static class CarDayRoad
 
     public static Parts Build()
     {
-        Greybox.Solid("Ground", new Vector3(15f, -0.5f, 130f), new Vector3(240f, 1f, 340f), Grass, collider: true).tag = "Ground";
+        var ground = Greybox.Floor(null, "Ground", new Vector3(15f, -0.5f, 130f), new Vector3(240f, 1f, 340f), Grass, GameLayers.Grass);
+        ground.tag = "Ground";
+        ground.transform.GetChild(0).gameObject.tag = "Ground";
         Road();
         var garage = Garage();
         Obstacles();

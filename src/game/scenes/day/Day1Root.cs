@@ -30,7 +30,7 @@ public static class Day1Root
 
         // The day's sky at its start, and the cove where the camera goes under water.
         var daySky = RenderSettings.skybox ?? SceneSky.Use(rig.camera.backgroundColor, rig.camera);
-        var cove = IslandCove.Build(lake.lake, rig.camera, daySky, level.hud.transform);
+        var cove = IslandCove.Build(lake.lake, rig.camera, daySky);
         var sky = level.root.Add<UnderWaterMode>();
         (sky.skybox, sky.underWaterSky) = (daySky, cove.underWaterSky);
 

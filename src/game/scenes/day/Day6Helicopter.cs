@@ -17,7 +17,7 @@ public static class Day6Helicopter
     public static readonly Vector3 ChaseOffset = new(0f, 7f, -20f);
     public const float ChasePitch = 12f;
     /// <summary>The ground ray meets the pad, the valley and the terrain; the helicopter's own layer is outside it.</summary>
-    public const int GroundMask = (1 << Layers.Default) | (1 << GameLayers.Ground);
+    public const int GroundMask = (1 << Layers.Default) | (1 << GameLayers.Ground) | (1 << GameLayers.Grass);
     public const int Layer = GameLayers.Player;
 
     static readonly Color Paint = new(0.25f, 0.4f, 0.3f);

@@ -177,7 +177,7 @@ public static class Day6Hud
         cam.depth = 5;
         cam.fieldOfView = 60f;
         cam.farClipPlane = RadarDistance * 2f;
-        cam.cullingMask = (1 << GameLayers.Ground) | (1 << Layers.Default);
+        cam.cullingMask = (1 << GameLayers.Ground) | (1 << GameLayers.Grass) | (1 << Layers.Default);
         cam.backgroundColor = new Color(0.05f, 0.12f, 0.06f);
 
         // Under the day's own canvas, so the loss screen covers it.

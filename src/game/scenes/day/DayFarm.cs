@@ -25,7 +25,7 @@ public static class DayFarm
 
     public static Parts Build()
     {
-        var ground = Greybox.Solid("FarmGround", new Vector3(0, -GroundThickness * 0.5f, 0), new Vector3(GroundSize, GroundThickness, GroundSize), Grass, collider: true);
+        var ground = Greybox.Floor(null, "FarmGround", new Vector3(0, -GroundThickness * 0.5f, 0), new Vector3(GroundSize, GroundThickness, GroundSize), Grass, GameLayers.Grass);
         ground.layer = GameLayers.Ground;
         var fence = Fence();
         var lake = Lake();

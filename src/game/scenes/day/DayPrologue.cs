@@ -35,19 +35,29 @@ public static class DayPrologue
         var chores = DayChores.Build(root.transform, frame.rig.camera.transform, frame.inventory.panel);
         var complete = CompletePanel(root, frame.canvas);
 
-        var stage0 = Stage(root, "PrologueStage0", "prologue.stage0");
+        var (stage0, list0) = Stage(root, "PrologueStage0", "prologue.stage0", 4);
         Crate(stage0.transform, "LogPile", LogsX, HandSlots.Logs, StageLogs, DayInventoryPanel.SlotColors[HandSlots.Logs]);
         Crate(stage0.transform, "KettlePickup", KettleX, HandSlots.Kettle, 1, DayInventoryPanel.SlotColors[HandSlots.Kettle]);
         Crate(stage0.transform, "FlourBag", FlourX, HandSlots.Flour, StageFlour, DayInventoryPanel.SlotColors[HandSlots.Flour]);
         var porch = Checkpoint(stage0.transform, "Stage0Checkpoint", PorchAt, FirstCheckpoint);
         porch.SetActive(false);
         chores.bakedPies.GetComponent<EventTriggerBox>()!.eventT.AddListener(() => porch.SetActive(true));
+        // The list ticks each step as it is done: the kettle full, the oven alight, the pies taken, the porch reached.
+        var inventory = frame.inventory.inventory;
+        var oven = chores.oven;
+        list0.checks = [() => inventory.water, () => oven.burning, () => porch.activeSelf, null];
+        porch.Add<otcr>().obj = [list0.ticks[3]];
 
-        var stage1 = Stage(root, "PrologueStage1", "prologue.stage1");
+        var (stage1, list1) = Stage(root, "PrologueStage1", "prologue.stage1", 3);
         Crate(stage1.transform, "KettlePickup1", KettleX, HandSlots.Kettle, 1, DayInventoryPanel.SlotColors[HandSlots.Kettle]);
         Crate(stage1.transform, "FirewoodPile", LogsX, HandSlots.Firewood, StageFirewood, DayInventoryPanel.SlotColors[HandSlots.Firewood]);
-        Checkpoint(stage1.transform, "Stage1Checkpoint", ShedInsideAt, SecondCheckpoint);
+        var shed = Checkpoint(stage1.transform, "Stage1Checkpoint", ShedInsideAt, SecondCheckpoint);
         var key = KeyIcon(stage1, frame.house.shedDoor);
+        var tea = chores.teaReady.GetComponent<EventTriggerBox>()!;
+        bool teaTaken = false;
+        tea.eventT.AddListener(() => teaTaken = stage1.activeInHierarchy);
+        list1.checks = [() => teaTaken, () => key.activeSelf, null];
+        shed.Add<otcr>().obj = [list1.ticks[2]];
         chores.lemonade.kt = key;
         var lemonade = chores.lemonade;
         var lemonadeRow = chores.lemonadeRow;
@@ -64,21 +74,43 @@ public static class DayPrologue
         return new Parts(manager, stage0, stage1, chores, complete);
     }
 
-    /// <summary>A stage: its own objects and its task list at the top of the screen, all off until the manager picks it.</summary>
-    static GameObject Stage(GameObject root, string name, string tasksKey)
+    /// <summary>A stage: its own objects and its task list at the top of the screen (a title, then one line per step
+    /// with the tick it earns), all off until the manager picks it.</summary>
+    static (GameObject stage, StepTicks ticks) Stage(GameObject root, string name, string tasksKey, int steps)
     {
         var stage = new GameObject(name);
         stage.transform.SetParent(root.transform, false);
         var hud = UiFactory.Canvas(name + "Hud", sortingOrder: 11);
         hud.transform.SetParent(stage.transform, false);
         var box = UiFactory.Image(hud.transform, name + "Tasks", new Color(0, 0, 0, 0.45f), Sprite.Rounded);
-        box.At(Ui.Top, new Vector2(0, -24), new Vector2(960, 150), new Vector2(0.5f, 1));
+        box.At(Ui.Top, new Vector2(0, -24), new Vector2(960, TaskRow * (steps + 1) + 20), new Vector2(0.5f, 1));
         box.raycastTarget = false;
-        var tasks = Ui.Label(box.transform, name + "TaskText", tasksKey, 22, TextAnchor.UpperLeft, UiStyle.text);
-        tasks.rectTransform.Stretch(18, 10, 18, 10);
-        tasks.raycastTarget = false;
+        Line(box.transform, name + "TaskTitle", tasksKey, 0, 18);
+        var ticks = new GameObject?[steps];
+        for (int i = 0; i < steps; i++)
+        {
+            Line(box.transform, $"{name}Step{i + 1}", $"{tasksKey}_{i + 1}", i + 1, 18 + TickWidth);
+            var tick = Ui.Plain(box.transform, $"{name}Tick{i + 1}", "✓", 24, TextAnchor.MiddleCenter, TickColor);
+            tick.At(Ui.TopLeft, new Vector2(14, -10 - (i + 1) * TaskRow), new Vector2(TickWidth, TaskRow), Ui.TopLeft);
+            tick.raycastTarget = false;
+            tick.gameObject.SetActive(false);
+            ticks[i] = tick.gameObject;
+        }
+        var list = stage.Add<StepTicks>();
+        list.ticks = ticks;
+        list.checks = new Func<bool>?[steps];
         stage.SetActive(false);
-        return stage;
+        return (stage, list);
+    }
+
+    const float TaskRow = 26f, TickWidth = 26f;
+    static readonly Color TickColor = new(0.45f, 0.95f, 0.4f);
+
+    static void Line(Transform box, string name, string key, int row, float left)
+    {
+        var line = Ui.Label(box, name, key, 22, TextAnchor.MiddleLeft, UiStyle.text);
+        line.At(Ui.TopLeft, new Vector2(left, -10 - row * TaskRow), new Vector2(940 - left, TaskRow), Ui.TopLeft);
+        line.raycastTarget = false;
     }
 
     /// <summary>Something to take, lying on a crate in the stations' row.</summary>

@@ -33,10 +33,10 @@ public static class IslandCove
     public const float DiveDoorWidth = 1.1f, DiveDoorHeight = 2.1f;
     static readonly Color DoorWood = new(0.35f, 0.25f, 0.16f);
 
-    public static UnderWaterModeDAY3 Build(Transform lake, Camera playerCamera, Material daySky, Transform hud)
+    public static UnderWaterModeDAY3 Build(Transform lake, Camera playerCamera, Material daySky)
     {
         var cove = IslandLake.Node(lake, "UnderWaterCove").transform;
-        DiveDoor(cove, hud);
+        DiveDoor(cove);
         Steps(cove);
         Seabed(cove);
         Life(cove);
@@ -53,7 +53,7 @@ public static class IslandCove
 
     /// <summary>A door standing on the beach that opens onto the water: through it, behind a dark curtain, the player
     /// comes down on the cove's floor (once; the steps lead back up).</summary>
-    static DoorUnderWater DiveDoor(Transform cove, Transform hud)
+    static DoorUnderWater DiveDoor(Transform cove)
     {
         var c = DiveDoorAt + new Vector3(0, DiveDoorHeight * 0.5f, 0);
         float post = DiveDoorWidth * 0.5f + 0.08f;
@@ -68,7 +68,10 @@ public static class IslandCove
         aud.playOnAwake = false;
         aud.clip = AudioClips.Load("door_open");
         var door = leaf.Add<DoorUnderWater>();
-        var curtain = UiFactory.Image(hud, "DiveCurtain", new Color(0.01f, 0.05f, 0.06f, 1f));
+        // Over the whole HUD, under the loading screen.
+        var canvas = UiFactory.Canvas("DiveCurtainCanvas", sortingOrder: LoadingScreen.SortingOrder - 5);
+        canvas.transform.SetParent(cove, false);
+        var curtain = UiFactory.Image(canvas.transform, "DiveCurtain", new Color(0.01f, 0.05f, 0.06f, 1f));
         curtain.rectTransform.Stretch();
         curtain.raycastTarget = false;
         curtain.gameObject.SetActive(false);

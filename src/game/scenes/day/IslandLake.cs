@@ -84,7 +84,32 @@ public static class IslandLake
         }
 
         Island(lake);
+        DeepWater(lake);
         return new Parts(lake, water, rocks.ToArray());
+    }
+
+    /// <summary>Below this a player in the lake has left the shore for deep water (the feet under a metre of it).</summary>
+    public const float DeepBelow = -1f;
+    /// <summary>The cove's floor, walked down to from the island's west beach: the one deep water that is played.</summary>
+    public static readonly (float minX, float maxX, float minZ, float maxZ) CoveFloor = (-38f, 6f, 27f, 56f);
+
+    /// <summary>The lake's deep water, but for the cove: a player who walks or falls into it comes back to where they stood.</summary>
+    static void DeepWater(Transform lake)
+    {
+        float minX = -WaterSize.X * 0.5f, maxX = WaterSize.X * 0.5f;
+        float minZ = WaterCentreZ - WaterSize.Y * 0.5f, maxZ = WaterCentreZ + WaterSize.Y * 0.5f;
+        var c = CoveFloor;
+        (float x0, float x1, float z0, float z1)[] parts =
+        [
+            (minX, maxX, minZ, c.minZ), (minX, maxX, c.maxZ, maxZ), (minX, c.minX, c.minZ, c.maxZ), (c.maxX, maxX, c.minZ, c.maxZ),
+        ];
+        float bottom = -Depth - 0.5f;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var (x0, x1, z0, z1) = parts[i];
+            var at = new Vector3((x0 + x1) * 0.5f, (bottom + DeepBelow) * 0.5f, (z0 + z1) * 0.5f);
+            FallOut.Zone(lake, $"DeepWater{i}", at, new Vector3(x1 - x0, DeepBelow - bottom, z1 - z0));
+        }
     }
 
     /// <summary>An empty live object under <paramref name="parent"/> at a local point.</summary>
@@ -104,19 +129,16 @@ public static class IslandLake
     }
 
     /// <summary>Planks drawn on "Default"; their body, a child, is on the wood layer for the footsteps.</summary>
-    public static GameObject Planks(Transform parent, string name, Vector3 at, Vector3 size, Color color)
-    {
-        var look = Greybox.Solid(parent, name, at, size, color);
-        Node(look.transform, name + "Body").Add<BoxCollider>().gameObject.layer = PlayerRig.WoodLayer;
-        return look;
-    }
+    public static GameObject Planks(Transform parent, string name, Vector3 at, Vector3 size, Color color) =>
+        Greybox.Floor(parent, name, at, size, color, PlayerRig.WoodLayer);
 
     /// <summary>A block of land from the lake floor up to <see cref="LandTop"/>, its top tagged "Terrain".</summary>
     static GameObject Land(Transform lake, string name, Vector3 centre, Vector2 size, Color color)
     {
         float h = LandTop + Depth + 0.5f;
-        var land = Greybox.Solid(lake, name, new Vector3(centre.X, LandTop - h * 0.5f, centre.Z), new Vector3(size.X, h, size.Y), color, collider: true);
+        var land = Greybox.Floor(lake, name, new Vector3(centre.X, LandTop - h * 0.5f, centre.Z), new Vector3(size.X, h, size.Y), color, GameLayers.Grass);
         land.tag = "Terrain";
+        land.transform.GetChild(0).gameObject.tag = "Terrain";
         return land;
     }
 

@@ -30,6 +30,8 @@ public static class IslandQuests
     public const float BoatZombieSpeed = 1.5f;
     public const float ZombieRemoveSeconds = 1.2f;
     public const int DefenceMinutes = 1;
+    /// <summary>The defence is the island's last quest.</summary>
+    public const int DefenceQuest = 3;
     public const int DefenceSeconds = 30;
     public const float MonkeyToss = 150f;
 
@@ -66,7 +68,7 @@ public static class IslandQuests
         var (landing, fishHud) = Boatman(c, progress[0]!, starts[1]!);
         var islandHud = Islander(c, progress[1]!, starts[2]!);
         var (friendHud, zombies) = Friend(c, progress[2]!, starts[3]!.transform);
-        Defence(c, progress[3]!);
+        Defence(c, progress[DefenceQuest]!);
         // Each giver takes the task line of the quest before it off the screen (and the defence the friend's zombies).
         starts[1]!.Add<otcrPlayer>().podbor = [fishHud];
         starts[2]!.Add<otcrPlayer>().podbor = [islandHud];
@@ -86,7 +88,9 @@ public static class IslandQuests
         var boat = c.boat;
         var hud = c.level.hud.transform;
         var route = Group(quest.transform, "BoatRoute");
-        var boarding = Trigger(quest.transform, "BoatBoarding", IslandLake.BoatMooring + new Vector3(0, 1f, -2.5f), new Vector3(4f, 2.5f, 5f));
+        // Stepping onto the boat at the jetty boards it, whether or not the boatman was met first: it starts his quest too.
+        var boarding = Trigger(c.lake, "BoatBoarding", IslandLake.BoatMooring + new Vector3(0, 1f, -2.5f), new Vector3(4f, 2.5f, 5f));
+        boarding.Add<QuestStartTrigger>().questID = 0;
         var board = boarding.Add<otcrPlayer>();
         board.otcr = [boat.cameraRig, c.boatUi.root, route];
         board.podbor = [rig.rig, rig.hud.gameObject];

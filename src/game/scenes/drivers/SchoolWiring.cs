@@ -26,5 +26,6 @@ public sealed class SchoolWiring : Behaviour
         hp.auich = teacher;
         hp.uchDeathPref = teacherDeath;
         hp.deathPoint = rig.transform;
+        hp.audUronMal ??= Content.PlayerRig.HurtSound(rig);
     }
 }

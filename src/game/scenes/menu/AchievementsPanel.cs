@@ -108,6 +108,11 @@ public static class AchievementsPanel
         return cell;
     }
 
+    /// <summary>Small enough to fit the band above the crosshair that the levels on foot leave free.</summary>
+    static readonly Vector2 PopupSize = new(640, 108);
+    /// <summary>That band: where the levels on foot show the banner (see <see cref="BannerPlace"/>).</summary>
+    public static readonly Vector2 LevelBannerAt = new(0, -372);
+
     /// <summary>The persistent unlock pop-up with its service, made in the first scene.</summary>
     public static void Popup()
     {
@@ -117,14 +122,14 @@ public static class AchievementsPanel
         system.titlesRus = Titles(true);
         system.titlesEng = Titles(false);
         var pop = UiFactory.Image(canvas.transform, "AchievementPopup", new Color(0.08f, 0.07f, 0.08f, 0.95f), Sprite.Rounded);
-        pop.At(Ui.Top, system.startPos, new Vector2(760, 130), Ui.Top);
+        pop.At(Ui.Top, system.startPos, PopupSize, Ui.Top);
         system.canvasGroup = pop.gameObject.Add<CanvasGroup>();
         system.rect = pop.rectTransform;
         system.iconImage = UiFactory.Image(pop.transform, "PopupIcon", Color.white, system.icons[0]);
-        system.iconImage.At(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(96, 96), new Vector2(0, 0.5f));
-        Ui.Label(pop.transform, "PopupCaption", "achiv.unlocked", 26, TextAnchor.UpperLeft, UiStyle.dimText).At(Ui.TopLeft, new Vector2(140, -14), new Vector2(600, 40), Ui.TopLeft);
-        system.titleText = Ui.Plain(pop.transform, "PopupTitle", "", 38, TextAnchor.UpperLeft, UiStyle.accent);
-        system.titleText.At(Ui.TopLeft, new Vector2(140, -56), new Vector2(600, 60), Ui.TopLeft);
+        system.iconImage.At(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(80, 80), new Vector2(0, 0.5f));
+        Ui.Label(pop.transform, "PopupCaption", "achiv.unlocked", 24, TextAnchor.UpperLeft, UiStyle.dimText).At(Ui.TopLeft, new Vector2(116, -10), new Vector2(510, 36), Ui.TopLeft);
+        system.titleText = Ui.Plain(pop.transform, "PopupTitle", "", 34, TextAnchor.UpperLeft, UiStyle.accent);
+        system.titleText.At(Ui.TopLeft, new Vector2(116, -48), new Vector2(510, 50), Ui.TopLeft);
         var sound = canvas.gameObject.Add<AudioSource>();
         sound.playOnAwake = false;
         sound.ignoreListenerPause = true;

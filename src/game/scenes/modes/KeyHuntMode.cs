@@ -17,11 +17,13 @@ public static class KeyHuntMode
     public static readonly Vector3 PlayerStart = new(0, 0.05f, -22f);
     public const float StartLineZ = -19.5f;
     public static readonly Vector3 SchoolAt = new(-14, 0, -4), CanteenAt = new(0, 0, 6), ToiletAt = new(10, 0, -12), HouseAt = new(16, 0, 8);
-    public static readonly Vector3[] SchoolPoints = [new(-17, 0.05f, -6), new(-11, 0.05f, -6), new(-14, 0.05f, -1), new(-17, 0.05f, -1), new(-11, 0.05f, -1)];
-    public static readonly Vector3[] CanteenPoints = [new(-2, 0.05f, 5), new(2, 0.05f, 7), new(0, 0.05f, 8)];
+    // As many points as keys in each place, so every key lies on a spot of its own.
+    public static readonly Vector3[] SchoolPoints =
+        [.. from z in new[] { -6f, -1f } from x in new[] { -17f, -15.5f, -14f, -12.5f, -11f } select new Vector3(x, 0.05f, z)];
+    public static readonly Vector3[] CanteenPoints = [new(-2, 0.05f, 5), new(2, 0.05f, 7), new(0, 0.05f, 8), new(-2.5f, 0.05f, 7.5f)];
     public static readonly Vector2 ToiletSize = new(2, 2);
     public static readonly Vector3[] ToiletPoints = [new(10, 0.05f, -12)];
-    public static readonly Vector3[] HousePoints = [new(14.5f, 0.05f, 7), new(17.5f, 0.05f, 9), new(16, 0.05f, 10)];
+    public static readonly Vector3[] HousePoints = [new(14.5f, 0.05f, 7), new(17.5f, 0.05f, 9), new(16, 0.05f, 10), new(14, 0.05f, 9.5f)];
     public static readonly Vector3[] TownStreetPoints = [new(-6, 0.05f, -16), new(6, 0.05f, -18), new(-3, 0.05f, -9), new(5, 0.05f, -3), new(-8, 0.05f, 12)];
     public static readonly Vector3[] GrondelRound = [new(11, 0, 2), new(21, 0, 2), new(21, 0, 15), new(11, 0, 15)];
     /// <summary>The far street, behind the barrier at z = StreetGateZ.</summary>
@@ -31,7 +33,11 @@ public static class KeyHuntMode
     public static readonly Vector3[] PiePoints =
         [.. from z in new[] { 24f, 28f, 32f, ThrowZ } from x in new[] { -6f, -3f, 0f, 3f, 6f } select new Vector3(x, 0.05f, z)];
     public const float ThrowZ = 36.5f;
-    public static readonly Vector3[] StreetKeyPoints = [new(-6, 0.05f, 24), new(6, 0.05f, 26), new(-5, 0.05f, 31), new(5, 0.05f, 33), new(-7, 0.05f, 38), new(7, 0.05f, 38)];
+    public static readonly Vector3[] StreetKeyPoints =
+    [
+        new(-6, 0.05f, 24), new(6, 0.05f, 26), new(-5, 0.05f, 31), new(5, 0.05f, 33), new(-7, 0.05f, 38), new(7, 0.05f, 38),
+        new(-3, 0.05f, 22.5f), new(3, 0.05f, 29.5f), new(-2, 0.05f, 35), new(1.5f, 0.05f, 26),
+    ];
     public static readonly Vector3 GoalAt = new(0, 1f, 45f);
     /// <summary>HUD notes stand below the goal line at the top left.</summary>
     public const float NoteTop = SchoolDay.NoteTop;
@@ -79,6 +85,7 @@ public static class KeyHuntMode
         yard.Add<staySchoolTrigger>();
         var hp = rig.rig.Add<HPDruzhok>();
         hp.controller = rig.rig;
+        hp.audUronMal = PlayerRig.HurtSound(rig.rig);
         hp.auich = grondel;
         hp.gorndDeathPref = CaughtScene(frame.canvas.transform);
 

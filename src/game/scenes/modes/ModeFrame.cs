@@ -29,6 +29,7 @@ public static class ModeFrame
         {
             rig = StarterRig.Build(at, yaw, look);
             rig.camera.backgroundColor = sky;
+            FallOut.UnderMap();
         }
         var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
         if (EngineObject.FindObjectOfType<EventSystem>(true) == null) UiFactory.EventSystem();
@@ -52,6 +53,7 @@ public static class ModeFrame
         var panel = UiFactory.Panel(canvas, name, tint);
         panel.gameObject.Add<PanelOnTop>();
         CursorWhileShown.EndScreen(panel.gameObject);
+        panel.gameObject.Add<LevelEndSilence>();
         Ui.Label(panel.transform, name + "Title", titleKey, 84, TextAnchor.MiddleCenter, titleColor).At(Ui.Center, new Vector2(0, 280), new Vector2(1400, 120));
         panel.gameObject.SetActive(false);
         return panel;

@@ -9,20 +9,21 @@ public static class NightFigures
 {
     public enum Model { Zori, Brusk, Mama, Keldan, ZoriMoroz, DedMoroz, Snegurka }
 
+    // The skins are light enough to read under a camera's lamp against the dark sets.
     // Zori: tall, thin, sickly green, with a wide yellow stare.
-    public static readonly Color ZoriSkin = new(0.32f, 0.55f, 0.22f);
+    public static readonly Color ZoriSkin = new(0.45f, 0.76f, 0.3f);
     public static readonly Color ZoriEyes = new(1f, 0.9f, 0.15f);
     // Brusk: broad and low, rust-brown, with horns.
-    public static readonly Color BruskSkin = new(0.5f, 0.26f, 0.12f);
+    public static readonly Color BruskSkin = new(0.8f, 0.42f, 0.18f);
     public static readonly Color BruskEyes = new(1f, 0.45f, 0.1f);
     // Mama: a pale face over a long violet dress.
-    public static readonly Color MamaDress = new(0.38f, 0.14f, 0.45f);
+    public static readonly Color MamaDress = new(0.78f, 0.44f, 0.9f);
     public static readonly Color MamaSkin = new(0.85f, 0.8f, 0.75f);
-    public static readonly Color MamaEyes = new(0.9f, 0.1f, 0.12f);
-    // The "666" stand-in: charred, but light enough to read as a body on a night-vision feed.
-    public static readonly Color KeldanSkin = new(0.24f, 0.14f, 0.15f);
+    public static readonly Color MamaEyes = new(1f, 0.1f, 0.1f);
+    // The "666" stand-in: ash-grey and burnt, light enough to read as a body on a night-vision feed.
+    public static readonly Color KeldanSkin = new(0.55f, 0.5f, 0.48f);
     public static readonly Color KeldanEyes = new(1f, 0.05f, 0.02f);
-    public static readonly Color FrostRed = new(0.75f, 0.08f, 0.08f);
+    public static readonly Color FrostRed = new(0.92f, 0.3f, 0.27f);
     public static readonly Color FrostWhite = new(0.92f, 0.92f, 0.95f);
     public static readonly Color FrostBlue = new(0.25f, 0.5f, 0.85f);
     static readonly Color Teeth = new(0.95f, 0.93f, 0.8f);
@@ -77,8 +78,8 @@ public static class NightFigures
         Solid(t, "Head", new Vector3(0, 1.75f, -0.05f), new Vector3(0.5f, 0.42f, 0.45f), skin);
         Solid(t, "HornL", new Vector3(-0.22f, 2.05f, 0), new Vector3(0.08f, 0.28f, 0.08f), Teeth, PrimitiveMesh.Cylinder, new Vector3(0, 0, 20));
         Solid(t, "HornR", new Vector3(0.22f, 2.05f, 0), new Vector3(0.08f, 0.28f, 0.08f), Teeth, PrimitiveMesh.Cylinder, new Vector3(0, 0, -20));
-        Glow(t, "EyeL", new Vector3(-0.12f, 1.8f, -0.28f), new Vector3(0.1f, 0.07f, 0.05f), eyes);
-        Glow(t, "EyeR", new Vector3(0.12f, 1.8f, -0.28f), new Vector3(0.1f, 0.07f, 0.05f), eyes);
+        Glow(t, "EyeL", new Vector3(-0.12f, 1.8f, -0.28f), new Vector3(0.13f, 0.09f, 0.05f), eyes);
+        Glow(t, "EyeR", new Vector3(0.12f, 1.8f, -0.28f), new Vector3(0.13f, 0.09f, 0.05f), eyes);
         Solid(t, "Jaw", new Vector3(0, 1.6f, -0.29f), new Vector3(0.36f, 0.06f, 0.04f), Teeth);
         if (beard) Solid(t, "Beard", new Vector3(0, 1.45f, -0.3f), new Vector3(0.5f, 0.45f, 0.12f), FrostWhite);
     }
@@ -91,8 +92,8 @@ public static class NightFigures
         Solid(t, "ArmR", new Vector3(0.3f, 1.3f, -0.1f), new Vector3(0.1f, 0.4f, 0.1f), skin, PrimitiveMesh.Capsule, new Vector3(-50, 0, 0));
         Solid(t, "Head", new Vector3(0, 1.9f, 0), new Vector3(0.34f, 0.4f, 0.34f), skin, PrimitiveMesh.Sphere);
         Solid(t, "Hair", new Vector3(0, 1.85f, 0.08f), new Vector3(0.42f, 0.7f, 0.3f), new Color(0.06f, 0.04f, 0.05f));
-        Glow(t, "EyeL", new Vector3(-0.07f, 1.93f, -0.16f), new Vector3(0.06f, 0.05f, 0.04f), MamaEyes);
-        Glow(t, "EyeR", new Vector3(0.07f, 1.93f, -0.16f), new Vector3(0.06f, 0.05f, 0.04f), MamaEyes);
+        Glow(t, "EyeL", new Vector3(-0.075f, 1.93f, -0.16f), new Vector3(0.08f, 0.065f, 0.04f), MamaEyes);
+        Glow(t, "EyeR", new Vector3(0.075f, 1.93f, -0.16f), new Vector3(0.08f, 0.065f, 0.04f), MamaEyes);
         if (trim is { } w) Solid(t, "Collar", new Vector3(0, 1.62f, 0), new Vector3(0.46f, 0.08f, 0.36f), w, PrimitiveMesh.Cylinder);
     }
 }

@@ -21,11 +21,20 @@ public static class NightHouse
     static readonly Vector3 SetSize = new(9, 3.2f, 8);
     static readonly Vector3 CameraAt = new(-3.6f, 2.7f, -3.5f);
     static readonly Vector3 CameraEuler = new(16, 38, 0);
-    const float CameraFov = 72f;
+    /// <summary>The corridor is narrower than the camera's corner: its camera hangs at the near end instead.</summary>
+    static readonly Vector3 CorridorCameraAt = new(-0.5f, 2.7f, -4.4f);
+    static readonly Vector3 CorridorCameraEuler = new(16, 10, 0);
+    static readonly Vector3 CorridorSize = new(4.5f, 3.2f, 10);
+    const float CameraFov = 60f;
     static readonly Color FeedBackground = new(0.005f, 0.01f, 0.008f);
-    static readonly Color NightVision = new(0.55f, 0.85f, 0.65f);
-    const float NightVisionIntensity = 1.9f;
-    const float NightVisionRange = 13f;
+    // The camera's own lamp: a wide beam along its view, bright on whoever stands a few metres off and fading
+    // on the walls behind, near white so the characters keep their colours.
+    static readonly Color NightVision = new(0.8f, 1f, 0.85f);
+    const float NightVisionIntensity = 4.2f;
+    /// <summary>The "666" night's thick red fog eats most of a lamp's light on the way to a figure and back.</summary>
+    const float NightVisionIntensity666 = 7f;
+    const float NightVisionRange = 12f;
+    const float NightVisionCone = 84f;
     static readonly Color YardLampColor = new(1f, 0.8f, 0.5f);
     const float YardLampIntensity = 2.4f, YardLampRange = 11f;
     static readonly Color Grass = new(0.08f, 0.14f, 0.07f);
@@ -37,8 +46,11 @@ public static class NightHouse
     static readonly Color Leaves = new(0.06f, 0.13f, 0.07f);
     static readonly Color Furniture = new(0.3f, 0.2f, 0.13f);
 
-    /// <summary>Where each character stands in a view, before the per-view shift.</summary>
-    static readonly Vector3[] Spots = [new(-1.3f, 0, 1.2f), new(0.4f, 0, 2.2f), new(1.7f, 0, 0.9f)];
+    /// <summary>Where each character stands in a view, as metres ahead of its camera and to the right of its line
+    /// of sight: far enough to be seen whole, near enough for the camera's lamp, clear of the monitor's map.</summary>
+    static readonly Vector2[] Spots = [new(4.2f, -1.6f), new(4.9f, -0.35f), new(4.3f, 0.45f)];
+    /// <summary>Degrees a figure turns away from facing its camera, per character and view.</summary>
+    const float FacingSpread = 15f;
 
     static readonly string[] IndoorAmbience = ["hum", "footstep_wood", "door_slam", "heartbeat", "clock_chime"];
     static readonly string[] OutdoorAmbience = ["wind", "footstep_grass", "heartbeat", "door_close", "wind"];
@@ -70,7 +82,8 @@ public static class NightHouse
         Scenery(dressing.transform, set, index);
         scenery.Add(dressing);
 
-        var camGo = Node(root.transform, "Cam", CameraAt, CameraEuler);
+        var (camAt, camEuler) = set == Set.Corridor ? (CorridorCameraAt, CorridorCameraEuler) : (CameraAt, CameraEuler);
+        var camGo = Node(root.transform, "Cam", camAt, camEuler);
         var cam = camGo.Add<Camera>();
         cam.targetTexture = feed;
         cam.fieldOfView = CameraFov;
@@ -82,9 +95,13 @@ public static class NightHouse
         listener.enabled = false;
         view.audList = listener;
         NightParrot.Build(view, camGo.transform, NightScene.Shared.parrot);
-        var shadow = Lamp(camGo.transform, "NightVision", new Vector3(0, 0.2f, 0.5f), NightVision, NightVisionIntensity, NightVisionRange).gameObject;
-        shadow.SetActive(false);
-        view.cameraShadow = shadow;
+        var beam = Lamp(camGo.transform, "NightVision", new Vector3(0, 0.2f, 0.3f), NightVision,
+            kind == NightScene.Kind.Night666 ? NightVisionIntensity666 : NightVisionIntensity, NightVisionRange, LightType.Spot);
+        beam.spotAngle = NightVisionCone;
+        // From the lens, every shadow falls behind what throws it: a map for it would show nothing.
+        beam.shadows = LightShadows.None;
+        beam.gameObject.SetActive(false);
+        view.cameraShadow = beam.gameObject;
 
         var aud = root.Add<AudioSource>();
         aud.playOnAwake = false;
@@ -92,10 +109,15 @@ public static class NightHouse
         view.audS = aud;
         view.clips = (Outdoor(set) ? OutdoorAmbience : IndoorAmbience).Select(AudioClips.Load).ToArray();
 
-        var shift = new Vector3(((index * 37) % 7 - 3) * 0.12f, 0, ((index * 53) % 5 - 2) * 0.15f);
+        // Each view moves the spots a little, so the chain does not look like one room twelve times.
+        var shift = new Vector2(((index * 53) % 5 - 2) * 0.12f, ((index * 37) % 7 - 3) * 0.08f);
+        float yaw = camEuler.Y * MathF.PI / 180f;
+        Vector3 ahead = new(MathF.Sin(yaw), 0, MathF.Cos(yaw)), right = new(ahead.Z, 0, -ahead.X);
         for (int c = 0; c < 3; c++)
         {
-            var spot = Node(root.transform, $"Spot{c + 1}", Spots[c] + shift, new Vector3(0, ((index + c) % 3 - 1) * 18f, 0));
+            var place = Spots[c] + shift;
+            var at = new Vector3(camAt.X, 0, camAt.Z) + ahead * place.X + right * place.Y;
+            var spot = Node(root.transform, $"Spot{c + 1}", at, new Vector3(0, camEuler.Y + ((index + c) % 3 - 1) * FacingSpread, 0));
             (c == 0 ? view.enemyTransforms : c == 1 ? view.enemyBruskTransforms : view.enemyMamaTransforms).Add(spot.transform);
             Figure(root.transform, view, c, kind);
         }
@@ -182,12 +204,13 @@ public static class NightHouse
             return;
         }
         var walls = set == Set.Corridor ? "NEW" : "NSEW";
-        Room(t, set == Set.Corridor ? new Vector3(4.5f, 3.2f, 10) : SetSize, set == Set.Cellar ? Stone : Plank, set == Set.Cellar ? Stone : Plaster, walls);
-        Solid(t, "DoorFrame", new Vector3(2.2f, 1.1f, 3.95f), new Vector3(1.1f, 2.2f, 0.06f), new Color(0.02f, 0.02f, 0.02f));
+        var size = set == Set.Corridor ? CorridorSize : SetSize;
+        Room(t, size, set == Set.Cellar ? Stone : Plank, set == Set.Cellar ? Stone : Plaster, walls);
+        Solid(t, "DoorFrame", new Vector3(set == Set.Corridor ? 1.2f : 2.2f, 1.1f, size.Z / 2 - 0.05f), new Vector3(1.1f, 2.2f, 0.06f), new Color(0.02f, 0.02f, 0.02f));
         switch (set)
         {
             case Set.Kitchen:
-                Solid(t, "Table", new Vector3(-0.5f, 0.75f, 0.5f), new Vector3(1.8f, 0.08f, 1), Furniture);
+                Solid(t, "Table", new Vector3(2.2f, 0.75f, 2.3f), new Vector3(1.8f, 0.08f, 1), Furniture);
                 Solid(t, "Stove", new Vector3(-3.6f, 0.5f, 3), new Vector3(1, 1, 0.8f), new Color(0.35f, 0.35f, 0.35f));
                 break;
             case Set.Stairs:

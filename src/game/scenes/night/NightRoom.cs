@@ -34,14 +34,19 @@ public static class NightRoom
     static readonly Color LeverColor = new(0.75f, 0.12f, 0.08f);
     static readonly Color Bulb = new(1f, 0.8f, 0.45f);
     static readonly Color LampColor = new(1f, 0.78f, 0.45f);
-    const float LampIntensity = 3.2f;
+    const float LampIntensity = 5.5f;
     const float LampRange = 4.5f;
-    const float LampCone = 150f;
+    const float LampCone = 130f;
+    static readonly Vector3 LampAt = new(0, DoorHeight - 0.1f, -0.3f);
+    /// <summary>Degrees below level the doorway lamp's beam points, out into the corridor.</summary>
+    const float LampPitch = 40f;
     static readonly Color RoomLight = new(1f, 0.72f, 0.45f);
     const float RoomLightIntensity = 2f;
     const float RoomLightRange = 7.5f;
     static readonly Color Emergency = new(0.8f, 0.08f, 0.05f);
     static readonly Color Outside = new(0.02f, 0.02f, 0.03f);
+    /// <summary>The corridors beyond the side doors: dark until their lamp shows them.</summary>
+    static readonly Color CorridorWall = new(0.4f, 0.36f, 0.3f);
     /// <summary>A cylinder primitive is 2 m tall at scale 1.</summary>
     const float CylinderHeight = 2f;
     /// <summary>Raised, the bars' feet clear the lintel; dropped, they stand on the floor.</summary>
@@ -130,8 +135,8 @@ public static class NightRoom
             Solid(t, $"Wall{s}_Back", new Vector3(x, h / 2, -hz + back / 2), new Vector3(0.1f, h, back), Shade(WallColor, 0.95f));
             Solid(t, $"Wall{s}_Top", new Vector3(x, (DoorHeight + h) / 2, DoorZ), new Vector3(0.1f, h - DoorHeight, DoorWidth), Shade(WallColor, 0.95f));
             // A dark corridor beyond every side door.
-            Solid(t, $"Corridor{s}", new Vector3(x + (west ? -1.6f : 1.6f), h / 2, DoorZ), new Vector3(0.1f, h, 2.4f), Outside);
-            Solid(t, $"CorridorFloor{s}", new Vector3(x + (west ? -0.8f : 0.8f), -0.05f, DoorZ), new Vector3(1.6f, 0.1f, 2.4f), Shade(FloorColor, 0.6f));
+            Solid(t, $"Corridor{s}", new Vector3(x + (west ? -1.6f : 1.6f), h / 2, DoorZ), new Vector3(0.1f, h, 2.4f), CorridorWall);
+            Solid(t, $"CorridorFloor{s}", new Vector3(x + (west ? -0.8f : 0.8f), -0.05f, DoorZ), new Vector3(1.6f, 0.1f, 2.4f), FloorColor);
         }
     }
 
@@ -184,12 +189,14 @@ public static class NightRoom
         Solid(sw.transform, "Box", Vector3.Zero, new Vector3(0.2f, 0.3f, 0.06f), SwitchBox);
         var lever = Node(sw.transform, "Lever", new Vector3(0, 0, 0.05f));
         Solid(lever.transform, "Handle", new Vector3(0, 0.09f, 0), new Vector3(0.05f, 0.18f, 0.05f), Bulb);
-        var lamp = Node(root.transform, "Lamp", new Vector3(0, DoorHeight + 0.15f, -0.6f));
+        // Hung just inside the corridor under the lintel, so the lit bulb shows through the doorway.
+        var lamp = Node(root.transform, "Lamp", LampAt);
         Glow(lamp.transform, "Bulb", Vector3.Zero, new Vector3(0.14f, 0.14f, 0.14f), Bulb);
-        // A wide cone down over the doorway, so what waits there throws a shadow where shadows are drawn.
-        var beam = Lamp(lamp.transform, "Light", new Vector3(0, -0.2f, -0.2f), LampColor, LampIntensity, LampRange, LightType.Spot);
+        // A wide cone down over the corridor and its far wall, so what waits there stands lit against it and
+        // throws a shadow where shadows are drawn.
+        var beam = Lamp(lamp.transform, "Light", new Vector3(0, 0.1f, 0.1f), LampColor, LampIntensity, LampRange, LightType.Spot);
         beam.spotAngle = LampCone;
-        beam.transform.localEulerAngles = new Vector3(90f, 0, 0);
+        beam.transform.localEulerAngles = new Vector3(LampPitch, 180f, 0);
         lamp.SetActive(false);
         var light = root.Add<SwitchLight>();
         Clickable(root, sw.transform.localPosition, new Vector3(0.4f, 0.5f, 0.3f));
@@ -269,7 +276,7 @@ public static class NightRoom
     /// <summary>A figure at a door stands under the lintel, so its whole face shows in the doorway.</summary>
     const float DoorwayScale = 0.86f;
     static readonly Color SpillColor = new(0.55f, 0.6f, 0.75f);
-    const float SpillIntensity = 0.7f, SpillRange = 2.2f;
+    const float SpillIntensity = 2f, SpillRange = 2.2f;
 
     static void WaitingFigures(Parts p, Transform entrance, int index, Vector3 at, float scale)
     {
@@ -280,7 +287,7 @@ public static class NightRoom
             holder.transform.localScale = new Vector3(scale, scale, scale);
             NightFigures.Build(holder.transform, NightScene.Shared.kind == NightScene.Kind.NewYear ? Frost(c) : c == 1 && NightScene.Shared.kind == NightScene.Kind.Night666 ? NightFigures.Model.Keldan : models[c], "Model");
             // A faint spill from the corridor: an unlit figure is a shape someone who looks can make out.
-            Lamp(holder.transform, "Spill", new Vector3(0, 1.5f, -0.9f), SpillColor, SpillIntensity, SpillRange);
+            Lamp(holder.transform, "Spill", new Vector3(0, 1.1f, -0.8f), SpillColor, SpillIntensity, SpillRange);
             holder.SetActive(false);
             while (p.atDoors[c].Count <= index) p.atDoors[c].Add(null);
             p.atDoors[c][index] = holder;

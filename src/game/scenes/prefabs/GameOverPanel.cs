@@ -12,6 +12,7 @@ public static class GameOverPanel
         var buttons = panel.gameObject.Add<ButtonsGOver>();
         panel.gameObject.Add<PanelOnTop>();
         CursorWhileShown.EndScreen(panel.gameObject);
+        panel.gameObject.Add<LevelEndSilence>();
         Ui.Label(panel.transform, "GameOverTitle", "over.title", 90, TextAnchor.MiddleCenter, new Color(0.85f, 0.1f, 0.08f)).At(Ui.Center, new Vector2(0, 200), new Vector2(1200, 120));
         Ui.Button(panel.transform, "GameOverRetry", "over.retry", buttons.restartLevel, 36).At(Ui.Center, new Vector2(0, 0), new Vector2(480, 84));
         // Back to the menu by way of an advert, when one is ready in time; the load happens once either way.

@@ -70,9 +70,11 @@ public static class PlayerRig
         move.staminaSpeed = StaminaPerStep;
         move.woodLayer = 1 << WoodLayer;
         move.waterLayer = 1 << Layers.Water;
+        move.grassLayer = 1 << GameLayers.Grass;
         move.m_FootStepSounds = Clips("footstep_concrete");
         move.m_FootStepSoundsWood = Clips("footstep_wood");
         move.m_FootStepSoundsWater = Clips("footstep_water");
+        move.m_FootStepSoundsGrass = Clips("footstep_grass");
         move.m_JumpSound = AudioClips.Load("jump");
         move.m_WalkBob.BobRange = new Vector3(WalkBobRange, WalkBobRange, 0f);
         move.m_IdleBob.BobRange = new Vector3(0f, IdleBobRange, 0f);
@@ -97,6 +99,8 @@ public static class PlayerRig
         cc.radius = Radius;
         cc.center = new Vector3(0f, Height * 0.5f, 0f);
         cc.stepOffset = StepOffset;
+        // Off an edge, into deep water or below the map, the rig is put back where it last stood.
+        rig.Add<FallRespawn>();
 
         var camGo = new GameObject(CameraName) { tag = "MainCamera" };
         camGo.transform.SetParent(rig.transform, false);
@@ -131,6 +135,14 @@ public static class PlayerRig
         return interact;
     }
 
+    /// <summary>The school health's hurt sound (a melee blow, a lump), heard flat as the player's own.</summary>
+    internal static AudioSource HurtSound(GameObject on)
+    {
+        var s = TemplateParts.Sound(on, "hit", 0.8f);
+        s.spatialBlend = 0f;
+        return s;
+    }
+
     internal static Image Crosshair(Transform root)
     {
         var cross = UiFactory.Image(root, "Crosshair", new Color(1, 1, 1, 0.6f), Sprite.Circle);
@@ -147,6 +159,7 @@ public static class PlayerRig
         canvas.gameObject.tag = "canvasGG";
         var root = canvas.transform;
         canvas.gameObject.Add<CursorHide>();
+        canvas.gameObject.Add<BannerPlace>().shown = AchievementsPanel.LevelBannerAt;
 
         var damage = UiFactory.Image(root, "DamageFlash", DamageFlashColor);
         damage.rectTransform.Stretch();

@@ -12,6 +12,7 @@ public static class ResultScreen
         root.GetRectTransform().Stretch();
         var finish = root.Add<FinishLevelUI>();
         root.Add<HideLevelHuds>();
+        root.Add<LevelEndSilence>();
         var win = UiFactory.Panel(root.transform, "WinPanel", new Color(0, 0, 0, 0.85f));
         win.gameObject.Add<PanelOnTop>();
         CursorWhileShown.EndScreen(win.gameObject);

@@ -57,6 +57,7 @@ public static class ShooterRig
         hp.damage = MeleeDamage;
         hp.drug = false;
         hp.maloy = true;
+        hp.audUronMal = PlayerRig.HurtSound(go);
         var down = GameObject.CreateTemplate("PlayerDown");
         down.Add<PlayerDown>();
         hp.drugPref = down;

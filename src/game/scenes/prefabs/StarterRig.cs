@@ -36,6 +36,7 @@ public static class StarterRig
         if (EngineObject.FindObjectOfType<EventSystem>(true) == null) UiFactory.EventSystem();
         var canvas = UiFactory.Canvas(PlayerRig.CanvasName, sortingOrder: 10);
         canvas.gameObject.tag = "canvasGG";
+        canvas.gameObject.Add<BannerPlace>().shown = AchievementsPanel.LevelBannerAt;
         canvas.gameObject.Add<CursorShow>();
         var root = canvas.transform;
 

@@ -43,6 +43,7 @@ public static class ShooterDeath
         canvasGo.Add<CanvasScaler>();
         canvasGo.Add<CursorShowGamplay>();
         CursorWhileShown.EndScreen(canvasGo);
+        canvasGo.Add<LevelEndSilence>();
         var panel = UiFactory.Image(canvasGo.transform, "gameOver", Shade);
         panel.rectTransform.Stretch();
         var buttons = panel.gameObject.Add<ButtonsGOver>();

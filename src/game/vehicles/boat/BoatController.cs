@@ -34,6 +34,9 @@ public class BoatController : Behaviour
     /// <summary>While the fishing controls are up the boat reads no input at all.</summary>
     public bool inputLocked;
 
+    /// <summary>The chase camera is on exactly while the player is aboard; on foot the keys walk, not sail.</summary>
+    public bool aboard => cameraController == null || cameraController.gameObject.activeInHierarchy;
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -52,7 +55,7 @@ public class BoatController : Behaviour
     protected override void FixedUpdate()
     {
         float dt = Time.fixedDeltaTime;
-        if (isPC && !inputLocked)
+        if (isPC && !inputLocked && aboard)
         {
             verticalInput = Input.GetAxis("Vertical");
             horizontalInput = Input.GetAxis("Horizontal");
