@@ -1,0 +1,94 @@
+using System.Numerics;
+using HungryNights.Platform;
+using static HungryNights.Game.Content.TemplateParts;
+
+namespace HungryNights.Game.Content;
+
+/// <summary>
+/// The fog day's pie gun: a slot gun that fires pies, its crates, the pie health bar on the HUD with its three
+/// duration bars (big pies, fast fire, shield), and the pie pickups along the orchard path and in the barn.
+/// </summary>
+public static class FogPieGun
+{
+    public const int Slot = 5;
+    public const int PieDamage = 30;
+    public const float PieSize = 0.18f, BigPieSize = 0.45f;
+
+    public enum Kind { Health, FastFire, BigPies, Shield }
+
+    public static readonly WeaponPrefabs.Slot Gun = new(Slot, "weapon.piegun", new Color(0.86f, 0.6f, 0.25f), PieDamage, HpBar.NormalFireInterval);
+
+    /// <summary>Stage 0: a crate a few steps ahead of the start, then one pickup of each kind on the way along the orchard.</summary>
+    public static readonly Vector3 OrchardCrateAt = new(-3, 0, -14);
+    public static readonly Vector3[] OrchardPickups = [new(-6, 0, -14), new(-9, 0, -14), new(-12, 0, -14), new(-15, 0, -14)];
+    static readonly Kind[] OrchardKinds = [Kind.BigPies, Kind.FastFire, Kind.Shield, Kind.Health];
+    /// <summary>Stage 1, inside the barn: a crate and a pickup of each kind along the back wall.</summary>
+    public static readonly Vector3 BarnCrateAt = new(15f, 0, -3f);
+    public static readonly Vector3[] BarnPickups = [new(14f, 0, -1f), new(16f, 0, -1f), new(18f, 0, -1f), new(20f, 0, -1f)];
+    static readonly Kind[] BarnKinds = [Kind.Health, Kind.FastFire, Kind.BigPies, Kind.Shield];
+
+    static readonly Color[] KindColors = [new(0.9f, 0.15f, 0.15f), new(1f, 0.85f, 0.2f), new(0.86f, 0.55f, 0.2f), new(0.3f, 0.6f, 1f)];
+    static readonly Color Crust = new(0.86f, 0.6f, 0.25f);
+
+    public sealed record Parts(HpBar health, ShootScriptMod gun, GameObject[] pickups);
+
+    public static Parts Build(DayLevel level, SlotArsenal.Parts arsenal, ShooterRig.Parts extras, Transform stage0, Transform stage1)
+    {
+        var root = level.root.transform;
+        var rig = level.frame.rig;
+        var hud = level.hud.transform;
+        var small = WeaponPrefabs.PieShot("Pie", PieSize);
+        var big = WeaponPrefabs.PieShot("BigPie", BigPieSize);
+        var gun = SlotArsenal.AddGun(arsenal, Gun, small);
+
+        var bar = UiFactory.Node(hud, "PieHealth").Add<HpBar>();
+        bar.barhp = rig.health;
+        bar.controller = rig.rig;
+        bar.uronPlane = rig.hp.uronPlane;
+        bar.addHPPlane = rig.hp.addHPPlane;
+        bar.deathPoint = rig.rig.transform;
+        bar.deathDruzhok = extras.school.drugPref;
+        bar.timebSize = PowerUpKit.Bar(hud, "BigPieBar", "power.bigpie", KindColors[(int)Kind.BigPies], 0);
+        bar.timebSpeed = PowerUpKit.Bar(hud, "FastFireBar", "power.fastfire", KindColors[(int)Kind.FastFire], 1);
+        bar.timebShet = PowerUpKit.Bar(hud, "PieShieldBar", "power.shield", KindColors[(int)Kind.Shield], 2);
+        bar.smollPirog = small;
+        bar.biglPirog = big;
+        bar.shitObject = PowerUpKit.Shield(root, rig.rig.transform);
+        bar.shitObject.name = "PieShield";
+        bar.shootScript = gun;
+        bar.animGun = gun.anim_player;
+        bar.aud = Sound(bar.gameObject, "power_up");
+        bar.aud.spatialBlend = 0f;
+
+        var crate = WeaponPrefabs.Pickup(Gun);
+        Place(crate, stage0, "PieGunCrate", OrchardCrateAt);
+        Place(crate, stage1, "BarnPieGunCrate", BarnCrateAt);
+        var templates = Enum.GetValues<Kind>().Select(Pickup).ToArray();
+        var placed = new List<GameObject>();
+        for (int i = 0; i < OrchardPickups.Length; i++) placed.Add(Place(templates[(int)OrchardKinds[i]], stage0, $"Orchard{OrchardKinds[i]}", OrchardPickups[i]));
+        for (int i = 0; i < BarnPickups.Length; i++) placed.Add(Place(templates[(int)BarnKinds[i]], stage1, $"Barn{BarnKinds[i]}", BarnPickups[i]));
+        return new Parts(bar, gun, placed.ToArray());
+    }
+
+    static GameObject Place(GameObject template, Transform stage, string name, Vector3 at)
+    {
+        var p = EngineObject.Instantiate(template, stage, false);
+        p.name = name;
+        p.transform.localPosition = at;
+        return p;
+    }
+
+    /// <summary>A pie pickup of one kind: a turning pie on a coloured plate, taken by walking into it.</summary>
+    static GameObject Pickup(Kind kind)
+    {
+        var (t, spin) = PowerUpKit.Token($"Pie{kind}", 0.8f);
+        Shape(spin.transform, "Plate", Vector3.Zero, new Vector3(0.6f, 0.04f, 0.6f), KindColors[(int)kind], PrimitiveMesh.Cylinder, unlit: true);
+        Shape(spin.transform, "Pie", new Vector3(0, 0.1f, 0), new Vector3(0.42f, 0.16f, 0.42f), Crust, PrimitiveMesh.Sphere);
+        var b = t.Add<BonusScript>();
+        b.health = kind == Kind.Health;
+        b.scor = kind == Kind.FastFire;
+        b.bigpir = kind == Kind.BigPies;
+        b.shit = kind == Kind.Shield;
+        return t;
+    }
+}
