@@ -227,7 +227,8 @@ public static class FogDay
     {
         var m = root.Add<LevelManager>();
         var box = UiFactory.Image(hud, "FogCounter", new Color(0, 0, 0, 0.4f), Sprite.Rounded);
-        box.At(Ui.TopLeft, new Vector2(40, -160), new Vector2(380, 50), Ui.TopLeft);
+        // Under the held gun's ammo panel; the pie bars stand below it.
+        box.At(Ui.TopLeft, new Vector2(40, -290), new Vector2(380, 50), Ui.TopLeft);
         box.raycastTarget = false;
         var label = Ui.Label(box.transform, "FogKillsLabel", "day2.kills", 22, TextAnchor.MiddleLeft);
         label.rectTransform.Stretch(14, 0, 250, 0);

@@ -13,6 +13,8 @@ public static class FogPieGun
     public const int Slot = 5;
     public const int PieDamage = 30;
     public const float PieSize = 0.18f, BigPieSize = 0.45f;
+    /// <summary>The duration bars start one row down the power-up column, below the level's kill counter.</summary>
+    const int BarRow = 1;
 
     public enum Kind { Health, FastFire, BigPies, Shield }
 
@@ -27,7 +29,7 @@ public static class FogPieGun
     public static readonly Vector3[] BarnPickups = [new(14f, 0, -1f), new(16f, 0, -1f), new(18f, 0, -1f), new(20f, 0, -1f)];
     static readonly Kind[] BarnKinds = [Kind.Health, Kind.FastFire, Kind.BigPies, Kind.Shield];
 
-    static readonly Color[] KindColors = [new(0.9f, 0.15f, 0.15f), new(1f, 0.85f, 0.2f), new(0.86f, 0.55f, 0.2f), new(0.3f, 0.6f, 1f)];
+    static readonly Color[] KindColors = [new(0.9f, 0.15f, 0.15f), new(0.25f, 0.6f, 0.3f), new(0.8f, 0.45f, 0.15f), new(0.3f, 0.6f, 1f)];
     static readonly Color Crust = new(0.86f, 0.6f, 0.25f);
 
     public sealed record Parts(HpBar health, ShootScriptMod gun, GameObject[] pickups);
@@ -48,9 +50,9 @@ public static class FogPieGun
         bar.addHPPlane = rig.hp.addHPPlane;
         bar.deathPoint = rig.rig.transform;
         bar.deathDruzhok = extras.school.drugPref;
-        bar.timebSize = PowerUpKit.Bar(hud, "BigPieBar", "power.bigpie", KindColors[(int)Kind.BigPies], 0);
-        bar.timebSpeed = PowerUpKit.Bar(hud, "FastFireBar", "power.fastfire", KindColors[(int)Kind.FastFire], 1);
-        bar.timebShet = PowerUpKit.Bar(hud, "PieShieldBar", "power.shield", KindColors[(int)Kind.Shield], 2);
+        bar.timebSize = PowerUpKit.Bar(hud, "BigPieBar", "power.bigpie", KindColors[(int)Kind.BigPies], BarRow);
+        bar.timebSpeed = PowerUpKit.Bar(hud, "FastFireBar", "power.fastfire", KindColors[(int)Kind.FastFire], BarRow + 1);
+        bar.timebShet = PowerUpKit.Bar(hud, "PieShieldBar", "power.shield", KindColors[(int)Kind.Shield], BarRow + 2);
         bar.smollPirog = small;
         bar.biglPirog = big;
         bar.shitObject = PowerUpKit.Shield(root, rig.rig.transform);
