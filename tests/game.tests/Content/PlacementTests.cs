@@ -69,7 +69,6 @@ public class PlacementTests
         typeof(rewardAm),                             // hides a reward button, but every reward of ours can be taken again
         typeof(SimpleFPSCounter),                     // a debug overlay
         typeof(CursorShowUpdate),                     // hides a free cursor every frame; each free-cursor screen of ours has buttons to press
-        typeof(SchetPirogob), typeof(pirogTrigger),   // a goal of collected pies; ours count the pies thrown (the trough, the mouth)
         typeof(rocketPusk),                           // a launcher fired by an animation's flag; our launchers fire their own shots
         // Lists filled by name or tag at run time; the builders wire their lists and parents directly.
         typeof(sear), typeof(SetParentStart),

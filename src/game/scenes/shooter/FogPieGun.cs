@@ -29,10 +29,14 @@ public static class FogPieGun
     public static readonly Vector3[] BarnPickups = [new(14f, 0, -1f), new(16f, 0, -1f), new(18f, 0, -1f), new(20f, 0, -1f)];
     static readonly Kind[] BarnKinds = [Kind.Health, Kind.FastFire, Kind.BigPies, Kind.Shield];
 
+    /// <summary>Stage 0's loose pies among the orchard's trees; all of them bring out a reward by the key shed.</summary>
+    public static readonly Vector3[] OrchardPies = [new(-8, 0, -8), new(-13, 0, -6), new(-19, 0, -11), new(-11, 0, -15.5f), new(-17, 0, -5)];
+    public static readonly Vector3 RewardAt = new(-20, 0, -8);
+
     static readonly Color[] KindColors = [new(0.9f, 0.15f, 0.15f), new(0.25f, 0.6f, 0.3f), new(0.8f, 0.45f, 0.15f), new(0.3f, 0.6f, 1f)];
     static readonly Color Crust = new(0.86f, 0.6f, 0.25f);
 
-    public sealed record Parts(HpBar health, ShootScriptMod gun, GameObject[] pickups);
+    public sealed record Parts(HpBar health, ShootScriptMod gun, GameObject[] pickups, SchetPirogob pies);
 
     public static Parts Build(DayLevel level, SlotArsenal.Parts arsenal, ShooterRig.Parts extras, Transform stage0, Transform stage1)
     {
@@ -69,7 +73,46 @@ public static class FogPieGun
         var placed = new List<GameObject>();
         for (int i = 0; i < OrchardPickups.Length; i++) placed.Add(Place(templates[(int)OrchardKinds[i]], stage0, $"Orchard{OrchardKinds[i]}", OrchardPickups[i]));
         for (int i = 0; i < BarnPickups.Length; i++) placed.Add(Place(templates[(int)BarnKinds[i]], stage1, $"Barn{BarnKinds[i]}", BarnPickups[i]));
-        return new Parts(bar, gun, placed.ToArray());
+        var pies = PieHunt(stage0, hud, crate, templates[(int)Kind.Health]);
+        return new Parts(bar, gun, placed.ToArray(), pies);
+    }
+
+    /// <summary>The orchard's loose pies and their counter; the last one brings out a crate and a healing pie.</summary>
+    static SchetPirogob PieHunt(Transform stage, Transform hud, GameObject crate, GameObject heal)
+    {
+        var box = UiFactory.Image(hud, "PieCounter", new Color(0, 0, 0, 0.4f), Sprite.Rounded);
+        // Beside the kill counter.
+        box.At(Ui.TopLeft, new Vector2(440, -290), new Vector2(260, 50), Ui.TopLeft);
+        box.raycastTarget = false;
+        var label = Ui.Label(box.transform, "PieCountLabel", "day2.pies", 22, TextAnchor.MiddleLeft);
+        label.rectTransform.Stretch(14, 0, 110, 0);
+        var counter = box.gameObject.Add<SchetPirogob>();
+        counter.full = OrchardPies.Length;
+        counter.txt_count = Ui.Plain(box.transform, "PieCount", "0", 24, TextAnchor.MiddleRight, UiStyle.text);
+        counter.txt_count.rectTransform.Stretch(140, 0, 80, 0);
+        Ui.Plain(box.transform, "PieSlash", "/", 24, TextAnchor.MiddleCenter, UiStyle.text).rectTransform.Stretch(180, 0, 50, 0);
+        counter.txt_full = Ui.Plain(box.transform, "PieFull", "", 24, TextAnchor.MiddleLeft, UiStyle.text);
+        counter.txt_full.rectTransform.Stretch(212, 0, 10, 0);
+        counter.collectAud = Sound(box.gameObject, "pickup");
+        counter.collectAud.spatialBlend = 0f;
+        box.gameObject.SetActive(false);
+        stage.gameObject.Add<SwitchOnWith>().objects = [box.gameObject];
+
+        var reward = Greybox.Node(stage, "OrchardPieReward", RewardAt);
+        Place(crate, reward.transform, "RewardPieGunCrate", Vector3.Zero);
+        Place(heal, reward.transform, "RewardHealth", new Vector3(1.5f, 0, 0));
+        reward.SetActive(false);
+        counter.finishKT = reward;
+
+        var pie = GameObject.CreateTemplate("OrchardPie");
+        pie.layer = Layers.IgnoreRaycast;
+        var col = pie.Add<SphereCollider>();
+        col.isTrigger = true;
+        col.radius = 0.6f;
+        Shape(pie.transform, "PieShape", new Vector3(0, 0.1f, 0), new Vector3(0.42f, 0.18f, 0.42f), Crust, PrimitiveMesh.Sphere);
+        pie.Add<pirogTrigger>();
+        for (int i = 0; i < OrchardPies.Length; i++) Place(pie, stage, $"OrchardPie{i}", OrchardPies[i]);
+        return counter;
     }
 
     static GameObject Place(GameObject template, Transform stage, string name, Vector3 at)

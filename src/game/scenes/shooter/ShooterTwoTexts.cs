@@ -19,5 +19,6 @@ public static class ShooterTwoTexts
         ("day2.hold", "Держи амбар", "Hold the barn"),
         ("day2.flashlight", "Фонарь (F)", "Flashlight (F)"),
         ("day2.kills", "Убито:", "Kills:"),
+        ("day2.pies", "Пироги:", "Pies:"),
     ];
 }
