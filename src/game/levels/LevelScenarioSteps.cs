@@ -8,12 +8,12 @@ namespace HungryNights.Game;
 /// <summary>Scenario steps and conditions for the day levels and the modes: pressing what a level holds, counting what it placed.</summary>
 internal static class LevelScenarioSteps
 {
-    /// <summary>The first active object of that name (and live, when asked), for the steps that act on one.</summary>
-    internal static GameObject? Active(ScenarioContext ctx, string name, bool live = false)
+    /// <summary>The first active object of that name, for the steps that act on one.</summary>
+    internal static GameObject? Active(ScenarioContext ctx, string name)
     {
         ctx.World.MakeCurrent();
         foreach (var go in ctx.World.Objects)
-            if (go != null && go.name == name && go.activeInHierarchy && (!live || Live(go))) return go;
+            if (go != null && go.name == name && go.activeInHierarchy) return go;
         return null;
     }
 

@@ -71,6 +71,13 @@ internal static class PlayerScenarioSteps
         return Compare("player-moved", new Vector2(d.X, d.Z).Length(), a, 0);
     }
 
+    [ScenarioCondition("player-height", Usage = "player-height OP METRES")]
+    static ConditionResult Height(ScenarioContext ctx, string[] a)
+    {
+        var body = Body(ctx);
+        return body == null ? ConditionResult.Error("no player rig") : Compare("player-height", body.transform.position.Y, a, 0);
+    }
+
     [ScenarioCondition("rescues", Usage = "rescues OP N")]
     static ConditionResult Rescues(ScenarioContext ctx, string[] a)
     {

@@ -15,8 +15,8 @@ internal static class IslandScenarioSteps
     static string? AimAt(ScenarioContext ctx, string[] a)
     {
         var name = string.Join(' ', a);
-        var go = LevelScenarioSteps.Active(ctx, name, live: true);
-        if (go == null) return $"no live active object '{ScenarioText.Echo(name)}'";
+        var go = LevelScenarioSteps.Active(ctx, name);
+        if (go == null) return $"no active object '{ScenarioText.Echo(name)}'";
         var look = CameraLook.instance;
         var cam = look != null ? look.GetComponentInChildren<Camera>() : null;
         if (look == null || cam == null) return "no player look in the scene";
