@@ -8,12 +8,8 @@ public class JetpackTests
 {
     static (MovementController mc, Image bar) Rig(CombatField f, Vector3 at) => f.Build(() =>
     {
-        var rig = new GameObject("Player") { tag = "Player1" };
-        rig.transform.position = at;
-        var cc = rig.Add<CharacterController>();
-        cc.height = 1.8f;
-        cc.radius = 0.35f;
-        cc.center = new Vector3(0, 0.9f, 0);
+        var rig = Capsule("Player", at);
+        rig.tag = "Player1";
         var mc = rig.Add<MovementController>();
         var canvas = UiFactory.Canvas("Hud");
         mc.barFillJatpack = UiFactory.Bar(canvas.transform, "barFillJatpack", Color.white);
@@ -81,15 +77,21 @@ public class JetpackTests
         Assert.True(jp.transform.position.Y > standing + 2f, $"from {standing} to {jp.transform.position.Y}");
     }
 
-    static AdvancedJetpackController StandaloneRig(Vector3 at, float fuel)
+    /// <summary>A body of a person's size on a capsule controller.</summary>
+    static GameObject Capsule(string name, Vector3 at)
     {
-        var rig = new GameObject("Rig");
+        var rig = new GameObject(name);
         rig.transform.position = at;
         var cc = rig.Add<CharacterController>();
         cc.height = 1.8f;
         cc.radius = 0.35f;
         cc.center = new Vector3(0, 0.9f, 0);
-        var j = rig.Add<AdvancedJetpackController>();
+        return rig;
+    }
+
+    static AdvancedJetpackController StandaloneRig(Vector3 at, float fuel)
+    {
+        var j = Capsule("Rig", at).Add<AdvancedJetpackController>();
         j.fuelMax = fuel;
         return j;
     }
