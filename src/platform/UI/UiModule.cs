@@ -130,15 +130,20 @@ public sealed class UiModule : IEngineModule
     public RaycastResult RaycastTop(Vector2 screenPoint) => DrawList().RaycastTop(screenPoint);
 
     /// <summary>Whether a press at the centre of the control would reach it: drawn on screen and not covered.</summary>
-    public bool Reaches(GameObject control)
+    public bool Reaches(GameObject control) => ReachesAt(control, out _);
+
+    /// <summary>As <see cref="Reaches"/>, with the screen point a press would land on.</summary>
+    public bool ReachesAt(GameObject control, out Vector2 at)
     {
+        at = default;
         if (!control.activeInHierarchy) return false;
         Invalidate();
         var list = DrawList();
         foreach (var it in list.items)
         {
             if (!ReferenceEquals(it.graphic.gameObject, control) || !it.onScreen) continue;
-            var top = list.RaycastTop((it.c0 + it.c1 + it.c2 + it.c3) * 0.25f).gameObject;
+            at = (it.c0 + it.c1 + it.c2 + it.c3) * 0.25f;
+            var top = list.RaycastTop(at).gameObject;
             return top != null && (ReferenceEquals(top, control) || top.transform.IsChildOf(control.transform));
         }
         return false;
