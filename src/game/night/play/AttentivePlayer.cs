@@ -21,6 +21,8 @@ public sealed class AttentivePlayer
 {
     /// <summary>Seconds a person takes to notice a cue and act on it.</summary>
     public const float Reaction = 0.4f;
+    /// <summary>Seconds from one look at the screen and press to the next, at least, and how much longer at most.</summary>
+    public const float Step = 0.3f, StepSpread = 0.15f;
     /// <summary>Seconds a view is watched before the next.</summary>
     public const float LookSeconds = 1f;
     /// <summary>Above this load the player lets go of a door it does not need.</summary>
@@ -33,6 +35,10 @@ public sealed class AttentivePlayer
     public const float AimTolerance = 3f;
     /// <summary>Seconds a door out of view stays shut before the player goes to see whether its doorway is empty.</summary>
     public const float HoldSeconds = 6f;
+    /// <summary>Seconds the room's view stands still before the player takes it as its station's view.</summary>
+    public const float SettleSeconds = 0.3f;
+    /// <summary>Seconds the player stays in the room below after a scrape or a mutter for what made it to show.</summary>
+    public const float CallSeconds = 4f;
 
     static readonly string[] DoorButtons = ["Door1Button", "Door3Button", "Door4Button", "Door5Button"];
     static readonly int[] EntranceOfSwitch = [1, 3, 4, 5];
@@ -47,7 +53,11 @@ public sealed class AttentivePlayer
     readonly Dictionary<int, int> seenFrom = new();
     readonly float[] shutAt = new float[4];
     float nextAct, lastFrame = -1f;
-    bool heardBefore;
+    bool heardBefore, scrapeBefore;
+    float scrapedAt = -1f, heardTime;
+    bool settled;
+    float movedAt;
+    (System.Numerics.Vector3, System.Numerics.Quaternion) lastPose;
     float heardAt = -1f;
     float warnedAt = -1f;
     int view = 1;
@@ -71,14 +81,29 @@ public sealed class AttentivePlayer
         if (tv == null || energy == null) return;
 
         // Ears: the arrival sound, heard whatever the player is doing, answered a reaction later.
-        bool hearing = Inventory.instance?.screamSpawnSound is { } s && s.isPlaying;
-        if (hearing && !heardBefore) { heardAt = Now; looked.Clear(); }
+        var arrival = Inventory.instance?.screamSpawnSound;
+        bool hearing = arrival is { isPlaying: true };
+        // A second arrival starts the sound again from its beginning.
+        float at0 = hearing ? arrival!.time : 0f;
+        if (hearing && (!heardBefore || at0 < heardTime)) { heardAt = Now; looked.Clear(); }
+        heardTime = at0;
         heardBefore = hearing;
+        // The scrape at the window and a visitor's mutter: both are answered from the room below.
+        bool scraping = BruskEnemy.instance is { aud: { isPlaying: true } w } e && w.clip == e.appear || VisitorMutters();
+        if (scraping && !scrapeBefore) scrapedAt = Now;
+        scrapeBefore = scraping;
+
+        // The view has settled at its station once it stops moving.
+        var roomView = PlayerEyes.RoomView(tv);
+        var pose = roomView == null ? default : (roomView.transform.position, roomView.transform.rotation);
+        if (roomView == null || pose != lastPose) movedAt = Now;
+        settled = roomView != null && Now - movedAt >= SettleSeconds;
+        lastPose = pose;
 
         var attack = DefenseZorManag.instance is { busy: true } a ? a : null;
         if (attack is { inside: true }) Aim(attack, dt);
         if (Now < nextAct) return;
-        nextAct = Now + Reaction + (float)random.NextDouble() * 0.2f;
+        nextAct = Now + Step + (float)random.NextDouble() * StepSpread;
         if (attack != null) { Attack(attack, tv, energy); return; }
         warnedAt = -1f;
         // A blackout: the basement's switch, then back up to the room.
@@ -94,10 +119,16 @@ public sealed class AttentivePlayer
             Shut(toShut);
             return;
         }
+        if (seen.Contains(CCTV.VentEntrance) && BoltVent(tv)) return;
         if (heardAt >= 0f && Now >= heardAt + Reaction && Search(tv, energy)) return;
+        if (scrapedAt >= 0f && Now >= scrapedAt + Reaction && ToWindow(tv)) return;
+        // A visitor's wish, the face at the window and Drubbo have their own clocks: they come before the chores.
+        if (extras.Urgent() && extras.Act(tv)) return;
+        if (BoltVent(tv, false)) return;
+        // Upstairs only while a door there is held: the window and the visitors are below.
+        if (PlayerEyes.Floor == 2 && !energy.switchDoors.Skip(2).Any(d => d is { ison: true }) && !tv.tv_bool && NightPlayerLegs.ToFloor(1, hand)) return;
         var valve = ValveController.instance;
         if (valve != null && !valve.close && !tv.tv_bool && ShutValve(tv, valve)) return;
-        if (VentRem.instance is { } vent && vent.boltCount < VentRem.Bolts && !tv.tv_bool && PlayerEyes.Floor == 1 && hand.Press("VentButton")) return;
         if (ReleaseDoors(tv, energy, full)) return;
         if (extras.Act(tv)) return;
         if (!tv.tv_bool) { NightHands.OpenMonitor(tv, hand); return; }
@@ -114,7 +145,7 @@ public sealed class AttentivePlayer
     {
         PlayerEyes.DoorwaysInView(tv, inView);
         PlayerEyes.FiguresInView(tv, inView, seen);
-        if (RoomControlsfl1.instance is { } room && PlayerEyes.Floor == 1)
+        if (settled && RoomControlsfl1.instance is { } room && PlayerEyes.Floor == 1)
             foreach (int e in inView) seenFrom[e] = room.camposNew;
         foreach (int e in inView) looked.Add(e);
     }
@@ -169,9 +200,33 @@ public sealed class AttentivePlayer
         if (PlayerEyes.Floor != floor) return NightPlayerLegs.ToFloor(floor, hand);
         if (room.camPos > 4) return NightPlayerLegs.Back(hand);
         if (floor == 2) return false;
-        if (seenFrom.TryGetValue(entrance, out int w)) return NightPlayerLegs.TurnTo(room, w, hand);
+        if (seenFrom.TryGetValue(entrance, out int w))
+        {
+            if (NightPlayerLegs.TurnTo(room, w, hand) || !settled) return true;
+            // Here and settled, but the doorway is not in view: that was a look from somewhere else.
+            seenFrom.Remove(entrance);
+        }
         // Not seen yet: look round the room.
-        return hand.Press(NightPlayerLegs.Right);
+        hand.Press(NightPlayerLegs.Right);
+        return true;
+    }
+
+    static bool VisitorMutters() =>
+        OboronaZoriBrusk.instance is { } m && new[] { m.eatrp, m.eatrg, m.eatrb }.Any(t => t?.audArrive is { isPlaying: true });
+
+    /// <summary>After the scrape or a mutter: to the room below, where the knock button and the wish panels show; done
+    /// once one shows or nothing has come in a while.</summary>
+    bool ToWindow(CCTV tv)
+    {
+        if (Now > scrapedAt + CallSeconds || extras.Urgent())
+        {
+            scrapedAt = -1f;
+            return false;
+        }
+        if (tv.tv_bool) return NightHands.CloseMonitor(tv, hand) || tv.isOpening;
+        if (PlayerEyes.Floor == 2) return NightPlayerLegs.ToFloor(1, hand);
+        if (RoomControlsfl1.instance is { camPos: > 4 }) return NightPlayerLegs.Back(hand);
+        return false;
     }
 
     /// <summary>Opens a shut door whose doorway it sees empty; goes to see one held long out of view, sooner when the load is high.</summary>
@@ -212,7 +267,7 @@ public sealed class AttentivePlayer
     {
         if (warnedAt < 0f) warnedAt = Now;
         // Nobody watches the room from the yard, and a shut door sends a waiting figure back. Out in time whatever is left.
-        if (!attack.inside && Now - warnedAt < attack.timerWaiting - AnswerSlack && (extras.Act(tv) || ShutOneDoor(tv, energy) || BoltVent(tv))) return;
+        if (!attack.inside && Now - warnedAt < attack.timerWaiting - AnswerSlack && (extras.Act(tv) || BoltVent(tv) || ShutOneDoor(tv, energy))) return;
         extras.Release();
         if (attack.buttonExit is { activeInHierarchy: true })
         {
@@ -252,12 +307,14 @@ public sealed class AttentivePlayer
         return true;
     }
 
-    /// <summary>Turns one more bolt of an opened vent before an attack (from the room below); false when it is bolted.</summary>
-    bool BoltVent(CCTV tv)
+    /// <summary>Turns one more bolt of an opened vent (from the room below, the lock between bolts waited out there); false
+    /// when it is bolted, or when the player is elsewhere and nothing calls it there.</summary>
+    bool BoltVent(CCTV tv, bool call = true)
     {
         if (VentRem.instance is not { } vent || vent.boltCount >= VentRem.Bolts) return false;
+        if (!call && (tv.tv_bool || PlayerEyes.Floor != 1 || RoomControlsfl1.instance is { camPos: > 4 })) return false;
         if (tv.tv_bool) NightHands.CloseMonitor(tv, hand);
-        else if (PlayerEyes.Floor != 1) NightPlayerLegs.ToFloor(1, hand);
+        else if (PlayerEyes.Floor != 1 || RoomControlsfl1.instance is { camPos: > 4 }) NightPlayerLegs.ToFloor(1, hand);
         else hand.Press("VentButton");
         return true;
     }

@@ -42,9 +42,11 @@ public sealed class ExtrasPlayer
     bool Answers(Extras e) => (answers & e) != 0;
 
     /// <summary>Whether an extra wants the player now (the caller then leaves the rest for later).</summary>
-    public bool Pending(CCTV tv) =>
-        (Answers(Extras.Drubbo) && Drubbo()) || (Answers(Extras.Window) && Knock() != null) || (Answers(Extras.Visitors) && Hungry() != null)
-        || (Answers(Extras.MusicBox) && !tv.tv_bool && MusicLow());
+    public bool Pending(CCTV tv) => Urgent() || (Answers(Extras.MusicBox) && !tv.tv_bool && MusicLow());
+
+    /// <summary>Whether an extra with a clock of its own wants the player now (all but the music box).</summary>
+    public bool Urgent() =>
+        (Answers(Extras.Drubbo) && Drubbo()) || (Answers(Extras.Window) && Knock() != null) || (Answers(Extras.Visitors) && Hungry() != null);
 
     /// <summary>One reaction on the extras; false when none wants the player, so the caller plays on.</summary>
     public bool Act(CCTV tv)
@@ -184,13 +186,14 @@ public sealed class ExtrasPlayer
         return true;
     }
 
-    static bool MusicLow() => TimerShkatulka.instance is { timerImage: { } bar } && bar.gameObject.activeInHierarchy && bar.fillAmount < WindBelow;
+    static bool MusicLow() => TimerShkatulka.instance is { timerImage: { } bar } && bar.gameObject.activeInHierarchy && bar.fillAmount < WindBelow && bar.fillAmount > 0f;
 
     bool Wind()
     {
         var box = TimerShkatulka.instance;
         if (box?.timerImage == null) return false;
-        if (box.timerImage.fillAmount >= WindTo)
+        // Run down to nothing it no longer winds.
+        if (box.timerImage.fillAmount >= WindTo || box.timerImage.fillAmount <= 0f)
         {
             Release();
             return false;

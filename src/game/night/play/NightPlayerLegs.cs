@@ -26,9 +26,10 @@ public static class NightPlayerLegs
     /// <summary>One step towards a floor: the ring's stairs station first, then the stairs.</summary>
     public static bool ToFloor(int floor, PlayerHand hand)
     {
-        if (PlayerEyes.Floor == floor || RoomControlsfl1.instance is not { } room) return false;
-        if (floor == 1) return hand.Press(Down);
+        if (RoomControlsfl1.instance is not { } room) return false;
         if (room.camPos > 4) return Back(hand);
+        if (PlayerEyes.Floor == floor) return false;
+        if (floor == 1) return hand.Press(Down);
         if (TurnTo(room, StairsWaypoint, hand)) return true;
         return hand.Press(Up);
     }
