@@ -30,11 +30,8 @@ public sealed class PlayerHand
     /// <summary>A click on the control if a person could make it now; false when it is not shown, covered, or the hand is busy.</summary>
     public bool Press(GameObject? control)
     {
-        if (control == null || !Ready || !Reaches(control, out var at)) return false;
-        Mouse.MoveMouseTo(at);
-        Mouse.PressMouse(0);
+        if (!Down(control)) return false;
         clicking = true;
-        lastPress = Time.time;
         return true;
     }
 
@@ -44,15 +41,21 @@ public sealed class PlayerHand
     public bool Hold(GameObject? control)
     {
         if (control != null && held == control) return true;
-        if (control == null || !Ready || !Reaches(control, out var at)) return false;
-        Mouse.MoveMouseTo(at);
-        Mouse.PressMouse(0);
+        if (!Down(control)) return false;
         held = control;
-        lastPress = Time.time;
         return true;
     }
 
     public bool Holding => held != null;
+
+    bool Down(GameObject? control)
+    {
+        if (control == null || !Ready || !Reaches(control, out var at)) return false;
+        Mouse.MoveMouseTo(at);
+        Mouse.PressMouse(0);
+        lastPress = Time.time;
+        return true;
+    }
 
     public void LetGo()
     {
