@@ -24,33 +24,70 @@ public static class BalanceRun
             stdout.WriteLine(NightPlay.Run(c).Line);
             return 0;
         }
+        if (args.Length == 5 && args[0] == "--balance-day-one")
+        {
+            stdout.WriteLine(DayPlay.Run(new DayCase(Int(args[1]), Int(args[2]), Int(args[3]), args[4] == "honest")).Line);
+            return 0;
+        }
+        if (args[0] == "--balance-days") return DayBalanceRun.Play(args, stdout);
         int seeds = args.Length > 1 ? Int(args[1]) : DefaultSeeds;
         var cases = (from n in Nights from sl in new[] { 0, 1, 2 } from p in new[] { false, true } from s in Enumerable.Range(1, seeds) select new BalanceCase(n, sl, s, p)).ToArray();
         var results = new BalanceResult?[cases.Length];
         var watch = Stopwatch.StartNew();
-        Parallel.For(0, cases.Length, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => results[i] = Child(cases[i]));
+        Parallel.For(0, cases.Length, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
+            i => results[i] = Child("--balance-one", cases[i].Args).Select(BalanceResult.Parse).LastOrDefault(r => r != null));
         string table = Table(cases, results, seeds, watch.Elapsed);
         stdout.Write(table);
-        string? repo = RepoRoot();
-        if (repo != null) File.WriteAllText(Path.Combine(repo, "docs", "balance.md"), table);
+        WriteSection("# Night balance", table);
         return results.All(r => r != null) ? 0 : 1;
     }
 
     static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
 
-    static BalanceResult? Child(BalanceCase c)
+    /// <summary>Runs this program once more with <paramref name="mode"/> and the case's words; the lines it printed.</summary>
+    internal static string[] Child(string mode, string caseArgs)
     {
         var self = Environment.ProcessPath!;
         var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(BalanceRun).Assembly.GetName().Name + ".dll"));
-        psi.ArgumentList.Add("--balance-one");
-        foreach (var w in c.Args.Split(' ')) psi.ArgumentList.Add(w);
+        psi.ArgumentList.Add(mode);
+        foreach (var w in caseArgs.Split(' ')) psi.ArgumentList.Add(w);
         using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
-        p.StandardError.ReadToEnd();
+        err.Wait();
         p.WaitForExit();
-        return output.Split('\n').Select(BalanceResult.Parse).LastOrDefault(r => r != null);
+        return output.Split('\n');
     }
+
+    /// <summary>
+    /// Puts <paramref name="text"/> (which starts with <paramref name="title"/>) into docs/balance.md in place of the
+    /// section of that title, keeping the other tables.
+    /// </summary>
+    internal static void WriteSection(string title, string text)
+    {
+        string? repo = RepoRoot();
+        if (repo == null) return;
+        var path = Path.Combine(repo, "docs", "balance.md");
+        var sections = new List<string>();
+        if (File.Exists(path))
+        {
+            var old = File.ReadAllText(path);
+            int at = 0;
+            while (at < old.Length)
+            {
+                int next = old.IndexOf("\n# ", at + 1, StringComparison.Ordinal);
+                string part = next < 0 ? old[at..] : old[at..(next + 1)];
+                if (!part.StartsWith(title + "\n", StringComparison.Ordinal) && part.Trim().Length > 0) sections.Add(part.TrimEnd() + "\n");
+                at = next < 0 ? old.Length : next + 1;
+            }
+        }
+        sections.Add(text.TrimEnd() + "\n");
+        sections.Sort((a, b) => Order(a).CompareTo(Order(b)));
+        File.WriteAllText(path, string.Join("\n", sections));
+    }
+
+    static int Order(string section) => section.StartsWith("# Night", StringComparison.Ordinal) ? 0 : 1;
 
     static string Table(BalanceCase[] cases, BalanceResult?[] results, int seeds, TimeSpan took)
     {
@@ -107,7 +144,7 @@ public static class BalanceRun
         return b.ToString();
     }
 
-    static float Median(IEnumerable<float> xs)
+    internal static float Median(IEnumerable<float> xs)
     {
         var a = xs.Order().ToArray();
         return a.Length % 2 == 1 ? a[a.Length / 2] : (a[a.Length / 2 - 1] + a[a.Length / 2]) / 2f;

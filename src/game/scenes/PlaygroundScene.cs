@@ -40,6 +40,8 @@ public static class PlaygroundScene
     public static void Build()
     {
         RenderSettings.fogDensity = YardFogDensity;
+        // No UI of its own, but the popups that outlive the menu (achievements) still draw here.
+        UiFactory.EventSystem();
         SceneSky.Sun(50f, -30f, 1.1f);
         var lamp = new GameObject("Lamp");
         lamp.transform.position = new Vector3(0, 6, 0);

@@ -4,31 +4,33 @@ namespace HungryNights.Platform;
 
 /// <summary>
 /// Keys, mouse and touches for components, as they were at the start of this frame.
-/// Screen positions are pixels from the bottom-left, y up.
+/// Screen positions are pixels from the bottom-left, y up. While a service panel holds the game
+/// (<see cref="TimeState.held"/>) components read nothing: no key, button, movement or touch.
 /// </summary>
 public static partial class Input
 {
     static InputModule M => World.Current.Module<InputModule>();
+    static bool Held => World.Current.Time.held;
 
-    public static bool GetKey(KeyCode key) => M.Key(key);
-    public static bool GetKeyDown(KeyCode key) => M.KeyDown(key);
-    public static bool GetKeyUp(KeyCode key) => M.KeyUp(key);
-    public static bool GetMouseButton(int button) => M.Button(button);
-    public static bool GetMouseButtonDown(int button) => M.ButtonDown(button);
-    public static bool GetMouseButtonUp(int button) => M.ButtonUp(button);
+    public static bool GetKey(KeyCode key) => !Held && M.Key(key);
+    public static bool GetKeyDown(KeyCode key) => !Held && M.KeyDown(key);
+    public static bool GetKeyUp(KeyCode key) => !Held && M.KeyUp(key);
+    public static bool GetMouseButton(int button) => !Held && M.Button(button);
+    public static bool GetMouseButtonDown(int button) => !Held && M.ButtonDown(button);
+    public static bool GetMouseButtonUp(int button) => !Held && M.ButtonUp(button);
     public static Vector2 mousePosition => M.mousePosition;
     /// <summary>Mouse movement this frame in pixels (also while the cursor is locked).</summary>
-    public static Vector2 mousePositionDelta => M.mouseDelta;
-    public static Vector2 mouseScrollDelta => M.scrollDelta;
-    public static bool anyKey => M.anyKey;
-    public static bool anyKeyDown => M.anyKeyDown;
+    public static Vector2 mousePositionDelta => Held ? Vector2.Zero : M.mouseDelta;
+    public static Vector2 mouseScrollDelta => Held ? Vector2.Zero : M.scrollDelta;
+    public static bool anyKey => !Held && M.anyKey;
+    public static bool anyKeyDown => !Held && M.anyKeyDown;
     /// <summary>Characters typed this frame.</summary>
-    public static string inputString => M.inputString;
+    public static string inputString => Held ? "" : M.inputString;
 
     /// <summary>"Horizontal" and "Vertical" (WASD and arrows; smoothed), "Mouse X", "Mouse Y", "Mouse ScrollWheel".</summary>
-    public static float GetAxis(string axisName) => M.Axis(axisName, raw: false);
+    public static float GetAxis(string axisName) => Held ? 0f : M.Axis(axisName, raw: false);
     /// <summary>As <see cref="GetAxis"/> with no smoothing: -1, 0 or 1 for the key axes.</summary>
-    public static float GetAxisRaw(string axisName) => M.Axis(axisName, raw: true);
+    public static float GetAxisRaw(string axisName) => Held ? 0f : M.Axis(axisName, raw: true);
 
     public static bool GetButton(string buttonName) => ButtonKeys(buttonName, GetKey);
     public static bool GetButtonDown(string buttonName) => ButtonKeys(buttonName, GetKeyDown);
@@ -51,10 +53,10 @@ public static partial class Input
         return false;
     }
 
-    public static int touchCount => M.touches.Count;
-    public static Touch GetTouch(int index) => M.touches[index];
+    public static int touchCount => Held ? 0 : M.touches.Count;
+    public static Touch GetTouch(int index) => Held ? throw new ArgumentOutOfRangeException(nameof(index)) : M.touches[index];
     /// <summary>This frame's touches (the same array all frame; do not keep it).</summary>
-    public static Touch[] touches => M.TouchArray();
+    public static Touch[] touches => Held ? [] : M.TouchArray();
     public static bool touchSupported => true;
     public static bool multiTouchEnabled { get; set; } = true;
     public static bool simulateMouseWithTouches { get => M.simulateMouseWithTouches; set => M.simulateMouseWithTouches = value; }

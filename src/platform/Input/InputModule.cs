@@ -39,6 +39,7 @@ public sealed class InputModule : IEngineModule
     Touch[] touchArray = [];
     bool touchArrayDirty = true;
     bool lockedFingerDown;
+    bool mouseHoldsFingerZero;   // finger 0 came from the mouse last frame
     Vector2 lockedFingerPos;
     float axisH, axisV;
     CursorLockMode appliedLock = (CursorLockMode)(-1);
@@ -205,6 +206,13 @@ public sealed class InputModule : IEngineModule
     {
         touchList.Clear();
         touchArrayDirty = true;
+        // A real finger that comes with the mouse's id is a new touch: the mouse's finger ends first.
+        if (!mouseFinger && mouseHoldsFingerZero && HasRaw(MouseFingerId) && lastTouchPos.Remove(MouseFingerId, out var mouseAt))
+        {
+            touchList.Add(new Touch { fingerId = MouseFingerId, position = mouseAt, phase = TouchPhase.Ended, deltaTime = dt, tapCount = 1 });
+            liveIds.Remove(MouseFingerId);
+        }
+        mouseHoldsFingerZero = mouseFinger && HasRaw(MouseFingerId);
         // Fingers from last frame that are gone now end this frame.
         for (int i = liveIds.Count - 1; i >= 0; i--)
         {

@@ -77,6 +77,7 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Exception(Exception e, string where) => Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    public static void InfoOnce(string key, string message) => Sink?.Once(LogLevel.Info, key, message);
     public static void WarningOnce(string key, string message) => Sink?.Once(LogLevel.Warning, key, message);
     public static void ErrorOnce(string key, string message) => Sink?.Once(LogLevel.Error, key, message);
 

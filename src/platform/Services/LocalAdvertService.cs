@@ -55,7 +55,8 @@ public sealed class LocalAdvertService : IEngineModule, IAdvertService
     public void Initialize(string key, AdType types)
     {
         appKey = key ?? "";
-        if (appKey.Length == 0) Log.WarningOnce("ads-nokey", "Adverts: no application key is set; local adverts run without one");
+        // The local service needs no key, so a missing one is how the game normally runs: a note, not a warning.
+        if (appKey.Length == 0) Log.InfoOnce("ads-nokey", "Adverts: no application key is set; local adverts run without one");
         else if (!AdvertSettings.IsWellFormed(appKey)) Log.WarningOnce("ads-badkey", "Adverts: the application key is not 48 lower-case hexadecimal digits");
         initialized = true;
         if ((types & AdType.Interstitial) != 0) Enable(inter);
@@ -90,6 +91,7 @@ public sealed class LocalAdvertService : IEngineModule, IAdvertService
         shownFor = 0;
         closeRequested = false;
         w.Emit("ad", $"{kind} shown");
+        w.Time.held = true;
         if (reportCallbacks)
         {
             if (type == AdType.Interstitial) pending.Enqueue(() => interListener?.OnInterstitialShown());
@@ -150,6 +152,7 @@ public sealed class LocalAdvertService : IEngineModule, IAdvertService
         showingType = AdType.None;
         ClosePanel();
         var w = World.Current;
+        w.Time.held = false;
         w.Emit("ad", type == AdType.RewardedVideo ? "rewarded closed" : "interstitial closed");
         if (reportCallbacks)
         {
@@ -172,6 +175,8 @@ public sealed class LocalAdvertService : IEngineModule, IAdvertService
 
     void OpenPanel(string kind)
     {
+        // Over a level that looks by the locked mouse, the close button needs the pointer.
+        Cursor.Hold(this);
         var canvas = UiFactory.Canvas("AdvertCanvas", sortingOrder: 10000);
         EngineObject.DontDestroyOnLoad(canvas.gameObject);
         panel = canvas.gameObject;
@@ -190,6 +195,7 @@ public sealed class LocalAdvertService : IEngineModule, IAdvertService
     {
         if (panel != null) EngineObject.Destroy(panel);
         panel = null;
+        Cursor.Release(this);
         closeButton = null;
     }
 }

@@ -23,6 +23,12 @@ public sealed class TimeState
     float timeScale_ = 1f;
     internal float fixedAccumulator;
 
+    /// <summary>
+    /// A full-screen service panel (an advert) covers the game: scaled time stands still and components read no
+    /// input, as a phone holds a game behind an advert. The game's own <see cref="timeScale"/> is left as it is.
+    /// </summary>
+    public bool held { get; internal set; }
+
     public float timeScale
     {
         get => timeScale_;
@@ -34,7 +40,7 @@ public sealed class TimeState
         realDelta = MathF.Max(0f, realDelta);
         unscaledDeltaTime = realDelta;
         unscaledTimeD += realDelta;
-        deltaTime = MathF.Min(realDelta, MaximumDelta) * timeScale_;
+        deltaTime = held ? 0f : MathF.Min(realDelta, MaximumDelta) * timeScale_;
         timeD += deltaTime;
         fixedAccumulator += deltaTime;
     }

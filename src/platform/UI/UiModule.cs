@@ -130,20 +130,20 @@ public sealed class UiModule : IEngineModule
     public RaycastResult RaycastTop(Vector2 screenPoint) => DrawList().RaycastTop(screenPoint);
 
     /// <summary>Whether a press at the centre of the control would reach it: drawn on screen and not covered.</summary>
-    public bool Reaches(GameObject control) => ReachesAt(control, out _);
+    public bool Reaches(GameObject control) => Reaches(control, out _);
 
-    /// <summary>As <see cref="Reaches"/>, with the screen point a press would land on.</summary>
-    public bool ReachesAt(GameObject control, out Vector2 at)
+    /// <summary>Whether a press at the centre of the control would reach it, and where that centre is on the screen.</summary>
+    public bool Reaches(GameObject control, out Vector2 centre)
     {
-        at = default;
+        centre = default;
         if (!control.activeInHierarchy) return false;
         Invalidate();
         var list = DrawList();
         foreach (var it in list.items)
         {
             if (!ReferenceEquals(it.graphic.gameObject, control) || !it.onScreen) continue;
-            at = (it.c0 + it.c1 + it.c2 + it.c3) * 0.25f;
-            var top = list.RaycastTop(at).gameObject;
+            centre = (it.c0 + it.c1 + it.c2 + it.c3) * 0.25f;
+            var top = list.RaycastTop(centre).gameObject;
             return top != null && (ReferenceEquals(top, control) || top.transform.IsChildOf(control.transform));
         }
         return false;

@@ -139,6 +139,19 @@ public class WeaponTests
     }
 
     [Fact]
+    public void AGunFiredAtOnceAfterItsPickup_KeepsOneRhythm_WhenItsStartDelayEnds()
+    {
+        using var f = new CombatField(ground: false);
+        var k = Inventory(f);
+        k.manager.giveWeapon(1);
+        k.guns[1].ammo = 100;
+        k.guns[1].pressShootButton = true;
+        f.Seconds(2f);
+        // 0.3 s apart, shot by shot: the start delay ending mid-interval starts no second rhythm.
+        Assert.InRange(k.guns[1].triggers, 6, 8);
+    }
+
+    [Fact]
     public void AMeleeGunNeverRunsDry()
     {
         using var f = new CombatField(ground: false);

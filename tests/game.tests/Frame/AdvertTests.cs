@@ -55,6 +55,22 @@ public class AdvertTests
     }
 
     [Fact]
+    public void AnAdvertPanelOverTheMouseLook_FreesTheCursorForItsCloseButton_AndGivesTheLookBack()
+    {
+        using var g = new GameWorld();
+        var runner = new Platform.Scenario.ScenarioRunner(g.Host);
+        void Do(string steps) { var r = runner.Run(Platform.Scenario.ScenarioScript.Parse(steps, "advert")); Assert.True(r.Passed, r.Message); }
+        Do("seed 1\nprefs clear\npref set lvl int 3\npref set daylvl int 0\nscene 1\nframes 2\nwait-until inactive LoadingScreen within 5\nwait 0.5");
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+        var ads = Advertising.Service;
+        ads.showPanels = true;
+        Init(g);
+        Assert.True(ads.Show(AdType.Interstitial));
+        Do($"wait-real {ads.closeButtonSeconds + 0.5f}\nclick AdvertClose\nframes 2\nassert inactive AdvertPanel");
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+    }
+
+    [Fact]
     public void ClicksCloserThanTheDebounce_StartOneFlow()
     {
         using var g = new GameWorld().Load(SceneIndex.Day);

@@ -12,12 +12,16 @@ public class EndScreenTests
 {
     static string Day(int day) => $"pref set lvl int {(day == 6 ? 7 : 3)}\npref set daylvl int {day}\nscene 1";
     const string CarDay = "pref set daylvl int 4\nscene 5";
+    // The menu sets up the adverts, which the school test's skip button shows.
+    static readonly string SchoolFromMenu = "scene 0\nwait 0.5\n" + Day(3);
     const string FreeMode = "pref set lvl int 3\npref set freemode int 1\nscene 1";
 
     // What a button leads to: the menu, the same level afresh, or the level going on.
     const string ToMenu = "wait-until scene == 0 within 10";
     const string Again = "wait 0.5\nassert scene == {scene}\nassert inactive {panel}";
     const string GoesOn = "assert scene == {scene}";
+    // Skipped by the advert: the test lets the player go, and the level's own pause works again.
+    const string LetGo = "wait 1.5\nassert inactive {panel}\nkey press Escape\nassert active PausePanel";
 
     // "win" and "lose" end the level through its result screen, with a star earned or none.
     const string Win = "!win", Lose = "!lose";
@@ -39,7 +43,7 @@ public class EndScreenTests
         { "day 2 killed", Day(2), Killed, "gameOver", "GameOverMenu", ToMenu },
         { "day 3 won", Day(3), Win, "WinPanel", "WinMenu", ToMenu },
         { "day 3 test", Day(3), CaughtAtSchool, "TestPanel", "Answer0", GoesOn },
-        { "day 3 test", Day(3), CaughtAtSchool, "TestPanel", "SkipTest", GoesOn },
+        { "day 3 test", SchoolFromMenu, CaughtAtSchool, "TestPanel", "SkipTest", LetGo },
         { "day 3 lost", Day(3), Lose, "GameOverPanel", "GameOverMenu", ToMenu },
         { "day 5 won", Day(5), Win, "WinPanel", "WinMenu", ToMenu },
         { "day 5 killed", Day(5), Killed, "gameOver", "GameOverRetry", Again },

@@ -41,6 +41,7 @@ public class LookAfterPauseTests
         ("Escape twice", "key press Escape\nassert active PausePanel\nkey press Escape"),
         ("the resume button", "key press Escape\nassert active PausePanel\nclick PauseResume"),
         ("a setting, then resume", "key press Escape\n{settings}\nclick PauseResume"),
+        ("the on-screen pause, then Escape", "tap PauseHintBack\nassert active PausePanel\nkey press Escape"),
     ];
 
     [Theory]

@@ -16,14 +16,24 @@ public class CommittedScenarioTests
         return data;
     }
 
+    /// <summary>Scripts that provoke a warning or an error on purpose, to see the game cope with it.</summary>
+    static readonly HashSet<string> ProvokeWarnings =
+    [
+        "scenarios/day-scene-start.scenario", // a saved campaign day past the last one
+    ];
+
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void CommittedScenario_Passes(string script)
+    public void CommittedScenario_Passes_WithoutWarnings(string script)
     {
-        using var app = new AppRun().Run("--headless", "--seed", "1", "--script", RepoFiles.PathOf(script));
+        using var app = new AppRun().Run("--headless", "--events", "--seed", "1", "--script", RepoFiles.PathOf(script));
 
         Assert.True(app.ExitCode == 0, app.ToString());
         Assert.Contains("scenario passed", app.Out);
+        var logged = app.Out.Split('\n').Where(l => l.Contains("] warning: ") || l.Contains("] error: ")).ToArray();
+        // A script on the list still provokes one, or it has no place there.
+        if (ProvokeWarnings.Contains(script)) Assert.NotEmpty(logged);
+        else Assert.True(logged.Length == 0, string.Join("\n", logged));
     }
 
     [Fact]

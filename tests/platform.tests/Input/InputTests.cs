@@ -127,6 +127,23 @@ public class InputTests
     }
 
     [Fact]
+    public void A_real_finger_after_the_locked_mouse_looked_is_a_new_touch()
+    {
+        using var f = new Fixture();
+        Cursor.lockState = CursorLockMode.Locked;
+        f.input.MoveMouseBy(new Vector2(5, 0));
+        f.Frame();
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(0).phase);
+        f.input.TouchDown(0, new Vector2(700, 40));
+        f.Frame();
+        // The mouse's finger ends where it was, and the tap begins where it landed.
+        Assert.Equal(["0:Ended", "0:Began:700"], Input.touches.Select(t => $"{t.fingerId}:{t.phase}" + (t.phase == TouchPhase.Began ? $":{t.position.X:F0}" : "")));
+        f.input.TouchUp(0);
+        f.Frame();
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).phase);
+    }
+
+    [Fact]
     public void Scripted_fingers_report_their_own_ids_and_drive_the_mouse()
     {
         using var f = new Fixture();

@@ -4,9 +4,10 @@ using System.Runtime.InteropServices;
 namespace HungryNights.Platform.Tests.Window;
 
 /// <summary>
-/// A real click through the display server whose press and release both land between two frames (a touchpad
-/// tap): the window's input still gives the button its click. The display server's test extension sends the
-/// press and the release back to back, so the window reads both in one event poll.
+/// A click through the display server whose press and release both land between two frames (a touchpad tap):
+/// the window's input still gives the button its click. The press and the release are sent back to back to the
+/// game's own window (found by its process id, so other games open on the same display get none of them), and
+/// the window reads both in one event poll.
 /// </summary>
 public sealed class QuickClickWindowTests
 {
@@ -32,7 +33,7 @@ public sealed class QuickClickWindowTests
             string why = "";
             Thread.Sleep(4000);
             for (int i = 0; i < 8 && !game.WaitForExit(1500); i++)
-                X11.QuickClick("Hungry Nights", ButtonX, ButtonY, out why);
+                X11.QuickClick(game.Id, ButtonX, ButtonY, out why);
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end");
             // The result screen saves the level's stars as it opens.
             Assert.True(output.Result.Contains("pref: stars1 = "), $"the finish button took no click ({why})\n{output.Result}\n{errors.Result}");
@@ -44,38 +45,39 @@ public sealed class QuickClickWindowTests
         }
     }
 
-    /// <summary>Just enough of the display server's client library to find a window and click into it.</summary>
+    /// <summary>Just enough of the display server's client library to find a process's window and click into it.</summary>
     static class X11
     {
-        const string Lib = "libX11.so.6", Test = "libXtst.so.6";
+        const string Lib = "libX11.so.6";
+        const int ButtonPress = 4, ButtonRelease = 5, MotionNotify = 6;
+        const long ButtonPressMask = 1 << 2, ButtonReleaseMask = 1 << 3, PointerMotionMask = 1 << 6;
+        const long Cardinal = 6;
 
         [DllImport(Lib)] static extern nint XOpenDisplay(nint name);
         [DllImport(Lib)] static extern int XCloseDisplay(nint display);
         [DllImport(Lib)] static extern nint XDefaultRootWindow(nint display);
         [DllImport(Lib)] static extern int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint children, out uint count);
-        [DllImport(Lib)] static extern int XFetchName(nint display, nint window, out nint name);
+        [DllImport(Lib)] static extern nint XInternAtom(nint display, string name, int onlyIfExists);
+        [DllImport(Lib)] static extern int XGetWindowProperty(nint display, nint window, nint property, long offset, long length, int delete, nint type,
+            out nint actualType, out int format, out ulong items, out ulong bytesAfter, out nint data);
         [DllImport(Lib)] static extern int XFree(nint data);
-        [DllImport(Lib)] static extern int XFlush(nint display);
         [DllImport(Lib)] static extern int XSync(nint display, int discard);
-        [DllImport(Lib)] static extern int XTranslateCoordinates(nint display, nint from, nint to, int x, int y, out int toX, out int toY, out nint child);
-        [DllImport(Test)] static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, nint delay);
-        [DllImport(Test)] static extern int XTestFakeButtonEvent(nint display, uint button, int press, nint delay);
+        [DllImport(Lib)] static extern int XSendEvent(nint display, nint window, int propagate, long mask, byte[] xevent);
 
-        public static bool QuickClick(string title, int x, int y, out string why)
+        public static bool QuickClick(int pid, int x, int y, out string why)
         {
             var display = XOpenDisplay(0);
             if (display == 0) { why = "no display"; return false; }
             try
             {
                 var root = XDefaultRootWindow(display);
-                var window = Find(display, root, title);
-                if (window == 0) { why = $"no window named \"{title}\""; return false; }
-                XTranslateCoordinates(display, window, root, 0, 0, out int left, out int top, out _);
-                XTestFakeMotionEvent(display, -1, left + x, top + y, 0);
+                var window = Find(display, root, XInternAtom(display, "_NET_WM_PID", 0), pid);
+                if (window == 0) { why = $"no window of process {pid}"; return false; }
+                XSendEvent(display, window, 0, PointerMotionMask, Event(MotionNotify, display, window, root, x, y, 0));
                 XSync(display, 0);
                 Thread.Sleep(400);   // a few frames see the pointer there first
-                XTestFakeButtonEvent(display, 1, 1, 0);
-                XTestFakeButtonEvent(display, 1, 0, 0);
+                XSendEvent(display, window, 0, ButtonPressMask, Event(ButtonPress, display, window, root, x, y, 1));
+                XSendEvent(display, window, 0, ButtonReleaseMask, Event(ButtonRelease, display, window, root, x, y, 1));
                 XSync(display, 0);
                 why = "";
                 return true;
@@ -83,12 +85,30 @@ public sealed class QuickClickWindowTests
             finally { XCloseDisplay(display); }
         }
 
-        static nint Find(nint display, nint window, string title)
+        /// <summary>A pointer event as the client library lays it out on a 64-bit machine.</summary>
+        static byte[] Event(int type, nint display, nint window, nint root, int x, int y, int button)
         {
-            if (XFetchName(display, window, out var name) != 0 && name != 0)
+            var e = new byte[192];
+            BitConverter.TryWriteBytes(e.AsSpan(0), type);
+            BitConverter.TryWriteBytes(e.AsSpan(16), 1);            // sent by a client
+            BitConverter.TryWriteBytes(e.AsSpan(24), (long)display);
+            BitConverter.TryWriteBytes(e.AsSpan(32), (long)window);
+            BitConverter.TryWriteBytes(e.AsSpan(40), (long)root);
+            BitConverter.TryWriteBytes(e.AsSpan(64), x);
+            BitConverter.TryWriteBytes(e.AsSpan(68), y);
+            BitConverter.TryWriteBytes(e.AsSpan(72), x);
+            BitConverter.TryWriteBytes(e.AsSpan(76), y);
+            if (type != MotionNotify) BitConverter.TryWriteBytes(e.AsSpan(84), button);
+            BitConverter.TryWriteBytes(e.AsSpan(88), 1);            // on the same screen
+            return e;
+        }
+
+        static nint Find(nint display, nint window, nint pidAtom, int pid)
+        {
+            if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, (nint)Cardinal, out _, out int format, out ulong items, out _, out var data) == 0 && data != 0)
             {
-                bool match = Marshal.PtrToStringAnsi(name) == title;
-                XFree(name);
+                bool match = format == 32 && items == 1 && Marshal.ReadInt64(data) == pid;
+                XFree(data);
                 if (match) return window;
             }
             if (XQueryTree(display, window, out _, out _, out var children, out uint count) == 0) return 0;
@@ -96,7 +116,7 @@ public sealed class QuickClickWindowTests
             {
                 for (int i = 0; i < count; i++)
                 {
-                    var found = Find(display, Marshal.ReadIntPtr(children, i * IntPtr.Size), title);
+                    var found = Find(display, Marshal.ReadIntPtr(children, i * IntPtr.Size), pidAtom, pid);
                     if (found != 0) return found;
                 }
                 return 0;

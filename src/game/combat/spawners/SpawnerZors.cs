@@ -92,6 +92,8 @@ public class SpawnerZors : Behaviour
         while (true)
         {
             yield return new WaitForSeconds(AdvertSeconds);
+            // A level that is over shows only what its end asks for.
+            if (LevelOutcome.Ended) yield break;
             if (InitDeal.instance != null) InitDeal.instance.ShowInterAds();
         }
     }

@@ -36,6 +36,10 @@ public class ShootScriptMod : Behaviour
     /// <summary>Triggers pulled so far (what a test or the HUD may count).</summary>
     public int triggers { get; private set; }
 
+    // The one routine that makes the gun ready again (the start delay or the fire interval): a new one replaces
+    // the old, so a gun readied early by a switch never runs two fire rhythms at once.
+    Coroutine? readying;
+
     protected override void OnEnable() => gunConnect();
 
     protected override void Start() => starttimer();
@@ -52,7 +56,10 @@ public class ShootScriptMod : Behaviour
         if (WeaponManager.instance != null) WeaponManager.instance.shoot();
         ammo--;
         shoot = false;
-        StartCoroutine(FireInterval());
+        // The last round puts the gun away (the manager switched its model off): the shot still leaves, but the
+        // gun has no routines to run; it is made ready again when it comes back to hand.
+        bool inHand = isActiveAndEnabled;
+        if (inHand) Ready(FireInterval());
         if (hand)
         {
             if (anim_player != null) anim_player.Play(SwingStates[Rand.Range(0, SwingStates.Length)]);
@@ -72,7 +79,7 @@ public class ShootScriptMod : Behaviour
             var patch = Instantiate(fire, muzzle.position, System.Numerics.Quaternion.Identity);
             patch.Init(muzzle.position);
         }
-        if (ligh != null)
+        if (ligh != null && inHand)
         {
             ligh.SetActive(true);
             StartCoroutine(LightOff());
@@ -88,7 +95,13 @@ public class ShootScriptMod : Behaviour
 
     public void starttimer()
     {
-        if (isActiveAndEnabled) StartCoroutine(ReadyAfter());
+        if (isActiveAndEnabled) Ready(ReadyAfter());
+    }
+
+    void Ready(IEnumerator routine)
+    {
+        if (readying != null) StopCoroutine(readying);
+        readying = StartCoroutine(routine);
     }
 
     public void onPointerDownRaceButton() => pressShootButton = true;

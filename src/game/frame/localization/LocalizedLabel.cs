@@ -23,6 +23,12 @@ public abstract class LocalizedLabel : Behaviour
         // Labels that were never enabled have not fetched their widget yet.
         text ??= GetComponent<Text>();
         if (text == null) return;
+        // Added by a builder that sets the key next: blank until then, and nothing to look up.
+        if (string.IsNullOrEmpty(key))
+        {
+            text.text = "";
+            return;
+        }
         // A level started on its own (--scene, tests) has no service from the menu: the first label brings one,
         // which labels everything itself as it wakes.
         var service = Localization.Instance ?? GameTexts.CreateLanguageServiceHeld();

@@ -29,6 +29,11 @@ public class FinishLevelUI : Behaviour
                 s.enabled = false;
                 s.transform.localScale = bases[i];
             }
+        if (LevelOutcome.Lost)
+        {
+            Lost();
+            return;
+        }
         var system = StarSystem.instance;
         int earned = system != null ? system.starsEarned : 0;
         if (system == null) Log.Warning("FinishLevelUI: no StarSystem in the scene; the level ends as lost and nothing is saved");
@@ -42,6 +47,22 @@ public class FinishLevelUI : Behaviour
         if (!IsReplay() && day <= LastDayToAdvance) SaveKeys.daylvl.Set(day + 1);
         Show(game, false); Show(pauseMenu, false); Show(winUI, true); Show(gameOver, false);
         system!.saveProgress();
+    }
+
+    /// <summary>
+    /// The level ended after it was lost: a loss, whatever brought the end. Nothing is saved (a death banked the
+    /// coins) and the game over shows alone: the panel already up when there is one, else the level's.
+    /// </summary>
+    void Lost()
+    {
+        Show(winUI, false);
+        if (LevelOutcome.GameOverShown(gameOver))
+        {
+            // That panel stays as it is, over the level as it was left.
+            gameObject.SetActive(false);
+            return;
+        }
+        Show(game, false); Show(pauseMenu, false); Show(gameOver, true);
     }
 
     /// <summary>The level's replay flag; a scene without the level manager reads the saved launch key.</summary>

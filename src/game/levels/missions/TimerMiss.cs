@@ -80,6 +80,8 @@ public class TimerMiss : Behaviour
     {
         if (finished) return;
         finished = true;
+        // The clock ran out on a lost level (the player died, the boat sank): there is nothing to finish.
+        if (LevelOutcome.Lost) return;
         if (finishKT != null) finishKT.SetActive(true);
     }
 }

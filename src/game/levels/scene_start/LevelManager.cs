@@ -50,6 +50,8 @@ public class LevelManager : Behaviour
         while (true)
         {
             yield return new WaitForSeconds(AdvertSeconds);
+            // A level that is over shows only what its end asks for.
+            if (LevelOutcome.Ended) yield break;
             if (InitDeal.instance != null) InitDeal.instance.ShowInterAds();
             else Log.Warning("[LevelManager] no advert service in the scene");
         }

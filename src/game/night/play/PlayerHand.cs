@@ -72,6 +72,6 @@ public sealed class PlayerHand
         at = default;
         if (!control.activeInHierarchy) return false;
         if (control.GetComponent<Selectable>() is { } s && !s.IsInteractable()) return false;
-        return World.Current.Module<UiModule>().ReachesAt(control, out at);
+        return World.Current.Module<UiModule>().Reaches(control, out at);
     }
 }

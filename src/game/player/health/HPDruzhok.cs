@@ -6,7 +6,7 @@ namespace HungryNights.Game;
 /// The player's hit and death handler in the school, quest and survival scenes: a fixed damage per hit, a death scene
 /// per enemy kind, and the teacher's capture that opens the arithmetic test. It dies once.
 /// </summary>
-public class HPDruzhok : Behaviour
+public class HPDruzhok : Behaviour, IPlayerLife
 {
     public static HPDruzhok? instance;
 
@@ -29,6 +29,8 @@ public class HPDruzhok : Behaviour
 
     /// <summary>Set by the first death of any kind; later hits and deaths do nothing.</summary>
     public bool dead { get; private set; }
+
+    public bool playerDead => dead;
 
     protected override void Awake() => instance = this;
 

@@ -6,7 +6,7 @@ namespace HungryNights.Game;
 /// The health of the pie-gun level: the bar with damage and heal flashes, and the three pie power-ups (big pies,
 /// fast fire, shield) timed by duration bars.
 /// </summary>
-public class HpBar : Behaviour
+public class HpBar : Behaviour, IPlayerLife
 {
     public const float FlashSeconds = 0.5f;
     public const float HealAmount = 0.5f;
@@ -29,6 +29,8 @@ public class HpBar : Behaviour
     public Animator? animGun;
     public AudioSource? aud;
     public bool deathPlayer;
+
+    public bool playerDead => deathPlayer;
 
     protected override void Awake() => instance = this;
 

@@ -3,7 +3,7 @@ using HungryNights.Platform;
 namespace HungryNights.Game;
 
 /// <summary>The health of the open-world shooter levels: a bar fill that enemy hits lower; at 0 the player dies once.</summary>
-public class HpBarSimple : Behaviour
+public class HpBarSimple : Behaviour, IPlayerLife
 {
     public const float FlashSeconds = 0.5f;
 
@@ -16,6 +16,8 @@ public class HpBarSimple : Behaviour
     public GameObject? addHPPlane;
     public Transform? deathPoint;
     public bool isdeath;
+
+    public bool playerDead => isdeath;
 
     /// <summary>How many times the death ran (once at most).</summary>
     public int deathCount { get; private set; }

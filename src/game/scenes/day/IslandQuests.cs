@@ -30,6 +30,8 @@ public static class IslandQuests
     public const float BoatZombieSpeed = 1.5f;
     public const float ZombieRemoveSeconds = 1.2f;
     public const int DefenceMinutes = 1;
+    /// <summary>The defence is the island's last quest.</summary>
+    public const int DefenceQuest = 3;
     public const int DefenceSeconds = 30;
     public const float MonkeyToss = 150f;
 
@@ -66,7 +68,7 @@ public static class IslandQuests
         var (landing, fishHud) = Boatman(c, progress[0]!, starts[1]!);
         var islandHud = Islander(c, progress[1]!, starts[2]!);
         var (friendHud, zombies) = Friend(c, progress[2]!, starts[3]!.transform);
-        Defence(c, progress[3]!);
+        Defence(c, progress[DefenceQuest]!);
         // Each giver takes the task line of the quest before it off the screen (and the defence the friend's zombies).
         starts[1]!.Add<otcrPlayer>().podbor = [fishHud];
         starts[2]!.Add<otcrPlayer>().podbor = [islandHud];

@@ -1,0 +1,37 @@
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>One day level or mode as the balance and the scripts start it: its name, the script lines that open it
+/// (with the difficulty and seed filled in), how long it may run, and its honest player when it has one.</summary>
+public sealed record DayLevelCase(string Name, string Setup, float LimitSeconds, Func<World, int, DayPlayer>? Honest)
+{
+    public string SetupFor(int sl, int seed) => $"seed {seed}\nprefs clear\npref set sl int {sl}\n{Setup}";
+}
+
+/// <summary>Every day level and mode, in the order of the balance table.</summary>
+public static class DayLevels
+{
+    const string Menu = "scene 0\nframes 2\n";
+
+    static string Day(int lvl, int day) => $"pref set lvl int {lvl}\npref set daylvl int {day}\n{Menu}scene 1\nframes 3\n";
+    static string Mode(int mode) => $"{Menu}pref set mode int {mode}\nscene 4\nframes 3\n";
+
+    public static readonly DayLevelCase[] All =
+    [
+        new("prologue", $"{Menu}scene 1\nframes 3\n", 600f, null),
+        new("day 0", Day(3, 0), 300f, (w, s) => new Day0Player(w, s)),
+        new("day 1", Day(3, 1), 600f, null),
+        new("day 2", Day(3, 2), 600f, null),
+        new("day 3", Day(3, 3), 600f, null),
+        new("day 4 (car)", $"pref set daylvl int 4\n{Menu}scene 5\nframes 2\n", 600f, null),
+        new("day 5", Day(3, 5), 600f, null),
+        new("day 6", Day(7, 6), 420f, (w, s) => new Day6Player(w, s)),
+        new("free mode", $"pref set lvl int 3\npref set freemode int 1\n{Menu}scene 1\nframes 3\n", 300f, null),
+        new("chase", Mode(1), 300f, null),
+        new("key hunt", Mode(2), 600f, null),
+        new("pie kitchen", Mode(3), 600f, null),
+    ];
+
+    public static DayLevelCase? Named(string name) => All.FirstOrDefault(l => l.Name == name);
+}

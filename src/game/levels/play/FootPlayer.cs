@@ -1,0 +1,123 @@
+using System.Numerics;
+using HungryNights.Platform;
+
+namespace HungryNights.Game;
+
+/// <summary>
+/// A person on foot: walks to a place by turning the look and holding W (side-stepping when a wall holds it), aims
+/// by the mouse and fires the held gun at shooter mobs it has seen.
+/// </summary>
+public abstract class FootPlayer : DayPlayer
+{
+    /// <summary>Degrees off the walking line within which W is held.</summary>
+    public const float WalkCone = 35f;
+    /// <summary>Degrees off the target within which the trigger is held.</summary>
+    public const float FireCone = 2.5f;
+    /// <summary>Seconds with W held and little ground covered before a side-step.</summary>
+    public const float StuckSeconds = 1f;
+    public const float SideStepSeconds = 0.6f;
+    /// <summary>A mob's body centre above its feet.</summary>
+    public const float MobCentre = 0.9f;
+    public const float MobHeight = 1.8f;
+
+    Vector3 lastPos;
+    float lastMoveCheck = -1f;
+    float sideStepUntil = -1f;
+    KeyCode sideKey = KeyCode.D;
+
+    protected FootPlayer(World world, int seed) : base(world, seed) { }
+
+    protected static CameraLook? Look => CameraLook.instance;
+    protected static Transform? Body => CameraLook.instance?.transform;
+    protected static Vector3 Eye => CameraLook.instance?.m_CameraTransform?.position ?? Vector3.Zero;
+
+    /// <summary>Turns the look towards a point; returns how far off it still is (degrees).</summary>
+    protected float LookAt(Vector3 point)
+    {
+        if (Look is not { } look) return 180f;
+        var to = point - Eye;
+        float yawErr = Wrap(Yaw(to) - look.transform.eulerAngles.Y);
+        float pitchErr = Pitch(to) - look.m_VerticalRot;
+        hands.Turn(yawErr, pitchErr);
+        return MathF.Sqrt(yawErr * yawErr + pitchErr * pitchErr);
+    }
+
+    /// <summary>One frame of walking to a place on the ground; true once within <paramref name="within"/> metres of it.</summary>
+    protected bool WalkTo(Vector3 place, float within = 0.8f)
+    {
+        if (Body is not { } body) return false;
+        var flat = (place - body.position).Flat();
+        if (flat.Length() <= within)
+        {
+            hands.Hold(KeyCode.W, false);
+            return true;
+        }
+        var look = Look!;
+        float yawErr = Wrap(Yaw(flat) - look.transform.eulerAngles.Y);
+        hands.Turn(yawErr, 0f - look.m_VerticalRot);
+        bool onLine = MathF.Abs(yawErr) < WalkCone;
+        hands.Hold(KeyCode.W, onLine);
+        SideStepWhenHeld(body, onLine);
+        return false;
+    }
+
+    void SideStepWhenHeld(Transform body, bool walking)
+    {
+        if (Now < sideStepUntil)
+        {
+            hands.Hold(sideKey, true);
+            return;
+        }
+        hands.Hold(KeyCode.A, false);
+        hands.Hold(KeyCode.D, false);
+        if (!walking || lastMoveCheck < 0f)
+        {
+            lastMoveCheck = Now;
+            lastPos = body.position;
+            return;
+        }
+        if (Now - lastMoveCheck < StuckSeconds) return;
+        if ((body.position - lastPos).Flat().Length() < 0.5f)
+        {
+            sideKey = random.Next(2) == 0 ? KeyCode.A : KeyCode.D;
+            sideStepUntil = Now + SideStepSeconds;
+        }
+        lastMoveCheck = Now;
+        lastPos = body.position;
+    }
+
+    /// <summary>Stands still.</summary>
+    protected void Stop()
+    {
+        hands.Hold(KeyCode.W, false);
+        hands.Hold(KeyCode.A, false);
+        hands.Hold(KeyCode.D, false);
+        hands.Hold(KeyCode.S, false);
+    }
+
+    /// <summary>The live shooter mobs this player has had in sight for the reaction time, nearest first.</summary>
+    protected List<shooterAI_MOBnew> SeenMobs(float range)
+    {
+        ForgetGone();
+        var seen = new List<shooterAI_MOBnew>();
+        var cam = DayEyes.View();
+        if (cam == null || Body is not { } body) return seen;
+        foreach (var m in EngineObject.FindObjectsOfType<shooterAI_MOBnew>(false))
+        {
+            if (m.death) continue;
+            bool inSight = (m.transform.position - body.position).Length() <= range && DayEyes.SeesBody(cam, m.gameObject, MobHeight, body);
+            if (Noticed(m.gameObject, inSight)) seen.Add(m);
+        }
+        seen.Sort((a, b) => (a.transform.position - body.position).LengthSquared().CompareTo((b.transform.position - body.position).LengthSquared()));
+        return seen;
+    }
+
+    /// <summary>One frame of fighting a seen mob: turn on it and hold the trigger while on target.</summary>
+    protected void Fight(shooterAI_MOBnew mob)
+    {
+        float off = LookAt(mob.transform.position + new Vector3(0, MobCentre, 0));
+        hands.HoldMouse(0, off < FireCone);
+    }
+
+    protected void HoldFire(bool down) => hands.HoldMouse(0, down);
+}

@@ -1,0 +1,32 @@
+using HungryNights.App.Balance;
+
+namespace HungryNights.Game.Tests;
+
+/// <summary>The direction of the day levels' balance on fixed seeds: doing nothing does not win, playing by the controls does.</summary>
+public class DayBalanceTests
+{
+    const int Day0 = 1, Day6 = 7;
+
+    /// <summary>Longer than any of these levels takes its honest player, far shorter than its own limit.</summary>
+    const float IdleSeconds = 240f;
+
+    public static TheoryData<int, int> Levels => new() { { Day0, 1 }, { Day0, 7 }, { Day6, 1 } };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void OnNormal_TheIdlePlayerDoesNotWin(int level, int seed)
+    {
+        var idle = DayPlay.Run(new DayCase(level, 1, seed, Honest: false), IdleSeconds);
+        Assert.False(idle.Won, $"idle won {DayCase.NameOf(level)} seed {seed}: {idle.Line}");
+    }
+
+    [Theory]
+    [InlineData(Day0, 1)]
+    [InlineData(Day0, 7)]
+    public void OnNormal_TheHonestPlayerWins(int level, int seed)
+    {
+        var honest = DayPlay.Run(new DayCase(level, 1, seed, Honest: true));
+        Assert.True(honest.Won, $"the honest player lost {DayCase.NameOf(level)} seed {seed}: {honest.Line}");
+        Assert.True(honest.Stars >= 1, honest.Line);
+    }
+}
