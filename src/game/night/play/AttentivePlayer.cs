@@ -140,6 +140,9 @@ public sealed class AttentivePlayer
         ExtrasPlayer.ShowView(tv, view, hand);
     }
 
+    /// <summary>Takes the hand off the mouse, a press half made or a hold, once the night is over.</summary>
+    public void LetGo() => hand.Withdraw();
+
     /// <summary>What the room shows now: the doorways in view, the figures in them, where each doorway is seen from.</summary>
     void Look(CCTV tv)
     {

@@ -48,6 +48,16 @@ public sealed class PlayerHand
 
     public bool Holding => held != null;
 
+    /// <summary>Takes the hand away: a click half made is slid off its control (off the screen) before the button comes up, so it presses nothing.</summary>
+    public void Withdraw()
+    {
+        if (!clicking && held == null) return;
+        Mouse.MoveMouseTo(new System.Numerics.Vector2(-100, -100));
+        Mouse.ReleaseMouse(0);
+        clicking = false;
+        held = null;
+    }
+
     bool Down(GameObject? control)
     {
         if (control == null || !Ready || !Reaches(control, out var at)) return false;
