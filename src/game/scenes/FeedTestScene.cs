@@ -11,9 +11,11 @@ public static class FeedTestScene
 {
     public const string Name = "feed-test";
     public const string Name666 = "feed-test-666";
+    public const string NameNewYear = "feed-test-newyear";
 
     public static void Build() => Build(NightScene.Kind.Normal);
     public static void Build666() => Build(NightScene.Kind.Night666);
+    public static void BuildNewYear() => Build(NightScene.Kind.NewYear);
 
     static void Build(NightScene.Kind kind)
     {

@@ -22,6 +22,7 @@ public static class GameScenes
         catalog.RegisterExtra(FogTestScene.Name, FogTestScene.Build);
         catalog.RegisterExtra(FeedTestScene.Name, FeedTestScene.Build);
         catalog.RegisterExtra(FeedTestScene.Name666, FeedTestScene.Build666);
+        catalog.RegisterExtra(FeedTestScene.NameNewYear, FeedTestScene.BuildNewYear);
         catalog.RegisterExtra("ui-demo", UiDemoScene.Build);
         catalog.RegisterExtra(PlaygroundScene.Name, PlaygroundScene.Build);
         catalog.RegisterExtra(PhysicsBenchScene.Name, PhysicsBenchScene.Build);

@@ -11,7 +11,8 @@ namespace HungryNights.Platform.Tests.Window;
 /// </summary>
 public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
 {
-    public const string Night = "feed-test", Night666 = "feed-test-666";
+    public const string Night = "feed-test", Night666 = "feed-test-666", NewYear = "feed-test-newyear";
+    static readonly string[] Nights = [Night, Night666, NewYear];
     const int Views = 12, Characters = 3, Doorways = 2;
     /// <summary>The level a new player's first run keeps on a machine fast enough.</summary>
     const int DefaultQuality = 1;
@@ -36,7 +37,7 @@ public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
 
         public Shots()
         {
-            foreach (var night in new[] { Night, Night666 }) nights[night] = new Lazy<string>(() => Run(night));
+            foreach (var night in Nights) nights[night] = new Lazy<string>(() => Run(night));
         }
 
         string Run(string night)
@@ -52,6 +53,8 @@ public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
             Assert.True(File.Exists(Path.Combine(shots, "shots.txt")), $"the shots were not all taken\n{run.Output}\n{run.Errors}");
             return shots;
         }
+
+        public string Folder(string night) => nights[night].Value;
 
         public PngImage Image(string night, string name)
         {
@@ -81,7 +84,7 @@ public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
     public static TheoryData<string, int, int> Figures()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var night in new[] { Night, Night666 })
+        foreach (var night in Nights)
             for (int v = 0; v < Views; v++)
                 for (int c = 0; c < Characters; c++) data.Add(night, v, c);
         return data;
@@ -119,10 +122,18 @@ public sealed class FeedWindowTests : IClassFixture<FeedWindowTests.Shots>
     public void A_character_waiting_in_a_lit_doorway_stands_out(int doorway, int character) =>
         AssertStandsOut(shots.Image(Night, $"door-{doorway}-{character}"), shots.Image(Night, $"door-{doorway}-on"), $"doorway {doorway + 1} character {character + 1}", MinDoorwayCover);
 
+    [WindowFact]
+    public void The_dancing_visitor_stands_out_on_its_camera()
+    {
+        var shot = Directory.GetFiles(shots.Folder(Night), "visitor-*.png").Single();
+        string view = Path.GetFileNameWithoutExtension(shot)["visitor-".Length..];
+        AssertStandsOut(PngImage.Load(shot), shots.Image(Night, $"feed-{view}-none"), $"the visitor on view {int.Parse(view, CultureInfo.InvariantCulture) + 1:00}");
+    }
+
     public static TheoryData<string, int> AllViews()
     {
         var data = new TheoryData<string, int>();
-        foreach (var night in new[] { Night, Night666 })
+        foreach (var night in Nights)
             for (int v = 0; v < Views; v++) data.Add(night, v);
         return data;
     }

@@ -6,10 +6,11 @@ using HungryNights.Platform;
 namespace HungryNights.Game.Content;
 
 /// <summary>
-/// Walks the built night through what a player looks at and saves each as a screenshot: every monitor view empty
-/// and with each character in it, and with its eyes shut (feed-VV-none, feed-VV-C, feed-VV-C-noeyes), then each lit doorway's station with its lamp off and
-/// on (door-L-off, door-L-on) and with each character waiting there under the lamp (door-L-C). The list of shots,
-/// with each doorway's screen rectangle (pixels, top row first), is written beside them; then the run quits.
+/// Walks the built night through what a player looks at and saves each as a screenshot: every monitor view empty,
+/// with each character in it and with that character's eyes shut (feed-VV-none, feed-VV-C, feed-VV-C-noeyes), the
+/// dancing visitor on its camera where the night has one (visitor-VV), then each lit doorway's station with its
+/// lamp off, on, and with each character waiting there under the lamp (door-L-off, door-L-on, door-L-C). The list
+/// of shots, with each doorway's screen rectangle (pixels, top row first), is written beside them; then it quits.
 /// </summary>
 public class FeedShots : Behaviour
 {
@@ -21,6 +22,7 @@ public class FeedShots : Behaviour
     const float GlideSeconds = 2.5f;
     /// <summary>The station that faces each doorway lamp's door: the left door, then the right.</summary>
     static readonly int[] DoorStations = [3, -1];
+    const float LockMargin = 0.2f;
 
     readonly List<string> list = new();
     string dir = "";
@@ -76,6 +78,14 @@ public class FeedShots : Behaviour
                 figure.SetActive(false);
             }
         }
+        // A dancing visitor on its camera, where the night has one.
+        if (FindObjectOfType<drubboDopTimer>() is { drubbo: { } visitor } dancing)
+        {
+            tv.ChangeCameraTo(dancing.cameraIndex);
+            visitor.SetActive(true);
+            foreach (var s in Shoot($"visitor-{tv.lastCamera:00}")) yield return s;
+            visitor.SetActive(false);
+        }
         Time.timeScale = 1;
         tv.Close();
 
@@ -99,7 +109,8 @@ public class FeedShots : Behaviour
                 waiting.SetActive(false);
             }
             Time.timeScale = 1;
-            yield return new WaitForSeconds(light.time);
+            // Past the switch's lock, or the press that puts the lamp out again is ignored.
+            yield return new WaitForSeconds(light.time + LockMargin);
             light.switchh();
         }
         File.WriteAllLines(Path.Combine(dir, ListFile), list);

@@ -23,7 +23,7 @@ public static class NightFigures
     // The "666" stand-in: ash-grey and burnt, light enough to read as a body on a night-vision feed.
     public static readonly Color KeldanSkin = new(0.55f, 0.5f, 0.48f);
     public static readonly Color KeldanEyes = new(1f, 0.05f, 0.02f);
-    public static readonly Color FrostRed = new(0.75f, 0.08f, 0.08f);
+    public static readonly Color FrostRed = new(0.92f, 0.3f, 0.27f);
     public static readonly Color FrostWhite = new(0.92f, 0.92f, 0.95f);
     public static readonly Color FrostBlue = new(0.25f, 0.5f, 0.85f);
     static readonly Color Teeth = new(0.95f, 0.93f, 0.8f);

@@ -17,6 +17,7 @@ public static class NightVisitors
     /// <summary>How far in front of its station a visitor stands.</summary>
     public const float VisitorDistance = 1.8f;
     public const int DrubboView = 6;
+    static readonly Vector3 DrubboAt = new(-2.8f, 0, 2.2f);
     /// <summary>Where Brusk or Grondel stand (the left doorway) and where Boo stands (by the stairs).</summary>
     public const int DoorStation = 3, BooStation = 2;
     const float RowX = -40, RowY = 340;
@@ -214,7 +215,8 @@ public static class NightVisitors
     {
         var d = go.Add<drubboDopTimer>();
         d.cameraIndex = DrubboView;
-        var figure = Node(view, "Drubbo", new Vector3(-0.6f, 0, -0.4f), new Vector3(0, 200, 0));
+        // By the trunk at the left of the view, clear of where the three characters stand.
+        var figure = Node(view, "Drubbo", DrubboAt, new Vector3(0, 200, 0));
         NightFigures.Build(figure.transform, NightFigures.Model.Zori, "Model");
         var anim = figure.Add<Animator>();
         var c = new AnimatorController("Drubbo");
