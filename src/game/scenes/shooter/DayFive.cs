@@ -17,7 +17,7 @@ public static class DayFive
     /// <summary>The cap of live mobs climbs to one above this, a step every 7 s: twelve by the time the road opens.</summary>
     public const int RampCeiling = 11;
     /// <summary>Guns placed on the gun points at the start, beside the one on the opening path.</summary>
-    public const int StartGuns = 4;
+    public const int StartGuns = 2;
     /// <summary>A pistol at the foot of the opening path: the field's crowd is not met with the club alone.</summary>
     public static readonly Vector3 PathGunAt = new(0, 0, -12.5f);
 
