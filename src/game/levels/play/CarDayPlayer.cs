@@ -24,8 +24,6 @@ public sealed class CarDayPlayer : FootPlayer
 
     public CarDayPlayer(World world, int seed) : base(world, seed) { }
 
-    static GameObject? Shown(string name) => GameObject.Find(name) is { activeInHierarchy: true } g ? g : null;
-
     public override void Act()
     {
         if (Shown("canvasCar") != null)
