@@ -97,12 +97,7 @@ public sealed class LocalAdvertService : IEngineModule, IAdvertService
             if (type == AdType.Interstitial) pending.Enqueue(() => interListener?.OnInterstitialShown());
             else pending.Enqueue(() => rewardListener?.OnRewardedVideoShown());
         }
-        if (showPanels)
-        {
-            OpenPanel(kind);
-            // The close button needs the pointer, over a level that locks the cursor too.
-            Cursor.Hold(this);
-        }
+        if (showPanels) OpenPanel(kind);
         return true;
     }
 
@@ -156,7 +151,6 @@ public sealed class LocalAdvertService : IEngineModule, IAdvertService
         bool finished = !showPanels || shownFor >= closeButtonSeconds;
         showingType = AdType.None;
         ClosePanel();
-        Cursor.Release(this);
         var w = World.Current;
         w.Time.held = false;
         w.Emit("ad", type == AdType.RewardedVideo ? "rewarded closed" : "interstitial closed");
