@@ -5,9 +5,9 @@ namespace HungryNights.Game.Tests;
 /// <summary>The direction of the night's balance on a few fixed seeds: doing nothing loses, playing wins.</summary>
 public class NightBalanceTests
 {
-    // Night 5 with the attack on the house is lost on some seeds by a good player too (docs/balance.md has the
-    // rates): these are seeds it wins, so a change that makes the night unwinnable still shows.
-    public static TheoryData<int, int> Nights => new() { { 2, 1 }, { 2, 2 }, { 5, 1 }, { 5, 6 } };
+    // Night 5 with the attack on the house is lost on many seeds by a player who sees only the screen too
+    // (docs/balance.md has the rates): these are seeds it wins, so a change that makes the night unwinnable still shows.
+    public static TheoryData<int, int> Nights => new() { { 2, 1 }, { 2, 2 }, { 5, 2 }, { 5, 8 } };
 
     [Theory]
     [MemberData(nameof(Nights))]

@@ -23,7 +23,7 @@ public class NightFaultTests
         using var g = Night(lvl: 6);
         var energy = EnergyGG.instance!;
         // The attentive player keeps the night alive to 6.
-        Assert.True(NightPlayStep.PlayToEnd(new ScenarioRunner(g.Host).Context, attentive: true, seed: 2));
+        Assert.True(NightPlayStep.PlayToEnd(new ScenarioRunner(g.Host).Context, attentive: true, seed: 14));
         Assert.True(energy.winGame);
         Assert.Equal(7, Prefs.GetInt("lvl", 0));
         int ads = g.World.Counter("interstitials");

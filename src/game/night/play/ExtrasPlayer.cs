@@ -32,14 +32,21 @@ public sealed class ExtrasPlayer
 
     /// <param name="glance">Whether the player looks back at the room from the monitor now and then.</param>
     /// <param name="answers">The extras the player answers.</param>
-    public ExtrasPlayer(bool glance = true, Extras answers = Extras.All) => (this.glance, this.answers) = (glance, answers);
+    /// <param name="hand">The pointer the player presses with; without one the buttons are pressed at once.</param>
+    public ExtrasPlayer(bool glance = true, Extras answers = Extras.All, PlayerHand? hand = null) => (this.glance, this.answers, this.hand) = (glance, answers, hand);
+
+    readonly PlayerHand? hand;
+
+    bool Click(GameObject? go) => go != null && NightHands.Press(go, hand);
 
     bool Answers(Extras e) => (answers & e) != 0;
 
     /// <summary>Whether an extra wants the player now (the caller then leaves the rest for later).</summary>
-    public bool Pending(CCTV tv) =>
-        (Answers(Extras.Drubbo) && Drubbo()) || (Answers(Extras.Window) && Knock() != null) || (Answers(Extras.Visitors) && Hungry() != null)
-        || (Answers(Extras.MusicBox) && !tv.tv_bool && MusicLow());
+    public bool Pending(CCTV tv) => Urgent() || (Answers(Extras.MusicBox) && !tv.tv_bool && MusicLow());
+
+    /// <summary>Whether an extra with a clock of its own wants the player now (all but the music box).</summary>
+    public bool Urgent() =>
+        (Answers(Extras.Drubbo) && Drubbo()) || (Answers(Extras.Window) && Knock() != null) || (Answers(Extras.Visitors) && Hungry() != null);
 
     /// <summary>One reaction on the extras; false when none wants the player, so the caller plays on.</summary>
     public bool Act(CCTV tv)
@@ -54,7 +61,7 @@ public sealed class ExtrasPlayer
         {
             if (!glance || tv.isOpening || Now < nextGlance) return false;
             nextGlance = Now + GlanceSeconds;
-            return NightHands.CloseMonitor(tv);
+            return NightHands.CloseMonitor(tv, hand);
         }
         if (KnockAtWindow()) return true;
         if (Answers(Extras.Visitors) && NextToFeed() is { } visitor)
@@ -71,7 +78,7 @@ public sealed class ExtrasPlayer
     {
         if (!Answers(Extras.Window) || Knock() is not { } knock) return false;
         Release();
-        knock.onClick.Invoke();
+        Click(knock.gameObject);
         return true;
     }
 
@@ -80,7 +87,8 @@ public sealed class ExtrasPlayer
     {
         if (!winding) return;
         winding = false;
-        TimerShkatulka.instance?.OnPointerUp(new PointerEventData());
+        if (hand != null) hand.LetGo();
+        else TimerShkatulka.instance?.OnPointerUp(new PointerEventData());
     }
 
     static bool Drubbo() => drubboDopTimer.instance is { drubbobool: true, predText: { activeInHierarchy: true } };
@@ -90,17 +98,24 @@ public sealed class ExtrasPlayer
         var d = drubboDopTimer.instance!;
         if (!tv.tv_bool)
         {
-            NightHands.OpenMonitor(tv);
+            NightHands.OpenMonitor(tv, hand);
             return true;
         }
         if (tv.isOpening) return true;
-        if (d.drubboButton is { activeInHierarchy: true } b && b.GetComponent<Button>() is { } button)
+        if (d.drubboButton is { activeInHierarchy: true } b && b.GetComponent<Button>() is { })
         {
-            button.onClick.Invoke();
+            Click(b);
             return true;
         }
-        if (tv.lastCamera != d.cameraIndex) tv.ToggleCamera(d.cameraIndex);
+        if (tv.lastCamera != d.cameraIndex) ShowView(tv, d.cameraIndex, hand);
         return true;
+    }
+
+    /// <summary>Shows a view by its button on the monitor's map (at once without a hand).</summary>
+    public static bool ShowView(CCTV tv, int view, PlayerHand? hand)
+    {
+        if (hand == null) { tv.ToggleCamera(view); return true; }
+        return hand.Press($"Cam{view + 1:00}");
     }
 
     static Button? Knock() => Shown(NightWindow.KnockButton);
@@ -146,17 +161,16 @@ public sealed class ExtrasPlayer
         if (room == null) return false;
         int station = visitor.by ? NightVisitors.BooStation : NightVisitors.DoorStation;
         int want = RoomControlsfl1.WaypointOf(station, 0);
+        if (hand != null && PlayerEyes.Floor == 2) return hand.Press(NightPlayerLegs.Down);
         if (room.camPos > 4)
         {
-            room.toBackOffice();
+            if (hand == null) room.toBackOffice();
+            else NightPlayerLegs.Back(hand);
             return true;
         }
         if (room.camposNew != want)
         {
-            // Round the ring the shorter way.
-            int right = (want - room.camposNew + NightVisitors.RingStations) % NightVisitors.RingStations;
-            if (right <= NightVisitors.RingStations / 2) room.OnRightButtonClick();
-            else room.OnLeftButtonClick();
+            NightPlayerLegs.TurnTo(room, want, hand);
             arrivedWaypoint = -1;
             return true;
         }
@@ -168,25 +182,27 @@ public sealed class ExtrasPlayer
         if (Now < arrivedAt + SettleSeconds) return true;
         // The wished pie is the one whose picture the panel shows.
         int kind = visitor.wishImage != null ? visitor.imgSprite.IndexOf(visitor.wishImage.sprite) : -1;
-        if (kind >= 0 && Shown(NightVisitors.ThrowButton + kind) is { } b) b.onClick.Invoke();
+        if (kind >= 0 && Shown(NightVisitors.ThrowButton + kind) is { } b) Click(b.gameObject);
         return true;
     }
 
-    static bool MusicLow() => TimerShkatulka.instance is { timerImage: { } bar } && bar.gameObject.activeInHierarchy && bar.fillAmount < WindBelow;
+    static bool MusicLow() => TimerShkatulka.instance is { timerImage: { } bar } && bar.gameObject.activeInHierarchy && bar.fillAmount < WindBelow && bar.fillAmount > 0f;
 
     bool Wind()
     {
         var box = TimerShkatulka.instance;
         if (box?.timerImage == null) return false;
-        if (box.timerImage.fillAmount >= WindTo)
+        // Run down to nothing it no longer winds.
+        if (box.timerImage.fillAmount >= WindTo || box.timerImage.fillAmount <= 0f)
         {
             Release();
             return false;
         }
         if (!winding)
         {
+            if (hand != null && !hand.Hold(box.gameObject)) return hand.Holding;
             winding = true;
-            box.OnPointerDown(new PointerEventData());
+            if (hand == null) box.OnPointerDown(new PointerEventData());
         }
         return true;
     }

@@ -17,13 +17,20 @@ public static class NightPlayStep
     {
         var player = attentive ? new AttentivePlayer(ctx, seed) : null;
         float end = Time.time + Content.NightScene.HourSeconds * HourSlack;
-        while (Time.time < end)
+        try
         {
-            if (Over) return true;
-            player?.Act();
-            ctx.Host.Frame();
+            while (Time.time < end)
+            {
+                if (Over) return true;
+                player?.Act();
+                ctx.Host.Frame();
+            }
+            return Over;
         }
-        return Over;
+        finally
+        {
+            player?.LetGo();
+        }
     }
 
     /// <summary>What ended a lost night: the death screen's character, an attacker in the yard, or the extra still waiting unanswered.</summary>
