@@ -11,11 +11,14 @@ public class LevelEndSilence : Behaviour
 {
     public const float RecheckSeconds = 0.25f;
 
+    /// <summary>Real seconds the world still sounds after the screen comes up (a crash's blast is heard out).</summary>
+    public float after;
+
     readonly List<AudioSource> muted = [];
 
     protected override void OnEnable()
     {
-        Silence();
+        if (after <= 0f) Silence();
         StartCoroutine(Keep());
     }
 
@@ -40,6 +43,11 @@ public class LevelEndSilence : Behaviour
 
     IEnumerator Keep()
     {
+        if (after > 0f)
+        {
+            yield return new WaitForSecondsRealtime(after);
+            Silence();
+        }
         while (true)
         {
             yield return new WaitForSecondsRealtime(RecheckSeconds);

@@ -252,6 +252,7 @@ public static class Day6Hud
         var buttons = panel.gameObject.Add<ButtonsGOver>();
         panel.gameObject.Add<PanelOnTop>();
         CursorWhileShown.EndScreen(panel.gameObject);
+        panel.gameObject.Add<LevelEndSilence>().after = Day6Shots.BlastSeconds;
         Ui.Label(panel.transform, "HeliDownTitle", "heli.down", 84, TextAnchor.MiddleCenter, new Color(0.9f, 0.2f, 0.1f)).At(Ui.Center, new Vector2(0, 200), new Vector2(1400, 120));
         Ui.Button(panel.transform, "HeliDownRetry", "over.retry", buttons.restartLevel, 36).At(Ui.Center, new Vector2(0, 0), new Vector2(480, 84));
         var menu = Ui.Button(panel.transform, "HeliDownMenu", "pause.exit", () => { }, 36);
