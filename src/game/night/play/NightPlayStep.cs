@@ -13,7 +13,8 @@ public static class NightPlayStep
     public const float HourSlack = 7f;
 
     /// <summary>Runs frames until the night is won or lost; false when it is still running after the slack.</summary>
-    public static bool PlayToEnd(ScenarioContext ctx, bool attentive, int seed)
+    /// <param name="cues">Watched every frame when given, for the warning a loss gave.</param>
+    public static bool PlayToEnd(ScenarioContext ctx, bool attentive, int seed, NightCues? cues = null)
     {
         var player = attentive ? new AttentivePlayer(ctx, seed) : null;
         float end = Time.time + Content.NightScene.HourSeconds * HourSlack;
@@ -22,6 +23,7 @@ public static class NightPlayStep
             while (Time.time < end)
             {
                 if (Over) return true;
+                cues?.Watch();
                 player?.Act();
                 ctx.Host.Frame();
             }
