@@ -47,7 +47,8 @@ public static class DayBalanceRun
         b.AppendLine("it has seen it. Levels with no honest player yet show \"-\" in its columns.");
         b.AppendLine();
         b.AppendLine("Causes: \"killed\" (the player's death screen), \"shot-down\" (the helicopter exploded), \"timeout\" (still");
-        b.AppendLine("running at the level's limit: the idle player of a level that needs action). Stars are the median of the wins.");
+        b.AppendLine("running at the level's limit: the idle player of a level that needs action). Free mode has no end: alive at its");
+        b.AppendLine("limit counts as a win. Stars are the median of the wins.");
         b.AppendLine();
         b.AppendLine($"{seeds} seeds a row; times are medians in seconds of game time; {took.TotalSeconds:0} s on {Environment.ProcessorCount} cores.");
         b.AppendLine();

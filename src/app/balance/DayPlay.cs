@@ -51,7 +51,7 @@ public static class DayPlay
         }
         bool over = DayPlayStep.PlayToEnd(runner.Context, player, limit ?? c.Course.LimitSeconds);
         float t = world.Time.time - start;
-        if (!over) return new DayResult(false, t, 0, "timeout");
+        if (!over) return c.Course.Endless ? new DayResult(true, t, DayPlayStep.Stars, "-") : new DayResult(false, t, 0, "timeout");
         return DayPlayStep.Won ? new DayResult(true, t, DayPlayStep.Stars, "-") : new DayResult(false, t, 0, DayPlayStep.CauseOfLoss());
     }
 }

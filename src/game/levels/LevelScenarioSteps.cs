@@ -48,6 +48,9 @@ internal static class LevelScenarioSteps
         return PlayerScenarioSteps.Put(ctx, go.transform.position + new Vector3(0, 0.05f, 0), null);
     }
 
+    /// <summary>Live: nothing killable on the object or under it has been killed (a shot zombie falling over is not).</summary>
+    internal static bool Live(GameObject go) => !go.GetComponentsInChildren<IMortal>().Any(m => m.Dead);
+
     [ScenarioCondition("count", Usage = "count NAME OP N")]
     static ConditionResult Count(ScenarioContext ctx, string[] a)
     {
@@ -55,7 +58,7 @@ internal static class LevelScenarioSteps
         ctx.World.MakeCurrent();
         int n = 0;
         foreach (var go in ctx.World.Objects)
-            if (go != null && go.name == a[0] && go.activeInHierarchy) n++;
+            if (go != null && go.name == a[0] && go.activeInHierarchy && Live(go)) n++;
         var seen = n.ToString(CultureInfo.InvariantCulture);
         return new ConditionResult(ScenarioContext.Compare(seen, a[1], a[2]), $"count {seen}");
     }

@@ -27,13 +27,13 @@ internal static class PlayerScenarioSteps
         return FirstPersonController.instance != null ? FirstPersonController.instance : null;
     }
 
-    /// <summary>Puts the rig at a place (and facing, when given), standing still, and runs a frame.</summary>
+    /// <summary>Puts the rig at a place (and facing, when given), standing still, and runs frames until physics has stepped once.</summary>
     internal static string? Put(ScenarioContext ctx, Vector3 at, float? yaw)
     {
         var body = Body(ctx);
         if (body == null) return "no player rig in the scene";
         RigPlacement.Put(body.gameObject, at, yaw is { } y ? Quaternions.Euler(0, y, 0) : null);
-        ctx.Host.Frame();
+        ctx.FrameWithPhysicsStep();
         return null;
     }
 
@@ -69,6 +69,13 @@ internal static class PlayerScenarioSteps
         var start = body is MovementController rig ? rig.startPosition : ((FirstPersonController)body).startPosition;
         var d = body.transform.position - start;
         return Compare("player-moved", new Vector2(d.X, d.Z).Length(), a, 0);
+    }
+
+    [ScenarioCondition("player-height", Usage = "player-height OP METRES")]
+    static ConditionResult Height(ScenarioContext ctx, string[] a)
+    {
+        var body = Body(ctx);
+        return body == null ? ConditionResult.Error("no player rig") : Compare("player-height", body.transform.position.Y, a, 0);
     }
 
     [ScenarioCondition("rescues", Usage = "rescues OP N")]

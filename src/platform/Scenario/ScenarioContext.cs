@@ -18,6 +18,22 @@ public sealed class ScenarioContext
 
     readonly List<string[]> always = new();
 
+    /// <summary>
+    /// Runs frames until one of them has run a physics step (at most a few; none comes while the time scale is 0),
+    /// so a step that moved something never ends before physics has seen the move.
+    /// </summary>
+    public void FrameWithPhysicsStep()
+    {
+        double from = World.Time.fixedTimeD;
+        for (int i = 0; i < MaxFramesToPhysicsStep; i++)
+        {
+            Host.Frame();
+            if (World.Time.fixedTimeD != from || World.Time.timeScale <= 0f) return;
+        }
+    }
+
+    const int MaxFramesToPhysicsStep = 8;
+
     /// <summary>What an <c>assert-always</c> saw when it first stopped holding; null while they all hold.</summary>
     public string? AlwaysBroken { get; private set; }
 

@@ -8,12 +8,8 @@ public class JetpackTests
 {
     static (MovementController mc, Image bar) Rig(CombatField f, Vector3 at) => f.Build(() =>
     {
-        var rig = new GameObject("Player") { tag = "Player1" };
-        rig.transform.position = at;
-        var cc = rig.Add<CharacterController>();
-        cc.height = 1.8f;
-        cc.radius = 0.35f;
-        cc.center = new Vector3(0, 0.9f, 0);
+        var rig = Capsule("Player", at);
+        rig.tag = "Player1";
         var mc = rig.Add<MovementController>();
         var canvas = UiFactory.Canvas("Hud");
         mc.barFillJatpack = UiFactory.Bar(canvas.transform, "barFillJatpack", Color.white);
@@ -70,24 +66,50 @@ public class JetpackTests
     }
 
     [Fact]
+    public void TheStandaloneJetpackLiftsABareRigOffTheGround()
+    {
+        using var f = new CombatField();
+        var jp = f.Build(() => StandaloneRig(Vector3.Zero, 4f));
+        f.Seconds(0.5f);
+        float standing = jp.transform.position.Y;
+        jp.JetpackButtonDown();
+        f.Seconds(1f);
+        Assert.True(jp.transform.position.Y > standing + 2f, $"from {standing} to {jp.transform.position.Y}");
+    }
+
+    /// <summary>A body of a person's size on a capsule controller.</summary>
+    static GameObject Capsule(string name, Vector3 at)
+    {
+        var rig = new GameObject(name);
+        rig.transform.position = at;
+        var cc = rig.Add<CharacterController>();
+        cc.height = 1.8f;
+        cc.radius = 0.35f;
+        cc.center = new Vector3(0, 0.9f, 0);
+        return rig;
+    }
+
+    static AdvancedJetpackController StandaloneRig(Vector3 at, float fuel)
+    {
+        var j = Capsule("Rig", at).Add<AdvancedJetpackController>();
+        j.fuelMax = fuel;
+        return j;
+    }
+
+    [Fact]
     public void TheStandaloneJetpackStopsThrustingAtItsCeiling()
     {
         using var f = new CombatField();
-        var jp = f.Build(() =>
-        {
-            var rig = new GameObject("Rig");
-            rig.transform.position = new Vector3(0, 9.5f, 0);
-            var cc = rig.Add<CharacterController>();
-            cc.height = 1.8f;
-            cc.radius = 0.35f;
-            cc.center = new Vector3(0, 0.9f, 0);
-            var j = rig.Add<AdvancedJetpackController>();
-            j.fuelMax = 100f;
-            return j;
-        });
+        var jp = f.Build(() => StandaloneRig(new Vector3(0, 9.5f, 0), 100f));
         jp.JetpackButtonDown();
-        f.Seconds(3f);
-        Assert.True(jp.transform.position.Y < 10.5f, $"rose to {jp.transform.position.Y}");
+        float highest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            f.Seconds(0.1f);
+            highest = MathF.Max(highest, jp.transform.position.Y);
+        }
+        // It climbs to the ceiling and no further than its momentum carries it.
+        Assert.InRange(highest, 10f, 11f);
     }
 
     [Theory]

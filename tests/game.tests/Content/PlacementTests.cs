@@ -69,13 +69,10 @@ public class PlacementTests
         typeof(rewardAm),                             // hides a reward button, but every reward of ours can be taken again
         typeof(SimpleFPSCounter),                     // a debug overlay
         typeof(CursorShowUpdate),                     // hides a free cursor every frame; each free-cursor screen of ours has buttons to press
-        typeof(HpBar), typeof(BonusScript),           // the pie-gun level's health and pickups; no level of ours fires a pie gun
-        typeof(SchetPirogob), typeof(pirogTrigger),   // a goal of collected pies; ours count the pies thrown (the trough, the mouth)
         typeof(rocketPusk),                           // a launcher fired by an animation's flag; our launchers fire their own shots
         // Lists filled by name or tag at run time; the builders wire their lists and parents directly.
         typeof(sear), typeof(SetParentStart),
         typeof(otcr11), typeof(otrcPodbCam), typeof(podbor), // trigger-kit switches no level needs
-        typeof(respawnbugPlayer), typeof(FallRespawn),
     ];
 
     static IEnumerable<(int scene, int mode)> Builds()

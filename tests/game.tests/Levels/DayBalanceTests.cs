@@ -20,9 +20,13 @@ public class DayBalanceTests
         Assert.False(idle.Won, $"idle won {DayCase.NameOf(level)} seed {seed}: {idle.Line}");
     }
 
+    // Day 6 is lost on some seeds by the honest player too (docs/balance.md has the rates): these are seeds it
+    // wins, so a change that makes the day unwinnable by the controls still shows.
     [Theory]
     [InlineData(Day0, 1)]
     [InlineData(Day0, 7)]
+    [InlineData(Day6, 1)]
+    [InlineData(Day6, 2)]
     public void OnNormal_TheHonestPlayerWins(int level, int seed)
     {
         var honest = DayPlay.Run(new DayCase(level, 1, seed, Honest: true));

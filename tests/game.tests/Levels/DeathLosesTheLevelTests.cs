@@ -67,6 +67,8 @@ public class DeathLosesTheLevelTests
         { "car day", 4, CarDayReach, "hurt-player 1", "place-player 0 0.05 285.6 0\nwait 3", "gameOver" },
         { "day 5 field", 5, DayFiveReach, "hurt-player 1", $"wait {S(PastTheEnd)}\nassert inactive TruckFight", "gameOver" },
         { "day 6 helicopter", 6, "pref set daylvl int 6\npref set sl int 0\nscene 1\nframes 3\nplace-player 6 0.1 -37 0\nwait 0.2\nkey press E", "heli-hit 1", "wait 1\nboss-shots 41\nwait 2", "ktDeath" },
+        // The key hunt's catch takes the body away: its goal zone and stopwatch best are out of reach.
+        { "key hunt", 0, "pref set daylvl int 0\npref set mode int 2\nscene 4\nframes 3\nwait 0.3", "player-to Grondel", "wait 3\nassert pref recminKeys == missing", "GrondelCaught" },
         { "free mode", 0, "pref set daylvl int 0\npref set freemode int 1\nscene 1\nwait 1", "hurt-player 1", "wait 3", "FreeModeDeath(Clone)" },
     };
 

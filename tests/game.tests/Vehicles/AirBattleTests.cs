@@ -125,6 +125,36 @@ public class AirBattleTests
         Assert.True(car == null);
     }
 
+    [Fact]
+    public void AWreckedGunCarFiresNoMore()
+    {
+        using var f = new CombatField(ground: false);
+        var car = f.Build(() =>
+        {
+            var go = new GameObject("GunCar");
+            go.Add<BoxCollider>().isTrigger = true;
+            var c = go.Add<FlyingGunCarAI>();
+            c.gunMuzzle = go.transform;
+            c.bulletPrefab = GameObject.CreateTemplate("CarShot");
+            c.destroyObject = go;
+            return c;
+        });
+        var target = Target(f, new Vector3(0, 18, 0));
+        f.Frames(2);
+        f.Do(() => target.transform.position = car.transform.position + new Vector3(0, 0, 30));
+        f.Seconds(1f);
+        int Shots() => f.World.FindObjectsOfType<Transform>(false).Count(t => t.name == "CarShot(Clone)");
+        Assert.True(Shots() > 0, "the car in reach never fired");
+        for (int i = 0; i < 4; i++)
+        {
+            var shot = Shot(f);
+            f.Do(() => car.TakeShot(shot));
+        }
+        int before = Shots();
+        f.Seconds(1f);
+        Assert.True(Shots() <= before, "the wreck kept firing");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

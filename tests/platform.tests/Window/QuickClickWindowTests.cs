@@ -63,11 +63,19 @@ public sealed class QuickClickWindowTests
         [DllImport(Lib)] static extern int XFree(nint data);
         [DllImport(Lib)] static extern int XSync(nint display, int discard);
         [DllImport(Lib)] static extern int XSendEvent(nint display, nint window, int propagate, long mask, byte[] xevent);
+        [DllImport(Lib)] static extern nint XSetErrorHandler(nint handler);
+
+        delegate int ErrorHandler(nint display, nint error);
+        // Other tests' windows come and go while the tree is walked, and the game may close before a click: the
+        // client library's own handler would end the whole test process over such a stale window.
+        static readonly ErrorHandler IgnoreErrors = (_, _) => 0;
+        static readonly nint IgnoreErrorsPointer = Marshal.GetFunctionPointerForDelegate(IgnoreErrors);
 
         public static bool QuickClick(int pid, int x, int y, out string why)
         {
             var display = XOpenDisplay(0);
             if (display == 0) { why = "no display"; return false; }
+            var previous = XSetErrorHandler(IgnoreErrorsPointer);
             try
             {
                 var root = XDefaultRootWindow(display);
@@ -82,7 +90,11 @@ public sealed class QuickClickWindowTests
                 why = "";
                 return true;
             }
-            finally { XCloseDisplay(display); }
+            finally
+            {
+                XCloseDisplay(display);
+                XSetErrorHandler(previous);
+            }
         }
 
         /// <summary>A pointer event as the client library lays it out on a 64-bit machine.</summary>

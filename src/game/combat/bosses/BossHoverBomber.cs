@@ -8,8 +8,9 @@ namespace HungryNights.Game;
 /// The hover bomber: hovers above its start with a bob, turns to the player and throws homing bombs at a jittered
 /// interval; player shots take health off its bar, and its death switches on the level's finish object.
 /// </summary>
-public class BossHoverBomber : Behaviour
+public class BossHoverBomber : Behaviour, IMortal
 {
+    bool IMortal.Dead => isDead;
     public const float MinWait = 0.05f;
 
     public string playerTag = "Player1";

@@ -8,8 +8,9 @@ namespace HungryNights.Game;
 /// forward probes steer it round walls; it jumps high walls, every trader's house and out of stuck spots, and blows
 /// up on reaching the player. A player shot, a burning shot or the player's moving car destroys it.
 /// </summary>
-public class AI_MadCar : Behaviour
+public class AI_MadCar : Behaviour, IMortal
 {
+    bool IMortal.Dead => dead;
     public const float HitDamage = 0.2f;
     public const string BoomLine = "BOOM! AI машина взорвалась!";
     public const float WaypointReach = 3f;

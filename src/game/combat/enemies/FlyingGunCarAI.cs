@@ -79,6 +79,8 @@ public class FlyingGunCarAI : AirEnemy
 
     protected override void Update()
     {
+        // A wreck falls silent: it neither flies nor fires in the seconds before it is gone.
+        if (hp <= 0) return;
         SearchWhileLost();
         float d = _target != null ? Vector3.Distance(transform.position, _target.position) : float.PositiveInfinity;
         switch (state)

@@ -8,8 +8,9 @@ namespace HungryNights.Game;
 /// The flying enemy: drifts between random points around its home (this object), chases the player while the
 /// player is near the home, keeps above the terrain, hits after a second of contact and respects the safe zone.
 /// </summary>
-public class Ghost : Behaviour
+public class Ghost : Behaviour, IMortal
 {
+    bool IMortal.Dead => death;
     public const float ContactSeconds = 1f;
     public const float RemoveSeconds = 5f;
     public const float CarSeconds = 1f;

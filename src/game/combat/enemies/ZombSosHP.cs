@@ -4,8 +4,9 @@ using HungryNights.Platform;
 namespace HungryNights.Game;
 
 /// <summary>The boat-defence zombie: one shot kills it; its root goes <see cref="destroyTimer"/> s later, or at once at the boat.</summary>
-public class ZombSosHP : Behaviour
+public class ZombSosHP : Behaviour, IMortal
 {
+    bool IMortal.Dead => dead;
     public GameObject? parentObject;
     public Animator? animZomb;
     public float destroyTimer;

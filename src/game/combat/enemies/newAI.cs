@@ -8,8 +8,9 @@ namespace HungryNights.Game;
 /// The melee mob: always runs at the player on foot, hits on the first moment of contact and then once a second,
 /// and dies to shots. It gives the kill voice line but no kill credit.
 /// </summary>
-public class newAI : Behaviour
+public class newAI : Behaviour, IMortal
 {
+    bool IMortal.Dead => death;
     public const float HitSeconds = 1f;
     public const float RemoveSeconds = 5f;
     public const int DeathVariants = 4;

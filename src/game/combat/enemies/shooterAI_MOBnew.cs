@@ -10,8 +10,9 @@ namespace HungryNights.Game;
 /// stuck, burns, and scales its health, speed and damage by the difficulty. Its health bar shows only near the
 /// active camera and in view. Dead, it reports the kill, lowers the spawner's live count and goes 5 s later.
 /// </summary>
-public partial class shooterAI_MOBnew : Behaviour
+public partial class shooterAI_MOBnew : Behaviour, IMortal
 {
+    bool IMortal.Dead => death;
     public const float BaseOffset = 0.15f;
     public const int MinPriority = 20, MaxPriority = 80;
     public const float NearPointSafe = 2f;

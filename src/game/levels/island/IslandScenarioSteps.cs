@@ -47,7 +47,7 @@ internal static class IslandScenarioSteps
             boat.rb.angularVelocity = Vector3.Zero;
         }
         boat.transform.SetPositionAndRotation(at, turn);
-        ctx.Host.Frame();
+        ctx.FrameWithPhysicsStep();
         return null;
     }
 

@@ -9,6 +9,7 @@ namespace HungryNights.Game;
 /// throw button shows), a throw at the trough (right mouse), a step back and in again, until the feed bar is full;
 /// then past the sty to the gate. In the field: a gun from a glowing pickup it sees, then the safe porch, where it
 /// shoots the mobs it sees; with no ammo left it goes for the next pickup it sees. A mob close by is fought wherever.
+/// Free mode's endless field is played the same way.
 /// </summary>
 public sealed class Day0Player : FootPlayer
 {
@@ -29,7 +30,11 @@ public sealed class Day0Player : FootPlayer
     float stepSince;
     Vector3 backFrom;
 
-    public Day0Player(World world, int seed) : base(world, seed) { }
+    /// <param name="fieldOnly">Free mode: the same field from the first frame, with no farmyard before it.</param>
+    public Day0Player(World world, int seed, bool fieldOnly = false) : base(world, seed)
+    {
+        if (fieldOnly) step = Step.Field;
+    }
 
     void Go(Step s)
     {

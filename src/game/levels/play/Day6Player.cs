@@ -15,10 +15,12 @@ public sealed class Day6Player : FootPlayer
     /// <summary>The power bar's value it climbs to (about three quarters of it in metres of height).</summary>
     public const float CruisePower = 34f;
     /// <summary>Distances it keeps from the giant: closes in beyond the far one, backs off inside the near one.</summary>
-    public const float FarFromGiant = 130f, NearGiant = 75f;
+    public const float FarFromGiant = 185f, NearGiant = 120f;
+    /// <summary>Metres up the giant's body it puts the sight.</summary>
+    public const float GiantAim = 18f;
     /// <summary>Degrees of yaw error it lets stand before steering.</summary>
     public const float YawDeadband = 1.5f;
-    public const float MissileSeconds = 1f;
+    public const float MissileSeconds = Content.Day6Helicopter.MissileInterval;
     public const float GunRange = 320f;
     /// <summary>Below this fuel (percent shown) it goes for a fuel crate it has seen.</summary>
     public const float LowFuel = 40f;
@@ -28,7 +30,7 @@ public sealed class Day6Player : FootPlayer
     /// <summary>Seconds of speed the helicopter drifts on after W is let go.</summary>
     public const float CoastSeconds = 2.5f;
     /// <summary>How far it flies out after coming too close.</summary>
-    public const float RetreatTo = 170f;
+    public const float RetreatTo = 210f;
 
     Vector3? giantSeenAt;
     bool retreating;
@@ -38,8 +40,14 @@ public sealed class Day6Player : FootPlayer
     readonly HashSet<GameObject> knownCars = new();
     /// <summary>Metres of height per unit of the power bar, as the bar and the ground below read.</summary>
     public const float HeightPerPower = 0.75f;
-    public const float MinPower = 26f, MaxPower = 80f;
+    public const float MinPower = 25f, MaxPower = 120f;
+    /// <summary>Metres the gun hangs below the helicopter's middle.</summary>
+    public const float GunBelowBody = 0.7f;
     public const float CarReach = 160f, CarStandOff = 40f;
+    /// <summary>How near and how far off the nose a missile still finds its target by itself.</summary>
+    public const float MissileReach = 80f, MissileCone = 40f;
+    /// <summary>Degrees between the sight and a small target within which it fires.</summary>
+    public const float SightSlack = 2f;
 
     public Day6Player(World world, int seed) : base(world, seed) { }
 
@@ -84,7 +92,9 @@ public sealed class Day6Player : FootPlayer
         }
 
         var car = SeenCar(cam, t);
-        Height(car != null ? Maths.Clamp((car.transform.position.Y + 0.7f) / HeightPerPower, MinPower, MaxPower) : CruisePower);
+        float height = car != null ? LineUpHeight(car.transform.position, t)
+            : giantSeenAt is { } seenAt ? LineUpHeight(seenAt + new Vector3(0, GiantAim, 0), t) : CruisePower * HeightPerPower;
+        Height(Maths.Clamp(height / HeightPerPower, MinPower, MaxPower));
         Vector3 goal = giantSeenAt ?? Valley;
         if (car != null) goal = car.transform.position;
         var fuel = FuelToFetch(cam, t);
@@ -111,10 +121,17 @@ public sealed class Day6Player : FootPlayer
         hands.Hold(KeyCode.W, forward);
         hands.Hold(KeyCode.S, false);
 
-        bool onTarget = car != null ? GunOn(car.transform, heli) : sees && giant != null && GunOn(giant.transform, heli);
+        bool onTarget = car != null ? GunOn(car.transform, heli) || GunNear(car.transform.position) : sees && giant != null && GunOn(giant.transform, heli);
         hands.HoldMouse(0, onTarget);
         if (missileDown) { hands.HoldMouse(1, false); missileDown = false; }
-        else if (onTarget && Now - lastMissile > MissileSeconds && hands.HoldMouse(1, true)) { missileDown = true; lastMissile = Now; }
+        else if ((onTarget || car != null && MissileReaches(car.transform, t)) && Now - lastMissile > MissileSeconds && hands.HoldMouse(1, true)) { missileDown = true; lastMissile = Now; }
+    }
+
+    /// <summary>The height from which the gun's line (the sight, a little below the nose) runs through a target ahead.</summary>
+    static float LineUpHeight(Vector3 target, Transform heli)
+    {
+        float d = (target - heli.position).Flat().Length();
+        return target.Y + GunBelowBody + d * MathF.Tan(Content.Day6Helicopter.MuzzleDip * MathF.PI / 180f);
     }
 
     /// <summary>Climbs or sinks by Space and Shift until the power bar reads about <paramref name="power"/>.</summary>
@@ -122,10 +139,27 @@ public sealed class Day6Player : FootPlayer
     {
         float shown = GameObject.Find("slider_Propeller")?.GetComponent<Slider>()?.value ?? 0f;
         hands.Hold(KeyCode.Space, shown < power);
-        hands.Hold(KeyCode.LeftShift, shown > power + 6f);
+        hands.Hold(KeyCode.LeftShift, shown > power + 2f);
     }
 
-    /// <summary>Whether the machine gun's line (the sight) lies on the giant.</summary>
+    /// <summary>A missile steers itself onto what lies near enough ahead of the nose (a person learns that from the first few).</summary>
+    static bool MissileReaches(Transform target, Transform heli)
+    {
+        var to = target.position - heli.position;
+        float d = to.Length();
+        return d < MissileReach && Vector3.Dot(to / d, heli.forward) > MathF.Cos(MissileCone * MathF.PI / 180f);
+    }
+
+    /// <summary>Whether the sight lies within a hair of a small target (a person fires and walks the tracers on).</summary>
+    static bool GunNear(Vector3 target)
+    {
+        var point = GunController.Instance?.FiringPoint_Machinegun;
+        if (point == null) return false;
+        var to = Vector3.Normalize(target - point.position);
+        return Vector3.Dot(to, point.forward) > MathF.Cos(SightSlack * MathF.PI / 180f);
+    }
+
+    /// <summary>Whether the machine gun's line (the sight) lies on the target.</summary>
     static bool GunOn(Transform target, HelicopterController heli)
     {
         var point = GunController.Instance?.FiringPoint_Machinegun;
@@ -142,20 +176,22 @@ public sealed class Day6Player : FootPlayer
         return first != null && first.IsChildOf(target);
     }
 
-    /// <summary>The nearest gun car it has seen coming within reach: shot down before the giant, as its fire hurts most.</summary>
-    FlyingGunCarAI? SeenCar(Camera? cam, Transform heli)
+    /// <summary>The nearest air enemy (a gun car, the bomber ship) it has seen within reach: shot down before the giant, as their fire hurts most.</summary>
+    AirEnemy? SeenCar(Camera? cam, Transform heli)
     {
         if (cam == null) return null;
-        FlyingGunCarAI? best = null;
+        AirEnemy? best = null;
         float bestD = CarReach;
-        foreach (var c in EngineObject.FindObjectsOfType<FlyingGunCarAI>(false))
+        foreach (var c in EngineObject.FindObjectsOfType<AirEnemy>(false))
         {
+            // It blew up in sight: nothing more to shoot there.
+            if (c.hp <= 0) continue;
             float d = (c.transform.position - heli.position).Length();
             bool inSight = d < CarReach && DayEyes.Sees(cam, c.gameObject, c.transform.position, heli);
             if (Noticed(c.gameObject, inSight)) knownCars.Add(c.gameObject);
             if (knownCars.Contains(c.gameObject) && d < bestD) (best, bestD) = (c, d);
         }
-        knownCars.RemoveWhere(g => g == null || !g.activeInHierarchy);
+        knownCars.RemoveWhere(g => g == null || !g.activeInHierarchy || g.GetComponent<AirEnemy>() is { hp: <= 0 });
         return best;
     }
 

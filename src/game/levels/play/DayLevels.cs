@@ -3,8 +3,9 @@ using HungryNights.Platform;
 namespace HungryNights.Game;
 
 /// <summary>One day level or mode as the balance and the scripts start it: its name, the script lines that open it
-/// (with the difficulty and seed filled in), how long it may run, and its honest player when it has one.</summary>
-public sealed record DayLevelCase(string Name, string Setup, float LimitSeconds, Func<World, int, DayPlayer>? Honest)
+/// (with the difficulty and seed filled in), how long it may run, and its honest player when it has one. An endless
+/// mode (<paramref name="Endless"/>) is won by being alive at the limit.</summary>
+public sealed record DayLevelCase(string Name, string Setup, float LimitSeconds, Func<World, int, DayPlayer>? Honest, bool Endless = false)
 {
     public string SetupFor(int sl, int seed) => $"seed {seed}\nprefs clear\npref set sl int {sl}\n{Setup}";
 }
@@ -27,7 +28,7 @@ public static class DayLevels
         new("day 4 (car)", $"pref set daylvl int 4\n{Menu}scene 5\nframes 2\n", 600f, null),
         new("day 5", Day(3, 5), 600f, null),
         new("day 6", Day(7, 6), 420f, (w, s) => new Day6Player(w, s)),
-        new("free mode", $"pref set lvl int 3\npref set freemode int 1\n{Menu}scene 1\nframes 3\n", 300f, null),
+        new("free mode", $"pref set lvl int 3\npref set freemode int 1\n{Menu}scene 1\nframes 3\n", 300f, (w, s) => new Day0Player(w, s, fieldOnly: true), Endless: true),
         new("chase", Mode(1), 300f, null),
         new("key hunt", Mode(2), 600f, null),
         new("pie kitchen", Mode(3), 600f, null),

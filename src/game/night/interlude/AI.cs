@@ -8,8 +8,9 @@ namespace HungryNights.Game;
 /// An attacker of the interlude: it runs at the player's body; its touch loses the night, and one shot drops it
 /// and counts a kill.
 /// </summary>
-public class AI : Behaviour
+public class AI : Behaviour, IMortal
 {
+    bool IMortal.Dead => death;
     public const float RemoveSeconds = 5f;
     public const int DeathPoses = 4;
     public const float ScreamerSeconds = 1f;

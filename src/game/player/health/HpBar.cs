@@ -34,6 +34,9 @@ public class HpBar : Behaviour, IPlayerLife
 
     protected override void Awake() => instance = this;
 
+    // Nothing else ends the pie power-ups: their bars only flag that they ran out.
+    protected override void Update() => chekBonuses();
+
     public void hpMinus(float damage)
     {
         if (this == null || barhp == null) return;

@@ -26,6 +26,8 @@ public class AdvancedJetpackController : Behaviour
     public bool jetpackHeld;
     public bool jetpackActive = true;
     public bool didShakeThisFlight;
+    /// <summary>Thrusting this frame: a movement rig on the same body leaves its height to the jetpack.</summary>
+    public bool lifting { get; private set; }
 
     protected override void Start()
     {
@@ -69,12 +71,16 @@ public class AdvancedJetpackController : Behaviour
             currentThrust += (0f - currentThrust) * Maths.Clamp01(thrustDeceleration * dt);
             if (jetpackVFX != null && currentThrust <= 0.01f) jetpackVFX.UpdateThrustVFX(0f);
         }
-        if (grounded)
+        lifting = thrusting;
+        // The thrust is lift on top of holding the body's weight: at 12 against a gravity of 20 it would never
+        // leave the ground, and pinning the speed on the ground would keep it there.
+        if (grounded && !thrusting)
         {
             didShakeThisFlight = false;
             jetpackVerticalVelocity = -1f;
         }
-        else jetpackVerticalVelocity += baseGravity * dt * (currentThrust <= 0.1f ? softFallMultiplier : 1f);
+        else if (grounded) jetpackVerticalVelocity = MathF.Max(jetpackVerticalVelocity, 0f);
+        else if (!thrusting) jetpackVerticalVelocity += baseGravity * dt * (currentThrust <= 0.1f ? softFallMultiplier : 1f);
         if (currentThrust > 0f) jetpackVerticalVelocity += currentThrust * dt;
         controller.Move(new System.Numerics.Vector3(0, jetpackVerticalVelocity * dt, 0));
     }

@@ -46,6 +46,7 @@ public partial class MovementController : Behaviour
     public Camera? m_Camera;
     public CharacterController? m_CharacterController;
     public CameraLook? m_CameraLook;
+    AdvancedJetpackController? standaloneJetpack;
     public AudioSource? m_AudioSource;
     public Vector3 m_MovementDirection;
     public Vector3 m_HeadMovement;
@@ -107,6 +108,7 @@ public partial class MovementController : Behaviour
         m_AudioSource = GetComponent<AudioSource>();
         m_CharacterController = GetComponent<CharacterController>();
         m_CameraLook = GetComponent<CameraLook>();
+        standaloneJetpack = GetComponent<AdvancedJetpackController>();
         m_OriginalScale = transform.localScale;
         m_OriginalLandMomentum = m_LandMomentum;
         m_WalkBob.SetUp();
@@ -193,6 +195,11 @@ public partial class MovementController : Behaviour
     void VerticalMotion(CharacterController? cc)
     {
         if (JetpackThrustStep()) return;
+        if (standaloneJetpack is { lifting: true })
+        {
+            m_MovementDirection.Y = 0f;
+            return;
+        }
         float dt = Time.deltaTime;
         if (cc != null && cc.isGrounded)
         {

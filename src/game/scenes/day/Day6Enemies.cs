@@ -8,9 +8,11 @@ public static class Day6Enemies
 {
     public static readonly Vector3[] BossLoop = [new(-90, 0, -400), new(90, 0, -400), new(110, 0, -560), new(-100, 0, -560)];
     public static readonly Vector3[] Launchers = [new(-130, 0, -300), new(120, 0, -330), new(-60, 0, -500), new(160, 0, -600)];
-    public static readonly Vector3[] CarCentres = [new(-80, 0, -420), new(100, 0, -480)];
-    public static readonly Vector3 ShipCentre = new(0, 60, -470);
-    public const float ShipRadius = 110f;
+    // The gun cars and the bomber keep to the valley's south end, beyond the giant's loop: a helicopter that stands
+    // off from the giant meets them one at a time rather than all at once.
+    public static readonly Vector3[] CarCentres = [new(-80, 0, -480), new(100, 0, -600)];
+    public static readonly Vector3 ShipCentre = new(0, 60, -600);
+    public const float ShipRadius = 60f;
     public const float ShipLapSeconds = 60f;
     public const float BossHeight = 40f;
     public const float LauncherPatrol = 35f;

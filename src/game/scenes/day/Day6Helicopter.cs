@@ -10,6 +10,8 @@ public static class Day6Helicopter
     public static readonly Vector3 BodySize = new(2.6f, 2.2f, 7f);
     public const float MachinegunInterval = 0.1f;
     public const float MissileInterval = 0.8f;
+    /// <summary>Degrees the machine gun points below the nose.</summary>
+    public const float MuzzleDip = 6f;
     public const float FieldOfView = 70f;
     public const float FarClip = 1200f;
     public static readonly Vector3 ChaseOffset = new(0f, 7f, -20f);
@@ -84,6 +86,8 @@ public static class Day6Helicopter
         guns.Machinegun_Firing_Interval = MachinegunInterval;
         guns.Missile_Firing_Interval = MissileInterval;
         guns.FiringPoint_Machinegun = Point(t, "MachinegunPoint", new Vector3(0, -0.7f, 4.2f));
+        // Dipped a little below the nose: flown level, the line falls on the gun cars below and still on the giant's body far off.
+        guns.FiringPoint_Machinegun.localRotation = Quaternions.Euler(MuzzleDip, 0, 0);
         guns.FiringPoints_Missiles = [Point(t, "MissilePointL", new Vector3(-1.9f, -0.5f, 2.2f)), Point(t, "MissilePointR", new Vector3(1.9f, -0.5f, 2.2f))];
         guns.Bullet_Machinegun = Bullet();
         guns.Bullet_Missile = Missile();

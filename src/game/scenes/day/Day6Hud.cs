@@ -12,6 +12,12 @@ public static class Day6Hud
     public const float SliderMax = 200f;
     public const float RadarDistance = 400f;
     public const float IconPixels = 6f;
+    /// <summary>The attitude strip (reference units) and its dial: shown above the bottom edge by its height less 50.</summary>
+    public static readonly Vector2 CockpitSize = new(440, 170);
+    public const float DialSize = 100f;
+    /// <summary>Metres ahead of the gun where the sight marks its line.</summary>
+    public const float SightRange = 150f;
+    static readonly Color SightColor = new(0.4f, 1f, 0.45f, 0.9f);
 
     static readonly Color Panel = new(0f, 0f, 0f, 0.45f);
     static readonly Color HeliBar = new(0.3f, 0.85f, 0.35f);
@@ -20,7 +26,7 @@ public static class Day6Hud
     static readonly Color Horizon = new(0.9f, 0.9f, 0.9f);
 
     public sealed record Parts(GameCanvas canvas, GameObject gameUI, Image heliBar, Image bossBar, GameObject leave,
-        GyroscopeViewController gyro, RadarSystem radar, GameObject radarRig, GameObject buttonGo, GameObject ktDeath);
+        GyroscopeViewController gyro, RadarSystem radar, GameObject radarRig, GameObject buttonGo, GameObject ktDeath, GunSight sight);
 
     public static Parts Build(DayLevel level, Transform camerasParent)
     {
@@ -97,6 +103,7 @@ public static class Day6Hud
         leave.gameObject.SetActive(false);
 
         var gyro = Cockpit(root, canvas);
+        var sight = Sight(root);
         canvas.joystick = Stick(root);
         var (radar, rig, radarUi) = Radar(level, camerasParent);
         canvas.RadarUI = radarUi;
@@ -109,7 +116,7 @@ public static class Day6Hud
 
         var death = LossScreen(hud);
         ui.SetActive(false);
-        return new Parts(canvas, ui, heliBar, bossBar, leave.gameObject, gyro, radar, rig, go.gameObject, death);
+        return new Parts(canvas, ui, heliBar, bossBar, leave.gameObject, gyro, radar, rig, go.gameObject, death, sight);
     }
 
     static Image Bar(Transform root, string name, string caption, Color color, Vector2 anchor, Vector2 at, float width)
@@ -126,26 +133,48 @@ public static class Day6Hud
 
     static GyroscopeViewController Cockpit(Transform root, GameCanvas canvas)
     {
+        // A low strip at the bottom edge: the view's middle, where the giant stands when close, stays clear.
         var panel = UiFactory.Image(root, "CockpitUI", new Color(0.08f, 0.1f, 0.08f, 0.75f), Sprite.Rounded);
-        panel.At(Ui.Bottom, HelicopterSystemManager.CockpitFirstPerson, new Vector2(520, 260), new Vector2(0.5f, 0));
+        panel.At(Ui.Bottom, HelicopterSystemManager.CockpitFirstPerson, CockpitSize, new Vector2(0.5f, 0));
         canvas.CockpitUI = panel.gameObject;
         var dial = UiFactory.Image(panel.transform, "Attitude", new Color(0.15f, 0.3f, 0.5f, 0.9f), Sprite.Circle);
         // Pivot in the middle: the markers' local positions count from the dial's centre.
-        dial.At(Ui.Top, new Vector2(0, -14 - 85), new Vector2(170, 170), Ui.Center);
+        dial.At(Ui.Top, new Vector2(0, -8 - DialSize / 2), new Vector2(DialSize, DialSize), Ui.Center);
         var horizon = UiFactory.Image(dial.transform, "Horisontal", Horizon);
-        horizon.At(Ui.Center, Vector2.Zero, new Vector2(150, 4));
+        horizon.At(Ui.Center, Vector2.Zero, new Vector2(DialSize - 14, 4));
         var pitch = UiFactory.Image(dial.transform, "Vertical", Fuel);
-        pitch.At(Ui.Center, Vector2.Zero, new Vector2(60, 6));
+        pitch.At(Ui.Center, Vector2.Zero, new Vector2(40, 6));
         var v = Ui.Plain(panel.transform, "VerticalAngle", "0*", 26, TextAnchor.MiddleLeft, UiStyle.text);
-        v.At(Ui.TopLeft, new Vector2(30, -60), new Vector2(120, 40), Ui.TopLeft);
+        v.At(Ui.TopLeft, new Vector2(24, -38), new Vector2(120, 40), Ui.TopLeft);
         var h = Ui.Plain(panel.transform, "HorisontalAngle", "0*", 26, TextAnchor.MiddleRight, UiStyle.text);
-        h.At(Ui.TopRight, new Vector2(-30, -60), new Vector2(120, 40), Ui.TopRight);
+        h.At(Ui.TopRight, new Vector2(-24, -38), new Vector2(120, 40), Ui.TopRight);
         var gyro = panel.gameObject.Add<GyroscopeViewController>();
         gyro.VerticalAngle = v;
         gyro.HorisontalAngle = h;
         gyro.Vertical = pitch.rectTransform;
         gyro.Horisontal = horizon.rectTransform;
         return gyro;
+    }
+
+    /// <summary>A cross with a gap where the gun's line is; the helicopter's builder gives it the muzzle and the cameras.</summary>
+    static GunSight Sight(Transform root)
+    {
+        var holder = UiFactory.Node(root, "GunSightHolder");
+        holder.GetRectTransform().Stretch();
+        var mark = UiFactory.Node(holder.transform, "GunSight");
+        var rt = mark.GetRectTransform();
+        rt.Place(Ui.Center, Vector2.Zero, new Vector2(48, 48));
+        foreach (var (at, size) in new[] { (new Vector2(-16, 0), new Vector2(16, 3)), (new Vector2(16, 0), new Vector2(16, 3)),
+                     (new Vector2(0, -16), new Vector2(3, 16)), (new Vector2(0, 16), new Vector2(3, 16)), (Vector2.Zero, new Vector2(4, 4)) })
+        {
+            var bar = UiFactory.Image(mark.transform, "SightBar", SightColor);
+            bar.At(Ui.Center, at, size);
+            bar.raycastTarget = false;
+        }
+        var sight = holder.Add<GunSight>();
+        sight.mark = rt;
+        sight.range = SightRange;
+        return sight;
     }
 
     static GameObject Stick(Transform root)

@@ -11,6 +11,9 @@ namespace HungryNights.Game.Content;
 public static class Day6Root
 {
     public const float HeliYaw = 180f;
+    /// <summary>Where the player starts, from the pad's middle, and facing it.</summary>
+    public static readonly Vector3 StartFromPad = new(0, 0.05f, 14f);
+    public const float StartYaw = 180f;
     public static readonly Vector3 SeatSize = new(14f, 5f, 16f);
     public const float SkyHeight = 10f;
     public static readonly Vector3 SkySize = new(60f, 4f, 60f);
@@ -30,6 +33,8 @@ public static class Day6Root
 
         heli.controller.hpBar = hud.heliBar;
         heli.controller.ktDeath = hud.ktDeath;
+        hud.sight.muzzle = heli.guns.FiringPoint_Machinegun;
+        hud.sight.cameras = [heli.cameraFPS.GetComponentInChildren<Camera>(true), heli.cameraTPS.GetComponentInChildren<Camera>(true)];
         var result = level.frame.result.gameObject;
         Day6Enemies.Build(root, hud.bossBar, result);
 
@@ -47,9 +52,15 @@ public static class Day6Root
         var rig = level.frame.rig;
         // On foot the player needs to know where the day starts; the box goes with the rig's HUD once seated.
         var (quest, _, _) = IslandHud.Task(rig.hud.transform, "HeliQuest", "heli.quest");
-        // The rig's HUD serves every day of the scene: the box shows only while this day runs.
+        // The day starts a few steps from the pad, facing it, with a marker over the helicopter.
+        var start = Greybox.Node(root, "Day6Start", Day6Valley.PadAt + StartFromPad);
+        start.transform.localRotation = Quaternions.Euler(0, StartYaw, 0);
+        start.Add<playerSpawner>();
+        var marker = IslandQuests.Marker(rig.hud.transform, "HeliMarker", heli.heli.transform, null, null);
+        // The rig's HUD serves every day of the scene: the box and the marker show only while this day runs.
         quest.SetActive(false);
-        level.root.Add<ShowWhileActive>().shown = [quest];
+        marker.SetActive(false);
+        level.root.Add<ShowWhileActive>().shown = [quest, marker];
         seat.objPlayer = [rig.rig, rig.hud.gameObject];
         seat.objHel = [heli.cockpitView, heli.chaseView, hud.gameUI, hud.radarRig];
         seat.button = hud.leave;

@@ -439,7 +439,7 @@ public static class IslandQuests
     }
 
     /// <summary>A HUD marker over <paramref name="target"/>: measured from <paramref name="from"/> through <paramref name="cam"/>, or from the player when those are null.</summary>
-    static GameObject Marker(Transform hud, string name, Transform target, Transform? from, Camera? cam)
+    internal static GameObject Marker(Transform hud, string name, Transform target, Transform? from, Camera? cam)
     {
         var icon = UiFactory.Image(hud, name, MarkerColor, Sprite.Circle);
         icon.rectTransform.Place(Ui.Center, Vector2.Zero, new Vector2(30, 30));

@@ -80,13 +80,7 @@ public static class PowerUpKit
     /// <summary>A pickup template of one kind: a floating, turning token with its trigger.</summary>
     public static GameObject Pickup(Kind kind)
     {
-        var t = GameObject.CreateTemplate($"Pickup{kind}");
-        t.layer = Layers.IgnoreRaycast;
-        var col = t.Add<SphereCollider>();
-        col.isTrigger = true;
-        col.radius = 0.8f;
-        var spin = Node(t.transform, "Token", new Vector3(0, 0.9f, 0));
-        spin.Add<Spin>();
+        var (t, spin) = Token($"Pickup{kind}", 0.9f);
         var mesh = kind switch { Kind.Aid => PrimitiveMesh.Cube, Kind.Shield => PrimitiveMesh.Sphere, Kind.Jar => PrimitiveMesh.Cylinder, _ => PrimitiveMesh.Cube };
         Shape(spin.transform, "TokenShape", Vector3.Zero, kind == Kind.Jetpack ? new Vector3(0.5f, 0.7f, 0.3f) : new Vector3(0.45f, 0.45f, 0.45f), KindColors[(int)kind], mesh, unlit: true);
         var give = t.Add<JatpackTrigGive>();
@@ -99,7 +93,21 @@ public static class PowerUpKit
         return t;
     }
 
-    static TimerBonus Bar(Transform hud, string name, string labelKey, Color color, int row)
+    /// <summary>A pickup's template: a trigger the player walks into, and a turning token at <paramref name="height"/> to dress.</summary>
+    public static (GameObject template, GameObject token) Token(string name, float height)
+    {
+        var t = GameObject.CreateTemplate(name);
+        t.layer = Layers.IgnoreRaycast;
+        var col = t.Add<SphereCollider>();
+        col.isTrigger = true;
+        col.radius = 0.8f;
+        var spin = Node(t.transform, "Token", new Vector3(0, height, 0));
+        spin.Add<Spin>();
+        return (t, spin);
+    }
+
+    /// <summary>A duration bar on the HUD, in row <paramref name="row"/> of the power-up column, hidden until started.</summary>
+    public static TimerBonus Bar(Transform hud, string name, string labelKey, Color color, int row)
     {
         var group = UiFactory.Node(hud, name);
         group.GetRectTransform().Place(Ui.TopLeft, new Vector2(40, -300 - row * 46), new Vector2(320, 34), Ui.TopLeft);
@@ -134,7 +142,8 @@ public static class PowerUpKit
         return fill;
     }
 
-    static GameObject Shield(Transform root, Transform rig)
+    /// <summary>The see-through shield sphere that keeps to the player, hidden until given.</summary>
+    public static GameObject Shield(Transform root, Transform rig)
     {
         var sphere = Greybox.Solid(root, "ShieldSphere", Vector3.Zero, new Vector3(2.6f, 2.6f, 2.6f), new Color(0.3f, 0.6f, 1f, 0.1f), PrimitiveMesh.Sphere);
         sphere.GetComponent<MeshRenderer>()!.sharedMaterial.unlit = true;

@@ -40,31 +40,7 @@ public static class SlotArsenal
         var shot = WeaponPrefabs.PlayerShot();
         var flame = WeaponPrefabs.FlamePatch();
         var guns = new List<ShootScriptMod>();
-        foreach (var slot in WeaponPrefabs.Slots)
-        {
-            var model = Model(arms.transform, slot);
-            var gun = model.Add<ShootScriptMod>();
-            gun.pistol = true;
-            gun.hand = slot.melee;
-            gun.drob = slot.burst;
-            gun.ogon = slot.flame;
-            gun.shoot_damage = slot.damage;
-            gun.scorostrlenost = slot.interval;
-            gun.SpeedAim = WeaponPrefabs.ShotPush;
-            gun.bullet = shot.transform;
-            gun.fire = flame;
-            gun.point = model.transform.Find("Muzzle")?.gameObject;
-            gun.ligh = model.transform.Find("Muzzle/Flash")?.gameObject;
-            gun.ogonParticle = model.transform.Find("Muzzle/FlameJet")?.gameObject;
-            gun.aud = fireSound;
-            gun.fire_sound = slot.melee ? AudioClips.Load("hit") : AudioClips.Load("shot");
-            gun.anim_player = anim;
-            model.SetActive(false);
-            manager.weapons[slot.index] = model;
-            manager.shtscripts[slot.index] = gun;
-            manager.weaponsSprite[slot.index] = Sprite.FromColor(slot.key, slot.color, SpriteShape.Rounded);
-            guns.Add(gun);
-        }
+        foreach (var slot in WeaponPrefabs.Slots) guns.Add(Gun(arms.transform, manager, anim, fireSound, slot, shot, flame));
         manager.bools[WeaponPrefabs.Club] = true;
         manager.indexWeapon = WeaponPrefabs.Club;
 
@@ -83,6 +59,40 @@ public static class SlotArsenal
         m.ammo = m.shtscripts[slot]!.ammo;
         m.txt_ammo!.text = m.ammo.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m.ammo_Button!.alpha = slot == 0 ? 0f : 1f;
+    }
+
+    /// <summary>One more slot gun in a built kit, firing <paramref name="shot"/> (a level's own weapon).</summary>
+    public static ShootScriptMod AddGun(Parts parts, WeaponPrefabs.Slot slot, GameObject shot)
+    {
+        var like = parts.guns[WeaponPrefabs.Pistol];
+        return Gun(parts.kit.transform.Find("Arms")!, parts.manager, like.anim_player!, like.aud!, slot, shot, like.fire!);
+    }
+
+    static ShootScriptMod Gun(Transform arms, WeaponManager manager, Animator anim, AudioSource fireSound, WeaponPrefabs.Slot slot,
+        GameObject shot, FireBlock flame)
+    {
+        var model = Model(arms, slot);
+        var gun = model.Add<ShootScriptMod>();
+        gun.pistol = true;
+        gun.hand = slot.melee;
+        gun.drob = slot.burst;
+        gun.ogon = slot.flame;
+        gun.shoot_damage = slot.damage;
+        gun.scorostrlenost = slot.interval;
+        gun.SpeedAim = WeaponPrefabs.ShotPush;
+        gun.bullet = shot.transform;
+        gun.fire = flame;
+        gun.point = model.transform.Find("Muzzle")?.gameObject;
+        gun.ligh = model.transform.Find("Muzzle/Flash")?.gameObject;
+        gun.ogonParticle = model.transform.Find("Muzzle/FlameJet")?.gameObject;
+        gun.aud = fireSound;
+        gun.fire_sound = slot.melee ? AudioClips.Load("hit") : AudioClips.Load("shot");
+        gun.anim_player = anim;
+        model.SetActive(false);
+        manager.weapons[slot.index] = model;
+        manager.shtscripts[slot.index] = gun;
+        manager.weaponsSprite[slot.index] = Sprite.FromColor(slot.key, slot.color, SpriteShape.Rounded);
+        return gun;
     }
 
     static GameObject Model(Transform arms, WeaponPrefabs.Slot slot)

@@ -32,6 +32,7 @@ public static class WeaponPrefabs
     ];
 
     static readonly Color ShotColor = new(1f, 0.9f, 0.4f);
+    static readonly Color PieColor = new(0.86f, 0.6f, 0.25f);
     static readonly Color FlameColor = new(1f, 0.45f, 0.05f, 0.85f);
     static readonly Color HomingColor = new(0.4f, 0.9f, 1f);
     static readonly Color ImpactColor = new(1f, 0.8f, 0.5f);
@@ -55,6 +56,15 @@ public static class WeaponPrefabs
         shot.Add<BulletRocket>().vzruv = Impact();
         shot.Add<AssistHomingBullet>().rb = rb;
         shot.Add<Expire>().seconds = ShotSeconds;
+        return shot;
+    }
+
+    /// <summary>A pie for the pie gun: a player shot shaped and coloured as a pie of <paramref name="size"/> metres.</summary>
+    public static GameObject PieShot(string name, float size)
+    {
+        var shot = PlayerShot(name);
+        shot.transform.localScale = new Vector3(size, size * 0.55f, size);
+        shot.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(PieColor, name);
         return shot;
     }
 

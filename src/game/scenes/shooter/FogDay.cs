@@ -7,7 +7,8 @@ namespace HungryNights.Game.Content;
 /// Day 2, the fog day, built in place on the farm at dusk. Stage 0: past melee mobs and ghosts along the orchard
 /// path to the key shed; the key unlocks the barn, and walking into the barn saves the checkpoint ("fogg" 1) and
 /// starts stage 1: hold the barn against the spawner's melee mobs and ghosts until the 2:00 countdown ends in the
-/// result screen. A flashlight on F cuts the fog.
+/// result screen. A flashlight on F cuts the fog; the pie gun, its crates and the pie pickups wait on the path and
+/// in the barn.
 /// </summary>
 public static class FogDay
 {
@@ -39,15 +40,15 @@ public static class FogDay
     static readonly Color KeyGold = new(0.95f, 0.78f, 0.2f);
 
     public sealed record Parts(GameManagFog manager, GameObject stage0, GameObject stage1, DoorKey barnDoor, objTakeInteractive key,
-        otcrPlayer barnEntry, SpawnerZors spawner, TimerMiss timer, FlashLight flashlight, LevelManager counter);
+        otcrPlayer barnEntry, SpawnerZors spawner, TimerMiss timer, FlashLight flashlight, LevelManager counter, FogPieGun.Parts pies);
 
     public static Parts Build(DayLevel level)
     {
         var root = level.root.transform;
         var rig = level.frame.rig;
         var hud = level.hud.transform;
-        ShooterRig.Build(level);
-        SlotArsenal.Build(root, rig.camera, hud);
+        var extras = ShooterRig.Build(level);
+        var arsenal = SlotArsenal.Build(root, rig.camera, hud);
         var fog = root.gameObject.Add<DenseFog>();
         fog.start = FogStart;
         fog.end = FogEnd;
@@ -141,8 +142,9 @@ public static class FogDay
         stage1.SetActive(false);
 
         var flashlight = Flashlight(root, rig, hud);
+        var pies = FogPieGun.Build(level, arsenal, extras, stage0.transform, stage1.transform);
         ShooterLevel.Finish(level);
-        return new Parts(manager, stage0, stage1, barnDoor, key, enter, spawner, timer, flashlight, counter);
+        return new Parts(manager, stage0, stage1, barnDoor, key, enter, spawner, timer, flashlight, counter, pies);
     }
 
     static void Orchard(Transform root)
@@ -225,7 +227,8 @@ public static class FogDay
     {
         var m = root.Add<LevelManager>();
         var box = UiFactory.Image(hud, "FogCounter", new Color(0, 0, 0, 0.4f), Sprite.Rounded);
-        box.At(Ui.TopLeft, new Vector2(40, -160), new Vector2(380, 50), Ui.TopLeft);
+        // Under the held gun's ammo panel; the pie bars stand below it.
+        box.At(Ui.TopLeft, new Vector2(40, -290), new Vector2(380, 50), Ui.TopLeft);
         box.raycastTarget = false;
         var label = Ui.Label(box.transform, "FogKillsLabel", "day2.kills", 22, TextAnchor.MiddleLeft);
         label.rectTransform.Stretch(14, 0, 250, 0);

@@ -8,6 +8,8 @@ public static class ShooterTwoTexts
         ("power.shield", "Щит", "Shield"),
         ("power.jar", "Банка силы", "Muscle jar"),
         ("power.drone", "Дрон", "Drone"),
+        ("power.bigpie", "Большие пироги", "Big pies"),
+        ("power.fastfire", "Скорострельность", "Fast fire"),
         ("strike.title", "Выбери зону удара", "Choose the strike zone"),
         ("strike.hint", "Нажми зону, затем ещё раз — подтвердить", "Tap a zone, then tap it again to confirm"),
         ("day5.field", "До открытия дороги", "Until the road opens"),
@@ -17,5 +19,6 @@ public static class ShooterTwoTexts
         ("day2.hold", "Держи амбар", "Hold the barn"),
         ("day2.flashlight", "Фонарь (F)", "Flashlight (F)"),
         ("day2.kills", "Убито:", "Kills:"),
+        ("day2.pies", "Пироги:", "Pies:"),
     ];
 }
