@@ -5,7 +5,7 @@ using HungryNights.Game;
 namespace HungryNights.App.Balance;
 
 /// <summary>
-/// <c>--balance-days [SEEDS]</c>: plays every day level and mode at every difficulty with the idle and the honest
+/// <c>--balance-days [SEEDS [FIRST]]</c>: plays every day level and mode at every difficulty with the idle and the honest
 /// player, one child process per run (the levels keep one instance of their components each), as many at once as
 /// there are cores; prints the day table and writes it into docs/balance.md.
 /// </summary>
@@ -17,17 +17,20 @@ public static class DayBalanceRun
     public static int Play(string[] args, TextWriter stdout)
     {
         int seeds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : BalanceRun.DefaultSeeds;
+        // A second set of seeds (--balance-days 20 1001) checks that the table holds beyond the seeds it was tuned on;
+        // only the first set is written into docs/balance.md.
+        int first = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1;
         int levels = DayLevels.All.Length;
         var cases = (from l in Enumerable.Range(0, levels) from sl in new[] { 0, 1, 2 } from p in new[] { false, true }
                      where !p || DayLevels.All[l].Honest != null
-                     from s in Enumerable.Range(1, seeds) select new DayCase(l, sl, s, p)).ToArray();
+                     from s in Enumerable.Range(first, seeds) select new DayCase(l, sl, s, p)).ToArray();
         var results = new DayResult?[cases.Length];
         var watch = System.Diagnostics.Stopwatch.StartNew();
         Parallel.For(0, cases.Length, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
             i => results[i] = BalanceRun.Child("--balance-day-one", cases[i].Args).Select(DayResult.Parse).LastOrDefault(r => r != null));
         string table = Table(cases, results, seeds, watch.Elapsed);
         stdout.Write(table);
-        BalanceRun.WriteSection(Title, table);
+        if (first == 1) BalanceRun.WriteSection(Title, table);
         return results.All(r => r != null) ? 0 : 1;
     }
 
@@ -39,6 +42,8 @@ public static class DayBalanceRun
         b.AppendLine("Every day level and mode played headless on its real scene, by the harness in `src/app/balance`:");
         b.AppendLine();
         b.AppendLine($"    dotnet run --project src/app -c Release -- --balance-days {seeds}");
+        b.AppendLine();
+        b.AppendLine($"(`--balance-days {seeds} 1001` plays seeds 1001 on as a check and only prints its table.)");
         b.AppendLine();
         b.AppendLine("**idle** touches nothing. **honest** (`src/game/levels/play`) plays by the keys and the mouse from what the");
         b.AppendLine("screen shows: things in its camera's view and not behind a wall, the HUD, the goal; it acts 0.3 s after it");

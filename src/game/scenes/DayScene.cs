@@ -53,6 +53,8 @@ public static class DayScene
         ambience.playOnAwake = true;
         var pause = PausePanel.Build(canvas.transform, rig.stick);
         var over = GameOverPanel.Build(canvas.transform);
+        // A death on foot ends in the game over, unless the level shows its own death screen.
+        rig.hp.deathPlayer = PlayerRig.DeathTemplate(over);
         var result = ResultScreen.Build(canvas.transform, rig.hud.gameObject, pause.pause_ui, over);
         var frame = new DayFrame(rig, canvas.transform, result, pause, over, farm, house, inventory);
 

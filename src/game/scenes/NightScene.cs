@@ -200,10 +200,14 @@ public static class NightScene
     const int HouseNoiseChance = 69;
     static readonly Vector2 HouseNoiseDelay = new(20, 55);
 
+    /// <summary>Where the achievement banner shows at night: under the load and main door bars, which fill the top row.</summary>
+    public static readonly Vector2 BannerAt = new(0, -140);
+
     static void Screens(CCTV tv, EnergyGG energy, deathScream scream, Inventory inventory, chekFirstNight first, lowPower power,
         NightRoom.Parts room, NightStations.Parts stations, NightHouse.Views views, Kind kind)
     {
         var canvas = UiFactory.Canvas("NightCanvas");
+        canvas.gameObject.Add<BannerPlace>().shown = BannerAt;
         UiFactory.EventSystem();
         var total = UiFactory.Node(canvas.transform, "TotalCanvas");
         total.GetRectTransform().Stretch();
@@ -328,8 +332,9 @@ public static class NightScene
             Kind.NewYear => ("night.newyear_title", "night.newyear_text"),
             _ => ("night.opening_title", "night.opening_text"),
         };
-        Big(opening.transform, "OpeningTitle", titleKey, 80, Blood, Ui.Top, new Vector2(0, -200), new Vector2(1400, 120));
-        Ui.Label(opening.transform, "OpeningText", textKey, 38, TextAnchor.UpperCenter, UiStyle.text).At(Ui.Center, new Vector2(0, 20), new Vector2(1300, 300), Ui.Center);
+        // Below the band where the first shift's achievement banner shows.
+        Big(opening.transform, "OpeningTitle", titleKey, 80, Blood, Ui.Top, new Vector2(0, -280), new Vector2(1400, 120));
+        Ui.Label(opening.transform, "OpeningText", textKey, 38, TextAnchor.UpperCenter, UiStyle.text).At(Ui.Center, new Vector2(0, -60), new Vector2(1300, 300), Ui.Center);
         var opener = opening.Add<NightOpening>();
         opener.game = gameRoot;
         opener.seconds = OpeningSeconds;

@@ -26,6 +26,10 @@ public class EndScreenTests
     // "win" and "lose" end the level through its result screen, with a star earned or none.
     const string Win = "!win", Lose = "!lose";
     const string Killed = "hurt-player 1000\nwait 3";
+    // A death on foot where the level has no death screen of its own: the caption over a silent world, then the game over.
+    const string KilledOnFoot = "hurt-player 1000\nwait 1\nassert sound wind silent\nassert inactive GameOverPanel\nwait 1.5\nassert inactive DeathLabel";
+    // The school test left unanswered: the teacher's caption over a silent world, then the game over.
+    const string FailedTheTest = CaughtAtSchool + "\nwait-until active TeacherDeath within 55\nwait 1\nassert sound wind silent\nwait 1.5\nassert inactive TeacherDeathCaption";
     const string InHelicopter = "place-player 6 0.1 -37 0\nwait 0.2\nkey press E\nheli-hit 1\nwait 0.5";
     const string CaughtAtSchool = "place-player 30 0.05 5\nwait-until active TestPanel within 15";
 
@@ -36,6 +40,8 @@ public class EndScreenTests
         { "day 0 killed", Day(0), Killed, "gameOver", "GameOverRetry", Again },
         { "day 0 killed", Day(0), Killed, "gameOver", "GameOverMenu", ToMenu },
         { "day 1 won", Day(1), Win, "WinPanel", "WinMenu", ToMenu },
+        { "day 1 killed", Day(1), KilledOnFoot, "GameOverPanel", "GameOverRetry", Again },
+        { "day 1 killed", Day(1), KilledOnFoot, "GameOverPanel", "GameOverMenu", ToMenu },
         { "day 1 lost", Day(1), Lose, "GameOverPanel", "GameOverRetry", Again },
         { "day 1 lost", Day(1), Lose, "GameOverPanel", "GameOverMenu", ToMenu },
         { "day 2 won", Day(2), Win, "WinPanel", "WinMenu", ToMenu },
@@ -45,6 +51,10 @@ public class EndScreenTests
         { "day 3 test", Day(3), CaughtAtSchool, "TestPanel", "Answer0", GoesOn },
         { "day 3 test", SchoolFromMenu, CaughtAtSchool, "TestPanel", "SkipTest", LetGo },
         { "day 3 lost", Day(3), Lose, "GameOverPanel", "GameOverMenu", ToMenu },
+        { "day 3 killed", Day(3), KilledOnFoot, "GameOverPanel", "GameOverRetry", Again },
+        { "day 3 killed", Day(3), KilledOnFoot, "GameOverPanel", "GameOverMenu", ToMenu },
+        { "day 3 test failed", Day(3), FailedTheTest, "GameOverPanel", "GameOverRetry", Again },
+        { "day 3 test failed", Day(3), FailedTheTest, "GameOverPanel", "GameOverMenu", ToMenu },
         { "day 5 won", Day(5), Win, "WinPanel", "WinMenu", ToMenu },
         { "day 5 killed", Day(5), Killed, "gameOver", "GameOverRetry", Again },
         { "day 5 killed", Day(5), Killed, "gameOver", "GameOverMenu", ToMenu },

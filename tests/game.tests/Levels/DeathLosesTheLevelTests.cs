@@ -61,9 +61,9 @@ public class DeathLosesTheLevelTests
     {
         // level, its star slot, how it gets to its last stretch, the death, how the end comes after it, the panel left up
         { "day 0", 0, DayZeroReach, "hurt-player 1", $"wait {S(PastTheEnd)}", "gameOver" },
-        { "day 1 defence", 1, "pref set daylvl int 1\nscene 1\nwait 1", $"wait {S(IslandQuests.DefenceMinutes * 60 + IslandQuests.DefenceSeconds - BeforeTheEnd)}\nhurt-player 1", $"wait {S(PastTheEnd)}", "DeathLabel" },
+        { "day 1 defence", 1, "pref set daylvl int 1\nscene 1\nwait 1", $"wait {S(IslandQuests.DefenceMinutes * 60 + IslandQuests.DefenceSeconds - BeforeTheEnd)}\nhurt-player 1", $"wait {S(PastTheEnd)}", "GameOverPanel" },
         { "day 2 fog", 2, FogDayReach, "hurt-player 1", $"wait {S(PastTheEnd)}", "gameOver" },
-        { "day 3 school", 3, SchoolReach, "hurt-player 1", "place-player 30 0.05 -7.5 180\nwait 3", "DeathLabel" },
+        { "day 3 school", 3, SchoolReach, "hurt-player 1", "place-player 30 0.05 -7.5 180\nwait 3", "GameOverPanel" },
         { "car day", 4, CarDayReach, "hurt-player 1", "place-player 0 0.05 285.6 0\nwait 3", "gameOver" },
         { "day 5 field", 5, DayFiveReach, "hurt-player 1", $"wait {S(PastTheEnd)}\nassert inactive TruckFight", "gameOver" },
         { "day 6 helicopter", 6, "pref set daylvl int 6\npref set sl int 0\nscene 1\nframes 3\nplace-player 6 0.1 -37 0\nwait 0.2\nkey press E", "heli-hit 1", "wait 1\nboss-shots 41\nwait 2", "ktDeath" },

@@ -65,7 +65,7 @@ public class Localization : Behaviour
         DontDestroyOnLoad(gameObject);
 
         SystemLanguage choice;
-        if (SaveKeys.Language.Exists) choice = SaveKeys.Language.Get("") == SaveKeys.Russian ? SystemLanguage.Russian : SystemLanguage.English;
+        if (SaveKeys.Language.Exists) choice = Saved();
         else choice = Device.systemLanguage == SystemLanguage.Russian ? SystemLanguage.Russian : SystemLanguage.English;
         Language = choice;
         ApplyAll();
@@ -88,8 +88,15 @@ public class Localization : Behaviour
         sceneHandler = null;
     }
 
-    /// <summary>Relabels after a change of the active scene.</summary>
-    public void OnSceneChange(SceneInfo previous, SceneInfo next) => ApplyAll();
+    /// <summary>Relabels after a change of the active scene, in the saved language: a scene started on its own
+    /// keeps the service it made before the store said otherwise.</summary>
+    public void OnSceneChange(SceneInfo previous, SceneInfo next)
+    {
+        if (SaveKeys.Language.Exists) Language = Saved();
+        ApplyAll();
+    }
+
+    static SystemLanguage Saved() => SaveKeys.Language.Get("") == SaveKeys.Russian ? SystemLanguage.Russian : SystemLanguage.English;
 
     /// <summary>The text of the key in the current language, or "" with a warning.</summary>
     public static string Find(string key)

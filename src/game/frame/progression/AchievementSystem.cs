@@ -16,7 +16,6 @@ public class AchievementSystem : Behaviour
     public Sprite?[] icons = [];
     public string[] titlesRus = [];
     public string[] titlesEng = [];
-    public string[] titles = [];
     public CanvasGroup? canvasGroup;
     public RectTransform? rect;
     public Image? iconImage;
@@ -47,14 +46,15 @@ public class AchievementSystem : Behaviour
         }
     }
 
-    protected override void Start() => titles = Lang.russian ? titlesRus : titlesEng;
-
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    public bool IsValid(int id) => id >= 0 && id < icons.Length && id < titles.Length;
+    public bool IsValid(int id) => id >= 0 && id < icons.Length && id < titlesRus.Length && id < titlesEng.Length;
+
+    /// <summary>The title in the language chosen now: the service outlives the menu, where the language changes.</summary>
+    public string Title(int id) => IsValid(id) ? Lang.Pick(titlesRus[id], titlesEng[id]) : "";
 
     public bool IsUnlocked(int id) => id >= 0 && SaveKeys.achiv(id).Get(0) == 1;
 
@@ -104,7 +104,7 @@ public class AchievementSystem : Behaviour
     IEnumerator Popup(int id)
     {
         if (canvasGroup != null) canvasGroup.gameObject.SetActive(true);
-        if (titleText != null) titleText.text = id < titles.Length ? titles[id] : "";
+        if (titleText != null) titleText.text = Title(id);
         if (iconImage != null && id < icons.Length) iconImage.sprite = icons[id];
         if (audioSource != null && unlockSound != null) audioSource.PlayOneShot(unlockSound);
         var (from, to) = Slide();

@@ -42,7 +42,6 @@ public sealed class Day0Player : FootPlayer
         stepSince = Now;
     }
 
-    static GameObject? Shown(string name) => GameObject.Find(name) is { activeInHierarchy: true } g ? g : null;
     static Vector3 At(string name) => GameObject.Find(name)?.transform.position ?? Vector3.Zero;
 
     public override void Act()

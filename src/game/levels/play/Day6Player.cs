@@ -51,8 +51,6 @@ public sealed class Day6Player : FootPlayer
 
     public Day6Player(World world, int seed) : base(world, seed) { }
 
-    static GameObject? Shown(string name) => GameObject.Find(name) is { activeInHierarchy: true } g ? g : null;
-
     public override void Act()
     {
         if (Shown("GameUI") == null)

@@ -26,6 +26,9 @@ public abstract class DayPlayer
 
     protected static float Now => Time.time;
 
+    /// <summary>The object of that name when it is shown (a button, a HUD, a level's part).</summary>
+    protected static GameObject? Shown(string name) => GameObject.Find(name) is { activeInHierarchy: true } g ? g : null;
+
     /// <summary>One frame of play, before the frame runs.</summary>
     public abstract void Act();
 

@@ -23,7 +23,7 @@ public partial class CCTV
         StartCoroutine(golod());
         StartCoroutine(chekZorvik());
 
-        day = customday ? SaveKeys.customIndex.Get(2) : SaveKeys.lvl.Get(0);
+        day = customday ? SaveKeys.customIndex.Get(2) : NightValue.Campaign;
         if (day > TutorialLastDay) Show(tutorButton, false);
         SetDayLabel((day - 1).ToString(CultureInfo.InvariantCulture));
 

@@ -128,7 +128,7 @@ public class EnergyGG : Behaviour
         var scream = deathScream.instance;
         // Once a night: the clock could reach 6 again on a finale night that never leaves the scene.
         if (winGame || (scream != null && scream.lose)) return;
-        int lvl = SaveKeys.lvl.Get(0), customIndex = SaveKeys.customIndex.Get(2);
+        int lvl = NightValue.Campaign, customIndex = SaveKeys.customIndex.Get(2);
         bool replay = tv_controller != null && tv_controller.customday;
         bool special = tv_controller != null && (tv_controller.is666Night || tv_controller.isNewYearNight);
         if ((!replay || lvl == customIndex) && !special && SaveManager.instance != null) SaveManager.instance.nextLvl();

@@ -34,7 +34,7 @@ public partial class RoomControlsfl1
 
     protected override void Start()
     {
-        int night = SaveKeys.custom.Get(0) != 0 ? SaveKeys.customIndex.Get(0) - 2 : SaveKeys.lvl.Get(0) - 2;
+        int night = NightValue.Read(SaveKeys.custom.Get(0) != 0) - 2;
         if (CCTV.instance is { } tv && (tv.is666Night || tv.isNewYearNight)) night = 0;
         // A night beyond the lists takes the nearest call; a phone without calls skips it.
         if (telephone_sound.Count == 0)

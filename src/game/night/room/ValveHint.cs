@@ -12,6 +12,8 @@ public class ValveHint : Behaviour
     public Camera? view;
     /// <summary>Where the hint's pivot sits from the wheel's centre on the screen, in UI units.</summary>
     public Vector2 offset;
+    /// <summary>How far from the screen's left edge the hint keeps: clear of the turn arrow there.</summary>
+    public float leftClear = 90f;
     Text? text;
     RectTransform? rect;
     Canvas? canvas;
@@ -28,8 +30,23 @@ public class ValveHint : Behaviour
         if (text == null || valve == null) return;
         Vector2 at = default;
         bool show = !valve.close && Wheel(out at);
-        if (show && rect != null && Vector2.DistanceSquared(rect.anchoredPosition, at + offset) > 0.25f) rect.anchoredPosition = at + offset;
+        if (show && rect != null) Place(rect, text, at);
         if (text.enabled != show) text.enabled = show;
+    }
+
+    /// <summary>Left of the wheel as a rule; on its right when the left side would run under the turn arrow or
+    /// off the screen (the wheel near the left edge as the view turns).</summary>
+    void Place(RectTransform r, Text t, Vector2 wheel)
+    {
+        bool right = wheel.X + offset.X - r.sizeDelta.X < leftClear;
+        var pos = right ? wheel + new Vector2(-offset.X, offset.Y) : wheel + offset;
+        var pivot = new Vector2(right ? 0 : 1, 1);
+        if (r.pivot != pivot)
+        {
+            r.pivot = pivot;
+            t.alignment = right ? TextAnchor.UpperLeft : TextAnchor.UpperRight;
+        }
+        if (Vector2.DistanceSquared(r.anchoredPosition, pos) > 0.25f) r.anchoredPosition = pos;
     }
 
     /// <summary>The wheel's centre in the canvas's units from its bottom-left corner, when the view shows it.</summary>

@@ -18,7 +18,7 @@ public class chekFirstNight : Behaviour
     protected override void Start()
     {
         customday = SaveKeys.custom.Get(0) != 0;
-        day = customday ? SaveKeys.customIndex.Get(2) : SaveKeys.lvl.Get(0);
+        day = customday ? SaveKeys.customIndex.Get(2) : NightValue.Campaign;
         bool first = day == FirstNight;
         CCTV.Show(firstKT, first || is666);
         CCTV.Show(tutorialObjects, first && !is666);

@@ -3,7 +3,11 @@ namespace HungryNights.Game;
 /// <summary>The night's saved progress value: "lvl" on a campaign night, "customIndex" on a replay.</summary>
 public static class NightValue
 {
-    public static int Read(bool customday) => customday ? SaveKeys.customIndex.Get(2) : SaveKeys.lvl.Get(1);
+    public static int Read(bool customday) => customday ? SaveKeys.customIndex.Get(2) : Campaign;
+
+    /// <summary>The saved campaign step as a night reads it: with none saved (a night started on its own, on a
+    /// fresh store) it is the first night's; nothing is written.</summary>
+    public static int Campaign => SaveKeys.lvl.Get(chekFirstNight.FirstNight);
 
     /// <summary>Whether the night is over: the extras start nothing new after a win or a loss.</summary>
     public static bool Over => EnergyGG.instance is { } e && e.nightOver;

@@ -56,6 +56,8 @@ public class HPDruzhok : Behaviour, IPlayerLife
     public void deathUch()
     {
         if (!BeginDeath()) return;
+        // The test is over once the teacher has the player: its panel would cover the game over.
+        if (kontroxa != null) kontroxa.SetActive(false);
         if (uchDeathPref != null) uchDeathPref.SetActive(true);
         EndRig();
     }

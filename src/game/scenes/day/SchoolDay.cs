@@ -266,13 +266,13 @@ public static class SchoolDay
         var canvas = UiFactory.Canvas("TeacherDeathCanvas", sortingOrder: 25);
         canvas.transform.SetParent(death.transform, false);
         CursorWhileShown.EndScreen(canvas.gameObject);
+        canvas.gameObject.Add<LevelEndSilence>();
         var shade = UiFactory.Image(canvas.transform, "TeacherDeathShade", new Color(0.3f, 0f, 0f, 0.5f));
         shade.rectTransform.Stretch();
         shade.raycastTarget = false;
         Ui.Label(canvas.transform, "TeacherDeathCaption", "school.caught", 80, TextAnchor.MiddleCenter, new Color(1f, 0.9f, 0.9f)).At(Ui.Center, new Vector2(0, 250), new Vector2(1500, 120));
-        var later = death.Add<timerTrue>();
-        later.trueObject = gameOver;
-        later.time = 2f;
+        var later = canvas.gameObject.Add<CaptionThenGameOver>();
+        (later.gameOver, later.seconds) = (gameOver, PlayerRig.DeathCaptionSeconds);
         death.SetActive(false);
         return death;
     }

@@ -46,6 +46,9 @@ public static class PlayerRig
     static readonly Color HealFlashColor = new(0.1f, 0.8f, 0.2f, 0.22f);
 
     /// <summary>What a scene may want to reach after building the rig.</summary>
+    /// <summary>How long the death caption stands alone before the level's game-over panel.</summary>
+    public const float DeathCaptionSeconds = 2f;
+
     public sealed record Parts(
         GameObject rig, MovementController movement, CameraLook look, nonMobileInput desktop, Camera camera,
         InteractionRay ray, Canvas hud, VirtualJoystick stick, HoldButton sprint, HoldButton jump, HoldButton crouch,
@@ -223,8 +226,11 @@ public static class PlayerRig
         return fill;
     }
 
-    /// <summary>What is left of the player: a camera on the ground and the death caption; the cursor is freed.</summary>
-    static GameObject DeathTemplate()
+    /// <summary>
+    /// What is left of the player: a camera on the ground and the death caption, the cursor freed and the world silent;
+    /// after <see cref="DeathCaptionSeconds"/> the level's game-over panel <paramref name="gameOver"/> comes up, when given.
+    /// </summary>
+    public static GameObject DeathTemplate(GameObject? gameOver = null)
     {
         var t = GameObject.CreateTemplate("PlayerDeath");
         var eye = new GameObject("DeathCamera", template: true) { tag = "MainCamera" };
@@ -237,6 +243,12 @@ public static class PlayerRig
         canvas.AddComponent<CanvasScaler>();
         canvas.AddComponent<CursorShowGamplay>();
         CursorWhileShown.EndScreen(canvas);
+        canvas.AddComponent<LevelEndSilence>();
+        if (gameOver != null)
+        {
+            var later = canvas.AddComponent<CaptionThenGameOver>();
+            (later.gameOver, later.seconds) = (gameOver, DeathCaptionSeconds);
+        }
         var shade = TemplateParts.UiNode(canvas.transform, "DeathShade").AddComponent<Image>();
         shade.color = new Color(0.25f, 0f, 0f, 0.45f);
         shade.rectTransform.Stretch();

@@ -14,8 +14,12 @@ public static class DayFive
     public const int Minutes = 2, Seconds = 30;
     public const float TruckStep = 0.05f;
     public const float BossBombDamage = 0.2f;
-    /// <summary>The cap of live mobs climbs to one above this, a step every 7 s: twenty by the time the road opens.</summary>
-    public const int RampCeiling = 19;
+    /// <summary>The cap of live mobs climbs to one above this, a step every 7 s: twelve by the time the road opens.</summary>
+    public const int RampCeiling = 11;
+    /// <summary>Guns placed on the gun points at the start, beside the one on the opening path.</summary>
+    public const int StartGuns = 2;
+    /// <summary>A pistol at the foot of the opening path: the field's crowd is not met with the club alone.</summary>
+    public static readonly Vector3 PathGunAt = new(0, 0, -12.5f);
 
     public const float FieldSize = 34f;
     public static readonly Vector3 StartAt = new(0, 0.05f, -14f);
@@ -61,6 +65,9 @@ public static class DayFive
             p.name = power.pickups[i].name;
             p.transform.localPosition = PathPickups[i];
         }
+        var pathGun = EngineObject.Instantiate(WeaponPrefabs.Pickup(WeaponPrefabs.Slots[WeaponPrefabs.Pistol]), root, false);
+        pathGun.name = "PathPistol";
+        pathGun.transform.localPosition = PathGunAt;
         // A spare jetpack waits on the west shed's roof, for the one who flew up there.
         var spare = EngineObject.Instantiate(power.pickups[(int)PowerUpKit.Kind.Jetpack], root, false);
         spare.name = "RoofJetpack";
@@ -73,7 +80,7 @@ public static class DayFive
         var pickups = Greybox.Node(stage1.transform, "PowerUpSpawner", Vector3.Zero).Add<HybridWeaponSpawner>();
         pickups.weapons = WeaponPrefabs.PickupSlots.Select(i => new WeaponEntry { weaponPrefab = WeaponPrefabs.Pickup(WeaponPrefabs.Slots[i]) }).ToArray();
         pickups.bonuses = power.pickups.Select(t => new BonusEntry { bonusPrefab = t }).ToArray();
-        pickups.startSpawnAmount = 2;
+        pickups.startSpawnAmount = StartGuns;
         pickups.bonusStartAmount = 2;
         pickups.currentDay = 5;
 
