@@ -11,16 +11,20 @@ public readonly record struct BalanceCase(int Night, int Sl, int Seed, bool Atte
     public string Args => $"{Night} {Sl} {Seed} {Player}";
 }
 
-/// <summary>How a night ended: won, or lost at a game time to a cause.</summary>
-public readonly record struct BalanceResult(bool Won, float Seconds, string Cause)
+/// <summary>How a night ended: won, or lost at a game time to a cause, with the seconds since that cause's last cue
+/// (NaN when it gave none).</summary>
+public readonly record struct BalanceResult(bool Won, float Seconds, string Cause, float Warning = float.NaN)
 {
-    public string Line => $"{(Won ? "won" : "lost")} {Seconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} {Cause}";
+    static readonly System.Globalization.CultureInfo Inv = System.Globalization.CultureInfo.InvariantCulture;
+
+    public string Line => $"{(Won ? "won" : "lost")} {Seconds.ToString("0.0", Inv)} {Cause} {(float.IsNaN(Warning) ? "-" : Warning.ToString("0.0", Inv))}";
 
     public static BalanceResult? Parse(string line)
     {
         var w = line.Trim().Split(' ');
-        if (w.Length != 3 || (w[0] != "won" && w[0] != "lost")) return null;
-        if (!float.TryParse(w[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var s)) return null;
-        return new BalanceResult(w[0] == "won", s, w[2]);
+        if (w.Length is not (3 or 4) || (w[0] != "won" && w[0] != "lost")) return null;
+        if (!float.TryParse(w[1], System.Globalization.NumberStyles.Float, Inv, out var s)) return null;
+        float warning = w.Length == 4 && float.TryParse(w[3], System.Globalization.NumberStyles.Float, Inv, out var x) ? x : float.NaN;
+        return new BalanceResult(w[0] == "won", s, w[2], warning);
     }
 }

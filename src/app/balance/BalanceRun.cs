@@ -6,9 +6,9 @@ using HungryNights.Game.Content;
 namespace HungryNights.App.Balance;
 
 /// <summary>
-/// <c>--balance [SEEDS]</c>: plays every night at every difficulty with both players, one child process per
-/// night (the night's components keep one instance each, so nights cannot share a process), as many at once
-/// as there are cores; prints the table and writes it to docs/balance.md.
+/// <c>--balance [N] [--seeds A..B[,C..D]] [--jobs J]</c>: plays every night at every difficulty with both players on
+/// each seed range, one child process per night (the night's components keep one instance each, so nights cannot
+/// share a process), J at once; prints a table a range and writes them to docs/balance.md.
 /// </summary>
 public static class BalanceRun
 {
@@ -30,16 +30,46 @@ public static class BalanceRun
             return 0;
         }
         if (args[0] == "--balance-days") return DayBalanceRun.Play(args, stdout);
-        int seeds = args.Length > 1 ? Int(args[1]) : DefaultSeeds;
-        var cases = (from n in Nights from sl in new[] { 0, 1, 2 } from p in new[] { false, true } from s in Enumerable.Range(1, seeds) select new BalanceCase(n, sl, s, p)).ToArray();
+        if (!Options(args, out var ranges, out int jobs)) { stderr.WriteLine("usage: --balance [N] [--seeds A..B[,C..D]] [--jobs J]"); return 2; }
+        var cases = (from r in ranges from n in Nights from sl in new[] { 0, 1, 2 } from p in new[] { false, true } from s in Enumerable.Range(r.From, r.To - r.From + 1) select new BalanceCase(n, sl, s, p)).Distinct().ToArray();
         var results = new BalanceResult?[cases.Length];
         var watch = Stopwatch.StartNew();
-        Parallel.For(0, cases.Length, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
+        Parallel.For(0, cases.Length, new ParallelOptions { MaxDegreeOfParallelism = jobs },
             i => results[i] = Child("--balance-one", cases[i].Args).Select(BalanceResult.Parse).LastOrDefault(r => r != null));
-        string table = Table(cases, results, seeds, watch.Elapsed);
+        string table = Table(args, ranges, cases, results, jobs, watch.Elapsed);
         stdout.Write(table);
         WriteSection("# Night balance", table);
         return results.All(r => r != null) ? 0 : 1;
+    }
+
+    /// <summary>A range of seeds, both ends in.</summary>
+    public readonly record struct SeedRange(int From, int To)
+    {
+        public override string ToString() => $"{From}..{To}";
+    }
+
+    /// <summary>The seed ranges (<c>N</c> for 1..N, or <c>--seeds A..B[,C..D]</c>) and the runs at once (<c>--jobs</c>, a quarter of the cores by default).</summary>
+    public static bool Options(string[] args, out List<SeedRange> ranges, out int jobs)
+    {
+        ranges = new();
+        jobs = Math.Max(1, Environment.ProcessorCount / 4);
+        for (int i = 1; i < args.Length; i++)
+        {
+            if (args[i] == "--seeds" && i + 1 < args.Length)
+            {
+                foreach (var part in args[++i].Split(','))
+                {
+                    var ends = part.Split("..");
+                    if (ends.Length != 2 || !int.TryParse(ends[0], CultureInfo.InvariantCulture, out int from) || !int.TryParse(ends[1], CultureInfo.InvariantCulture, out int to) || to < from) return false;
+                    ranges.Add(new SeedRange(from, to));
+                }
+            }
+            else if (args[i] == "--jobs" && i + 1 < args.Length && int.TryParse(args[++i], CultureInfo.InvariantCulture, out int j) && j > 0) jobs = j;
+            else if (int.TryParse(args[i], CultureInfo.InvariantCulture, out int n) && n > 0) ranges.Add(new SeedRange(1, n));
+            else return false;
+        }
+        if (ranges.Count == 0) ranges.Add(new SeedRange(1, DefaultSeeds));
+        return true;
     }
 
     static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
@@ -89,28 +119,35 @@ public static class BalanceRun
 
     static int Order(string section) => section.StartsWith("# Night", StringComparison.Ordinal) ? 0 : 1;
 
-    static string Table(BalanceCase[] cases, BalanceResult?[] results, int seeds, TimeSpan took)
+    static string Table(string[] args, List<SeedRange> ranges, BalanceCase[] cases, BalanceResult?[] results, int jobs, TimeSpan took)
     {
         var b = new StringBuilder();
         b.AppendLine("# Night balance");
         b.AppendLine();
         b.AppendLine("Every night played headless on the real night scene with two players, by the harness in `src/app/balance`:");
         b.AppendLine();
-        b.AppendLine($"    dotnet run --project src/app -c Release -- --balance {seeds}");
+        b.AppendLine($"    dotnet run --project src/app -c Release -- {string.Join(' ', args)}");
         b.AppendLine();
-        b.AppendLine("**idle** touches nothing. **attentive** acts only on what a person has (`src/game/night/play`): a figure at an");
-        b.AppendLine("open door is shut out first; after a blackout it throws the basement switch and goes back up; it waves the");
-        b.AppendLine("first night's panels away, answers the call, opens the monitor by the phone's button (stopping a scam),");
-        b.AppendLine("shuts the valve, bolts the vent, looks through the views about once a second feeding, peeling and shooing");
-        b.AppendLine("what the shown view offers, looks back at the room every few seconds, knocks the face at the window away,");
-        b.AppendLine("throws the pictured pie at a visitor from its station, flushes Drubbo on 07, winds the music box, and goes");
-        b.AppendLine("out to an attack on the house (doors shut and the vent bolted first when there is time) and shoots the");
-        b.AppendLine("attackers; when it hears someone arrive it leaves the monitor, shuts the door where the figure stands and");
-        b.AppendLine("opens it once the doorway is empty or the load bar is nearly full.");
+        b.AppendLine("**idle** touches nothing. **attentive** has what a person at the screen has and nothing more");
+        b.AppendLine("(`src/game/night/play`): it sees only what the screen shows now (on the monitor the shown view and its");
+        b.AppendLine("buttons; in the room the doorways in view from its station and floor; else the HUD), hears the arrival");
+        b.AppendLine("sound, the scrape at the window and a visitor's mutter and answers them 0.4 s later, and acts only by");
+        b.AppendLine("pressing what is shown and uncovered, through the pointer, at most one press every 0.25 s (it looks and");
+        b.AppendLine("presses every 0.30-0.45 s): the arrows round the room, the stairs for the upstairs doors. In the attack it");
+        b.AppendLine("turns its look at 360 degrees a second at most towards the nearest attacker in view, and fires once on it.");
+        b.AppendLine("A figure seen at an open door is shut out first; after an arrival it leaves the monitor and looks at each");
+        b.AppendLine("open doorway in turn (upstairs too), and opens a shut door once it sees the doorway empty (after 6 s out of");
+        b.AppendLine("view it goes to look); it bolts the vent, drags the valve shut, waves the first night's panels away, answers");
+        b.AppendLine("the call, watches the views about once a second through the phone's \"Cameras\" feeding, peeling and shooing");
+        b.AppendLine("what the shown view offers, looks back at the room every 9 s, knocks the face at the window away, throws the");
+        b.AppendLine("pictured pie at a visitor from its station, flushes Drubbo on 07, winds the music box, and goes out to an");
+        b.AppendLine("attack on the house (vent bolted and doors shut first while there is time).");
         b.AppendLine();
         b.AppendLine("Causes: the death screen's character by its way in (main-door, vent, street, window, door), \"attack\" for an");
         b.AppendLine("attacker's touch in the yard, then the extra left unanswered (drubbo, visitor); \"-out\" marks a loss while");
-        b.AppendLine("the player was out in the yard.");
+        b.AppendLine("the player was out in the yard. **warning**: the median of the seconds from the last cue of what killed to");
+        b.AppendLine("the loss (the arrival sound for a character at an entrance or the main door, the scrape or the face for the");
+        b.AppendLine("window, a visitor coming in, Drubbo's warning, the attack's warning, the yard's sign).");
         b.AppendLine();
         b.AppendLine("Scene values used (`NightScene`):");
         b.AppendLine();
@@ -121,26 +158,34 @@ public static class BalanceRun
         b.AppendLine($"- \"666\": hour {NightScene.SecondsPerHour666} s, `idleDoorFrequency` {NightScene.IdleDoorFrequency666.X}-{NightScene.IdleDoorFrequency666.Y} s");
         b.AppendLine($"- starting counters: {string.Join(", ", NightScene.StartItems)}");
         b.AppendLine();
-        b.AppendLine($"{seeds} seeds a row; time of loss is the median, in seconds of game time; {took.TotalSeconds:0} s on {Environment.ProcessorCount} cores.");
-        b.AppendLine();
-        b.AppendLine("| night | difficulty | idle wins | idle losses | idle median loss | idle causes | attentive wins | attentive losses | attentive median loss | attentive causes |");
-        b.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
-        foreach (int n in Nights)
-            for (int sl = 0; sl < 3; sl++)
-            {
-                b.Append($"| {new BalanceCase(n, sl, 0, false).Name} | {SlNames[sl]} |");
-                foreach (bool att in new[] { false, true })
+        b.AppendLine($"Time of loss and warning are medians, in seconds of game time; {took.TotalSeconds:0} s with {jobs} runs at once.");
+        foreach (var range in ranges)
+        {
+            b.AppendLine();
+            b.AppendLine($"## Seeds {range}");
+            b.AppendLine();
+            b.AppendLine("| night | difficulty | idle wins | idle losses | idle median loss | idle warning | idle causes | attentive wins | attentive losses | attentive median loss | attentive warning | attentive causes |");
+            b.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+            foreach (int n in Nights)
+                for (int sl = 0; sl < 3; sl++)
                 {
-                    var rows = cases.Select((c, i) => (c, r: results[i])).Where(x => x.c.Night == n && x.c.Sl == sl && x.c.Attentive == att).Select(x => x.r).ToArray();
-                    var lost = rows.Where(r => r is { Won: false }).Select(r => r!.Value).ToArray();
-                    int won = rows.Count(r => r is { Won: true });
-                    string median = lost.Length == 0 ? "-" : Median(lost.Select(l => l.Seconds)).ToString("0", CultureInfo.InvariantCulture);
-                    string causes = lost.Length == 0 ? "-" : string.Join(", ", lost.GroupBy(l => l.Cause).OrderByDescending(g => g.Count()).Select(g => $"{g.Key} {g.Count()}"));
-                    int broken = rows.Count(r => r == null);
-                    b.Append($" {won} | {lost.Length}{(broken > 0 ? $" (+{broken} failed)" : "")} | {median} | {causes} |");
+                    b.Append($"| {new BalanceCase(n, sl, 0, false).Name} | {SlNames[sl]} |");
+                    foreach (bool att in new[] { false, true })
+                    {
+                        var rows = cases.Select((c, i) => (c, r: results[i])).Where(x => x.c.Night == n && x.c.Sl == sl && x.c.Attentive == att && x.c.Seed >= range.From && x.c.Seed <= range.To).Select(x => x.r).ToArray();
+                        var lost = rows.Where(r => r is { Won: false }).Select(r => r!.Value).ToArray();
+                        int won = rows.Count(r => r is { Won: true });
+                        string median = lost.Length == 0 ? "-" : Median(lost.Select(l => l.Seconds)).ToString("0", CultureInfo.InvariantCulture);
+                        var cued = lost.Where(l => !float.IsNaN(l.Warning)).Select(l => l.Warning).ToArray();
+                        string warning = cued.Length == 0 ? "-" : Median(cued).ToString("0.0", CultureInfo.InvariantCulture);
+                        if (cued.Length < lost.Length) warning += $" ({lost.Length - cued.Length} without a cue)";
+                        string causes = lost.Length == 0 ? "-" : string.Join(", ", lost.GroupBy(l => l.Cause).OrderByDescending(g => g.Count()).Select(g => $"{g.Key} {g.Count()}"));
+                        int broken = rows.Count(r => r == null);
+                        b.Append($" {won} | {lost.Length}{(broken > 0 ? $" (+{broken} failed)" : "")} | {median} | {warning} | {causes} |");
+                    }
+                    b.AppendLine();
                 }
-                b.AppendLine();
-            }
+        }
         return b.ToString();
     }
 

@@ -23,11 +23,13 @@ public static class NightPlay
         var r = runner.Run(ScenarioScript.Parse(setup, "balance-setup"));
         if (!r.Passed) return new BalanceResult(false, 0, "setup:" + r.Message.Replace(' ', '_'));
         float start = world.Time.time;
-        bool over = NightPlayStep.PlayToEnd(runner.Context, c.Attentive, c.Seed);
+        var cues = new NightCues();
+        bool over = NightPlayStep.PlayToEnd(runner.Context, c.Attentive, c.Seed, cues);
         float t = world.Time.time - start;
         if (!over) return new BalanceResult(false, t, "timeout");
         if (NightPlayStep.Won) return new BalanceResult(true, t, "-");
-        return new BalanceResult(false, t, NightPlayStep.CauseOfLoss());
+        string cause = NightPlayStep.CauseOfLoss();
+        return new BalanceResult(false, t, cause, cues.WarningFor(cause) ?? float.NaN);
     }
 
 }

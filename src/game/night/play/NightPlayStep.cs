@@ -13,15 +13,18 @@ public static class NightPlayStep
     public const float HourSlack = 7f;
 
     /// <summary>Runs frames until the night is won or lost; false when it is still running after the slack.</summary>
-    public static bool PlayToEnd(ScenarioContext ctx, bool attentive, int seed)
+    /// <param name="cues">Watched every frame when given, for the warning a loss gave.</param>
+    /// <param name="seconds">Game seconds to play at most (the night's seven hours when null).</param>
+    public static bool PlayToEnd(ScenarioContext ctx, bool attentive, int seed, NightCues? cues = null, float? seconds = null)
     {
         var player = attentive ? new AttentivePlayer(ctx, seed) : null;
-        float end = Time.time + Content.NightScene.HourSeconds * HourSlack;
+        float end = Time.time + (seconds ?? Content.NightScene.HourSeconds * HourSlack);
         try
         {
             while (Time.time < end)
             {
                 if (Over) return true;
+                cues?.Watch();
                 player?.Act();
                 ctx.Host.Frame();
             }
@@ -61,14 +64,18 @@ public static class NightPlayStep
     public static bool Lost => deathScream.instance is { lose: true };
     static bool Over => Won || Lost;
 
-    [ScenarioStep("play-night", Usage = "play-night idle|attentive")]
+    [ScenarioStep("play-night", Usage = "play-night idle|attentive [SECONDS]")]
     static string? Play(ScenarioContext ctx, string[] a)
     {
-        if (a.Length != 1 || (a[0] != "idle" && a[0] != "attentive")) return "usage: play-night idle|attentive";
+        float seconds = 0f;
+        if (a.Length is not (1 or 2) || (a[0] != "idle" && a[0] != "attentive")
+            || a.Length == 2 && (!float.TryParse(a[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out seconds) || !(seconds > 0f)))
+            return "usage: play-night idle|attentive [SECONDS]";
         if (EnergyGG.instance == null) return "no night in the scene";
         // The attentive player answers the extras itself.
         ExtrasStep.Stop(ctx);
-        if (!PlayToEnd(ctx, a[0] == "attentive", 1)) return "the night did not end";
+        bool over = PlayToEnd(ctx, a[0] == "attentive", 1, seconds: a.Length == 2 ? seconds : null);
+        if (!over && a.Length == 1) return "the night did not end";
         if (Lost) ctx.Output.WriteLine($"[{Time.time,9:0.00}] log: the night was lost ({CauseOfLoss()})");
         return null;
     }
