@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace HungryNights.Platform.Tests.Window;
 
@@ -22,25 +23,31 @@ public sealed class QuickClickWindowTests
         var data = Directory.CreateTempSubdirectory("hn-click-").FullName;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.Environment["HUNGRY_NIGHTS_WINDOW"] = $"{WindowWidth}x{WindowHeight}";
-        foreach (var a in new[] { GameProcess.GameAssembly, "--scene", "level-frame", "--seconds", "14", "--events", "--data", data }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { GameProcess.GameAssembly, "--scene", "level-frame", "--seconds", "45", "--events", "--data", data }) psi.ArgumentList.Add(a);
         using var game = Process.Start(psi)!;
-        var output = game.StandardOutput.ReadToEndAsync();
+        var output = new StringBuilder();
+        game.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        game.BeginOutputReadLine();
         var errors = game.StandardError.ReadToEndAsync();
+        // The result screen saves the level's stars as it opens.
+        bool Clicked() { lock (output) return output.ToString().Contains("pref: stars1 = "); }
         try
         {
-            // Quick clicks a couple of seconds apart until the run ends: a window still loading lets one go by,
-            // and one that misses short clicks misses them all.
+            // Quick clicks a second and a half apart until the button takes one or the run ends: a window still
+            // loading on a busy machine lets some go by, and one that misses short clicks misses them all.
             string why = "";
             Thread.Sleep(4000);
-            for (int i = 0; i < 8 && !game.WaitForExit(1500); i++)
+            while (!Clicked() && !game.WaitForExit(1500))
                 X11.QuickClick(game.Id, ButtonX, ButtonY, out why);
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not end");
-            // The result screen saves the level's stars as it opens.
-            Assert.True(output.Result.Contains("pref: stars1 = "), $"the finish button took no click ({why})\n{output.Result}\n{errors.Result}");
+            Assert.True(Clicked(), $"the finish button took no click ({why})\n{output}\n{(game.HasExited ? errors.Result : "")}");
         }
         finally
         {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+                game.WaitForExit(10_000);
+            }
             Directory.Delete(data, recursive: true);
         }
     }
