@@ -25,6 +25,9 @@ public static class DayPlayStep
 
     static bool Active(string name) => GameObject.Find(name) is { activeInHierarchy: true };
 
+    /// <summary>A mode with no end of its own while the player keeps at it (free mode, the chase while it catches).</summary>
+    static bool EndlessShown => Active("freemode") || Active(Content.ModesScene.SurvivalRoot);
+
     /// <summary>The screens that end a level won: the result screen, the key hunt's win, the prologue's stage done,
     /// the chase's end when the run caught something, and the pie kitchen (which has no end of its own) once its
     /// board counts every product.</summary>
@@ -75,7 +78,12 @@ public static class DayPlayStep
             player = HonestFor(ctx.World, 1);
             if (player == null) return "no honest player for the level shown";
         }
-        if (!PlayToEnd(ctx, player, limit)) return "the level did not end";
+        if (!PlayToEnd(ctx, player, limit))
+        {
+            if (!EndlessShown || Lost) return "the level did not end";
+            ctx.Output.WriteLine($"[{Time.time,9:0.00}] log: still playing the endless mode after {limit:0} s");
+            return null;
+        }
         ctx.Output.WriteLine($"[{Time.time,9:0.00}] log: the level was {(Won ? "won" : "lost (" + CauseOfLoss() + ")")}");
         return null;
     }
