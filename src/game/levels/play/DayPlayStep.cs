@@ -20,6 +20,7 @@ public static class DayPlayStep
         if (Active(Content.SurferVan.Name)) return new CarDayPlayer(world, seed);
         if (Active(Content.ModesScene.SurvivalRoot)) return new ChasePlayer(world, seed);
         if (Active(Content.ModesScene.KitchenRoot)) return new KitchenPlayer(world, seed);
+        if (Active(Content.ModesScene.KeyHuntRoot)) return new KeyHuntPlayer(world, seed);
         return null;
     }
 
