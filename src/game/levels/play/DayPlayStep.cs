@@ -79,10 +79,11 @@ public static class DayPlayStep
             player = HonestFor(ctx.World, 1);
             if (player == null) return "no honest player for the level shown";
         }
+        // Free mode and the chase have no end while the player keeps at it: alive at the limit is how they are won.
         if (!PlayToEnd(ctx, player, limit))
         {
             if (!EndlessShown || Lost) return "the level did not end";
-            ctx.Output.WriteLine($"[{Time.time,9:0.00}] log: still playing the endless mode after {limit:0} s");
+            ctx.Output.WriteLine($"[{Time.time,9:0.00}] log: alive at the limit of an endless mode");
             return null;
         }
         ctx.Output.WriteLine($"[{Time.time,9:0.00}] log: the level was {(Won ? "won" : "lost (" + CauseOfLoss() + ")")}");

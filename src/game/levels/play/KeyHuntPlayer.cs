@@ -90,7 +90,6 @@ public sealed class KeyHuntPlayer : FootPlayer
         if (Body is not { } body || DayEyes.View() is not { } cam) return;
         ForgetGone();
         Watch(cam, body);
-        if ((int)(Now * 60) % 60 == 0) System.Console.WriteLine($"DBG {Now:0} pos {body.position.X:0.0},{body.position.Z:0.0} yaw {DayRig.Yaw:0} p {DayRig.Pitch:0} round {round} known {keys.Count} got {Count("TownKeysCurr")} street {streetPhase} g {grondelSeen.X:0},{grondelSeen.Z:0}@{Now - grondelSeenAt:0} flee {fleeing} pies {pies.Count} fed {Count("MouthPiesCurr")}");
         if (!streetPhase && Shown("StreetHud") != null)
         {
             streetPhase = true;
