@@ -29,9 +29,9 @@ public static class DayLevels
         new("day 5", Day(3, 5), 600f, null),
         new("day 6", Day(7, 6), 420f, (w, s) => new Day6Player(w, s)),
         new("free mode", $"pref set lvl int 3\npref set freemode int 1\n{Menu}scene 1\nframes 3\n", 300f, (w, s) => new Day0Player(w, s, fieldOnly: true), Endless: true),
-        new("chase", Mode(1), 300f, null),
-        new("key hunt", Mode(2), 600f, null),
-        new("pie kitchen", Mode(3), 600f, null),
+        new("chase", Mode(1), 300f, (w, s) => new ChasePlayer(w, s), Endless: true),
+        new("key hunt", Mode(2), 600f, (w, s) => new KeyHuntPlayer(w, s)),
+        new("pie kitchen", Mode(3), 600f, (w, s) => new KitchenPlayer(w, s)),
     ];
 
     public static DayLevelCase? Named(string name) => All.FirstOrDefault(l => l.Name == name);
