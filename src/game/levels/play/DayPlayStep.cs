@@ -72,7 +72,14 @@ public static class DayPlayStep
             player = HonestFor(ctx.World, 1);
             if (player == null) return "no honest player for the level shown";
         }
-        if (!PlayToEnd(ctx, player, limit)) return "the level did not end";
+        // Free mode has no end: alive at the limit is how it is won.
+        bool endless = Active("freemode");
+        if (!PlayToEnd(ctx, player, limit))
+        {
+            if (!endless) return "the level did not end";
+            ctx.Output.WriteLine($"[{Time.time,9:0.00}] log: alive at the limit of an endless mode");
+            return null;
+        }
         ctx.Output.WriteLine($"[{Time.time,9:0.00}] log: the level was {(Won ? "won" : "lost (" + CauseOfLoss() + ")")}");
         return null;
     }
