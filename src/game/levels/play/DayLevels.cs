@@ -20,7 +20,7 @@ public static class DayLevels
 
     public static readonly DayLevelCase[] All =
     [
-        new("prologue", $"{Menu}scene 1\nframes 3\n", 600f, null),
+        new("prologue", $"{Menu}scene 1\nframes 3\n", 600f, (w, s) => new ProloguePlayer(w, s)),
         new("day 0", Day(3, 0), 300f, (w, s) => new Day0Player(w, s)),
         new("day 1", Day(3, 1), 600f, (w, s) => new Day1Player(w, s)),
         new("day 2", Day(3, 2), 600f, null),
