@@ -31,7 +31,7 @@ public static class BalanceRun
             stdout.WriteLine(DayPlay.Run(new DayCase(Int(args[1]), Int(args[2]), Int(args[3]), args[4] == "honest")).Line);
             return 0;
         }
-        if (args[0] == "--balance-days") return DayBalanceRun.Play(args, stdout);
+        if (args[0] == "--balance-days") return DayBalanceRun.Play(args, stdout, stderr);
         if (!Options(args, out var ranges, out int jobs, out var nights)) { stderr.WriteLine(Usage); return 2; }
         var cases = (from r in ranges from n in nights from sl in new[] { 0, 1, 2 } from p in new[] { false, true } from s in Enumerable.Range(r.From, r.To - r.From + 1) select new BalanceCase(n, sl, s, p)).Distinct().ToArray();
         var results = new BalanceResult?[cases.Length];
@@ -62,12 +62,7 @@ public static class BalanceRun
         {
             if (args[i] == "--seeds" && i + 1 < args.Length)
             {
-                foreach (var part in args[++i].Split(','))
-                {
-                    var ends = part.Split("..");
-                    if (ends.Length != 2 || !int.TryParse(ends[0], CultureInfo.InvariantCulture, out int from) || !int.TryParse(ends[1], CultureInfo.InvariantCulture, out int to) || to < from) return false;
-                    ranges.Add(new SeedRange(from, to));
-                }
+                if (!TryRanges(args[++i], ranges)) return false;
             }
             else if (args[i] == "--nights" && i + 1 < args.Length)
             {
@@ -80,6 +75,18 @@ public static class BalanceRun
             else return false;
         }
         if (ranges.Count == 0) ranges.Add(new SeedRange(1, DefaultSeeds));
+        return true;
+    }
+
+    /// <summary>Reads <c>A..B[,C..D]</c> into <paramref name="ranges"/>; false on anything else.</summary>
+    internal static bool TryRanges(string text, List<SeedRange> ranges)
+    {
+        foreach (var part in text.Split(','))
+        {
+            var ends = part.Split("..");
+            if (ends.Length != 2 || !int.TryParse(ends[0], CultureInfo.InvariantCulture, out int from) || !int.TryParse(ends[1], CultureInfo.InvariantCulture, out int to) || to < from) return false;
+            ranges.Add(new SeedRange(from, to));
+        }
         return true;
     }
 

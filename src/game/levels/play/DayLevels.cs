@@ -20,9 +20,9 @@ public static class DayLevels
 
     public static readonly DayLevelCase[] All =
     [
-        new("prologue", $"{Menu}scene 1\nframes 3\n", 600f, null),
+        new("prologue", $"{Menu}scene 1\nframes 3\n", 600f, (w, s) => new ProloguePlayer(w, s)),
         new("day 0", Day(3, 0), 300f, (w, s) => new Day0Player(w, s)),
-        new("day 1", Day(3, 1), 600f, null),
+        new("day 1", Day(3, 1), 600f, (w, s) => new Day1Player(w, s)),
         new("day 2", Day(3, 2), 600f, null),
         new("day 3", Day(3, 3), 600f, null),
         new("day 4 (car)", $"pref set daylvl int 4\n{Menu}scene 5\nframes 2\n", 600f, (w, s) => new CarDayPlayer(w, s)),

@@ -14,7 +14,9 @@ public static class DayPlayStep
     /// <summary>The honest player of the day level shown now, or null when it has none.</summary>
     public static DayPlayer? HonestFor(World world, int seed)
     {
+        if (Active("PrologueStage0")) return new ProloguePlayer(world, seed);
         if (Active("Day0(Clone)")) return new Day0Player(world, seed);
+        if (Active("Day1(Clone)")) return new Day1Player(world, seed);
         if (Active("Day6(Clone)")) return new Day6Player(world, seed);
         if (Active("freemode")) return new Day0Player(world, seed, fieldOnly: true);
         if (Active(Content.SurferVan.Name)) return new CarDayPlayer(world, seed);
