@@ -154,7 +154,8 @@ public static class BalanceRun
         b.AppendLine("arrival heard meanwhile sends it round again), and opens a shut door once it sees the doorway empty (after");
         b.AppendLine("6 s out of view it goes to look); it bolts the vent, drags the valve shut, waves the first night's panels away, answers");
         b.AppendLine("the call, watches the views about once a second through the phone's \"Cameras\" feeding, peeling and shooing");
-        b.AppendLine("what the shown view offers, looks back at the room every 9 s, knocks the face at the window away, throws the");
+        b.AppendLine("what the shown view offers (with no food or peel left it stays off the monitor and looks round the open");
+        b.AppendLine("doorways every 1.5 s instead), looks back at the room every 9 s, knocks the face at the window away, throws the");
         b.AppendLine("pictured pie at a visitor from its station, flushes Drubbo on 07, winds the music box, and goes out to an");
         b.AppendLine("attack on the house (vent bolted and doors shut first while there is time).");
         b.AppendLine();
