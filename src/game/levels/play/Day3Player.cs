@@ -70,7 +70,8 @@ public sealed class Day3Player : FootPlayer
     void Play(Camera cam, Transform body)
     {
         LookForKeys(cam, body);
-        if (Shown("GateOpen") != null)
+        // The counter in the corner reads them all: the gate is open.
+        if (ShownText("SchoolKeysCurr") is { Length: > 0 } got && got == ShownText("SchoolKeysTarg"))
         {
             WalkRoute(body, GateOut);
             return;
