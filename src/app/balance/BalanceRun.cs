@@ -6,15 +6,17 @@ using HungryNights.Game.Content;
 namespace HungryNights.App.Balance;
 
 /// <summary>
-/// <c>--balance [N] [--seeds A..B[,C..D]] [--jobs J]</c>: plays every night at every difficulty with both players on
-/// each seed range, one child process per night (the night's components keep one instance each, so nights cannot
-/// share a process), J at once; prints a table a range and writes them to docs/balance.md.
+/// <c>--balance [N] [--seeds A..B[,C..D]] [--nights LIST] [--jobs J]</c>: plays every night (or those of
+/// <c>--nights</c>, e.g. <c>666,new-year</c>) at every difficulty with both players on each seed range, one child
+/// process per night (the night's components keep one instance each, so nights cannot share a process), J at once;
+/// prints a table a range and writes them to docs/balance.md (a run of some nights only prints).
 /// </summary>
 public static class BalanceRun
 {
     public const int DefaultSeeds = 20;
     public static readonly int[] Nights = [1, 2, 3, 4, 5, 6, BalanceCase.Night666, BalanceCase.NightNewYear];
     static readonly string[] SlNames = ["easy", "normal", "hard"];
+    public const string Usage = "usage: --balance [N] [--seeds A..B[,C..D]] [--nights 1,2,..,6,666,new-year] [--jobs J]";
 
     public static int Play(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -29,16 +31,17 @@ public static class BalanceRun
             stdout.WriteLine(DayPlay.Run(new DayCase(Int(args[1]), Int(args[2]), Int(args[3]), args[4] == "honest")).Line);
             return 0;
         }
-        if (args[0] == "--balance-days") return DayBalanceRun.Play(args, stdout);
-        if (!Options(args, out var ranges, out int jobs)) { stderr.WriteLine("usage: --balance [N] [--seeds A..B[,C..D]] [--jobs J]"); return 2; }
-        var cases = (from r in ranges from n in Nights from sl in new[] { 0, 1, 2 } from p in new[] { false, true } from s in Enumerable.Range(r.From, r.To - r.From + 1) select new BalanceCase(n, sl, s, p)).Distinct().ToArray();
+        if (args[0] == "--balance-days") return DayBalanceRun.Play(args, stdout, stderr);
+        if (!Options(args, out var ranges, out int jobs, out var nights)) { stderr.WriteLine(Usage); return 2; }
+        var cases = (from r in ranges from n in nights from sl in new[] { 0, 1, 2 } from p in new[] { false, true } from s in Enumerable.Range(r.From, r.To - r.From + 1) select new BalanceCase(n, sl, s, p)).Distinct().ToArray();
         var results = new BalanceResult?[cases.Length];
         var watch = Stopwatch.StartNew();
         Parallel.For(0, cases.Length, new ParallelOptions { MaxDegreeOfParallelism = jobs },
             i => results[i] = Child("--balance-one", cases[i].Args).Select(BalanceResult.Parse).LastOrDefault(r => r != null));
-        string table = Table(args, ranges, cases, results, jobs, watch.Elapsed);
+        string table = Table(args, ranges, nights, cases, results, jobs, watch.Elapsed);
         stdout.Write(table);
-        WriteSection("# Night balance", table);
+        // A run of some nights only would drop the others' rows from the file: it only prints.
+        if (nights.Length == Nights.Length) WriteSection("# Night balance", table);
         return results.All(r => r != null) ? 0 : 1;
     }
 
@@ -48,21 +51,24 @@ public static class BalanceRun
         public override string ToString() => $"{From}..{To}";
     }
 
-    /// <summary>The seed ranges (<c>N</c> for 1..N, or <c>--seeds A..B[,C..D]</c>) and the runs at once (<c>--jobs</c>, a quarter of the cores by default).</summary>
-    public static bool Options(string[] args, out List<SeedRange> ranges, out int jobs)
+    /// <summary>The seed ranges (<c>N</c> for 1..N, or <c>--seeds A..B[,C..D]</c>), the runs at once (<c>--jobs</c>, a quarter
+    /// of the cores by default) and the nights played (<c>--nights</c>, by the table's names; all by default).</summary>
+    public static bool Options(string[] args, out List<SeedRange> ranges, out int jobs, out int[] nights)
     {
         ranges = new();
+        nights = Nights;
         jobs = Math.Max(1, Environment.ProcessorCount / 4);
         for (int i = 1; i < args.Length; i++)
         {
             if (args[i] == "--seeds" && i + 1 < args.Length)
             {
-                foreach (var part in args[++i].Split(','))
-                {
-                    var ends = part.Split("..");
-                    if (ends.Length != 2 || !int.TryParse(ends[0], CultureInfo.InvariantCulture, out int from) || !int.TryParse(ends[1], CultureInfo.InvariantCulture, out int to) || to < from) return false;
-                    ranges.Add(new SeedRange(from, to));
-                }
+                if (!TryRanges(args[++i], ranges)) return false;
+            }
+            else if (args[i] == "--nights" && i + 1 < args.Length)
+            {
+                var names = args[++i].Split(',');
+                nights = Nights.Where(n => names.Contains(NightName(n))).ToArray();
+                if (nights.Length != names.Distinct().Count()) return false;
             }
             else if (args[i] == "--jobs" && i + 1 < args.Length && int.TryParse(args[++i], CultureInfo.InvariantCulture, out int j) && j > 0) jobs = j;
             else if (int.TryParse(args[i], CultureInfo.InvariantCulture, out int n) && n > 0) ranges.Add(new SeedRange(1, n));
@@ -71,6 +77,21 @@ public static class BalanceRun
         if (ranges.Count == 0) ranges.Add(new SeedRange(1, DefaultSeeds));
         return true;
     }
+
+    /// <summary>Reads <c>A..B[,C..D]</c> into <paramref name="ranges"/>; false on anything else.</summary>
+    internal static bool TryRanges(string text, List<SeedRange> ranges)
+    {
+        foreach (var part in text.Split(','))
+        {
+            var ends = part.Split("..");
+            if (ends.Length != 2 || !int.TryParse(ends[0], CultureInfo.InvariantCulture, out int from) || !int.TryParse(ends[1], CultureInfo.InvariantCulture, out int to) || to < from) return false;
+            ranges.Add(new SeedRange(from, to));
+        }
+        return true;
+    }
+
+    /// <summary>A night as <c>--nights</c> names it: its number, "666" or "new-year".</summary>
+    static string NightName(int night) => new BalanceCase(night, 0, 0, false).Name.ToLowerInvariant().Replace(' ', '-');
 
     static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
 
@@ -119,7 +140,7 @@ public static class BalanceRun
 
     static int Order(string section) => section.StartsWith("# Night", StringComparison.Ordinal) ? 0 : 1;
 
-    static string Table(string[] args, List<SeedRange> ranges, BalanceCase[] cases, BalanceResult?[] results, int jobs, TimeSpan took)
+    static string Table(string[] args, List<SeedRange> ranges, int[] nights, BalanceCase[] cases, BalanceResult?[] results, int jobs, TimeSpan took)
     {
         var b = new StringBuilder();
         b.AppendLine("# Night balance");
@@ -135,9 +156,10 @@ public static class BalanceRun
         b.AppendLine("pressing what is shown and uncovered, through the pointer, at most one press every 0.25 s (it looks and");
         b.AppendLine("presses every 0.30-0.45 s): the arrows round the room, the stairs for the upstairs doors. In the attack it");
         b.AppendLine("turns its look at 360 degrees a second at most towards the nearest attacker in view, and fires once on it.");
-        b.AppendLine("A figure seen at an open door is shut out first; after an arrival it leaves the monitor and looks at each");
-        b.AppendLine("open doorway in turn (upstairs too), and opens a shut door once it sees the doorway empty (after 6 s out of");
-        b.AppendLine("view it goes to look); it bolts the vent, drags the valve shut, waves the first night's panels away, answers");
+        b.AppendLine("A figure seen at an open door is shut out first, the load bar near full or not (a blackout sends it back");
+        b.AppendLine("too); after an arrival it leaves the monitor and looks at each open doorway in turn (upstairs too; a second");
+        b.AppendLine("arrival heard meanwhile sends it round again), and opens a shut door once it sees the doorway empty (after");
+        b.AppendLine("6 s out of view it goes to look); it bolts the vent, drags the valve shut, waves the first night's panels away, answers");
         b.AppendLine("the call, watches the views about once a second through the phone's \"Cameras\" feeding, peeling and shooing");
         b.AppendLine("what the shown view offers, looks back at the room every 9 s, knocks the face at the window away, throws the");
         b.AppendLine("pictured pie at a visitor from its station, flushes Drubbo on 07, winds the music box, and goes out to an");
@@ -145,9 +167,10 @@ public static class BalanceRun
         b.AppendLine();
         b.AppendLine("Causes: the death screen's character by its way in (main-door, vent, street, window, door), \"attack\" for an");
         b.AppendLine("attacker's touch in the yard or its warning left unanswered, then the extra left unanswered (drubbo, visitor); \"-out\" marks a loss while");
-        b.AppendLine("the player was out in the yard. **warning**: the median of the seconds from the last cue of what killed to");
-        b.AppendLine("the loss (the arrival sound for a character at an entrance or the main door, the scrape or the face for the");
-        b.AppendLine("window, a visitor coming in, Drubbo's warning, the attack's warning, the yard's sign).");
+        b.AppendLine("the player was out in the yard. **warning**: the median of the seconds from the cue of what killed to the");
+        b.AppendLine("loss (for a character at an entrance or the main door the arrival sound it made itself, whoever came after;");
+        b.AppendLine("else the last onset of the scrape or the face for the window, a visitor coming in, Drubbo's warning, the");
+        b.AppendLine("attack's warning, the yard's sign); \"without a cue\" counts losses whose cue never played.");
         b.AppendLine();
         b.AppendLine("Scene values used (`NightScene`):");
         b.AppendLine();
@@ -168,7 +191,7 @@ public static class BalanceRun
             b.AppendLine();
             b.AppendLine("| night | difficulty | idle wins | idle losses | idle median loss | idle warning | idle causes | attentive wins | attentive losses | attentive median loss | attentive warning | attentive causes |");
             b.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
-            foreach (int n in Nights)
+            foreach (int n in nights)
                 for (int sl = 0; sl < 3; sl++)
                 {
                     b.Append($"| {new BalanceCase(n, sl, 0, false).Name} | {SlNames[sl]} |");

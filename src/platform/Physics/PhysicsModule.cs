@@ -59,6 +59,9 @@ internal sealed partial class PhysicsModule : IEngineModule, IDisposable
         {
             SubstepCount = 2,
             NarrowPhaseFilter = new ContactFilter(this),
+            // Contacts are solved in a fixed order, not in the order they sit in memory: a seed replays the same
+            // (shots spawned on one spot, as a burst's are, part differently from run to run otherwise).
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         triggers = new TriggerTracker(this, dispatcher);
         collisions = new CollisionTracker(this, dispatcher);

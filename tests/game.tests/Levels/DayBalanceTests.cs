@@ -34,3 +34,28 @@ public class DayBalanceTests
         Assert.True(honest.Stars >= 1, honest.Line);
     }
 }
+
+public class DayBalanceOptionsTests
+{
+    [Theory]
+    [InlineData("day-4-car,free-mode", "1..3", new[] { 5, 8 })]
+    [InlineData("prologue", "1..2,1001..1002", new[] { 0 })]
+    [InlineData("day-9", "1..3", null)]
+    [InlineData("day-0", "3..1", null)]
+    public void TheDayBalance_PlaysTheLevelsAndSeedsAsked(string levels, string seeds, int[]? expected)
+    {
+        bool ok = DayBalanceRun.Options(["--balance-days", "--levels", levels, "--seeds", seeds], out var ranges, out _, out var got);
+        Assert.Equal(expected != null, ok);
+        if (!ok) return;
+        Assert.Equal(expected, got);
+        Assert.Equal(seeds.Replace(',', ' '), string.Join(' ', ranges));
+    }
+
+    [Fact]
+    public void ByDefault_EveryLevelOnTwoSeedRanges()
+    {
+        Assert.True(DayBalanceRun.Options(["--balance-days"], out var ranges, out _, out var levels));
+        Assert.Equal("1..20 1001..1020", string.Join(' ', ranges));
+        Assert.Equal(Game.DayLevels.All.Length, levels.Length);
+    }
+}

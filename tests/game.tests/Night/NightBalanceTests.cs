@@ -1,4 +1,6 @@
 using HungryNights.App.Balance;
+using HungryNights.Game.Content;
+using HungryNights.Platform;
 
 namespace HungryNights.Game.Tests;
 
@@ -30,10 +32,26 @@ public class NightBalanceTests
     [InlineData(new[] { "--balance", "--jobs", "0" }, null)]
     public void TheBalanceRun_TakesSeedRanges(string[] args, string? ranges)
     {
-        bool ok = BalanceRun.Options(args, out var got, out int jobs);
+        bool ok = BalanceRun.Options(args, out var got, out int jobs, out var nights);
         Assert.Equal(ranges != null, ok);
         if (ok) Assert.Equal(ranges, string.Join(' ', got));
         Assert.True(jobs >= 1);
+        Assert.Equal(BalanceRun.Nights, nights);
+    }
+
+    [Theory]
+    [InlineData("666,new-year", new[] { BalanceCase.Night666, BalanceCase.NightNewYear })]
+    [InlineData("2", new[] { 2 })]
+    [InlineData("new-year,1", new[] { 1, BalanceCase.NightNewYear })]
+    [InlineData("7", null)]
+    [InlineData("666,newyear", null)]
+    public void TheBalanceRun_PlaysOnlyTheNightsAsked(string list, int[]? nights)
+    {
+        bool ok = BalanceRun.Options(["--balance", "--nights", list, "--seeds", "1..3"], out var ranges, out _, out var got);
+        Assert.Equal(nights != null, ok);
+        if (!ok) return;
+        Assert.Equal(nights, got);
+        Assert.Equal("1..3", string.Join(' ', ranges));
     }
 
     [Theory]
@@ -46,5 +64,32 @@ public class NightBalanceTests
         Assert.Equal((won, cause), (r.Won, r.Cause));
         Assert.Equal(warning, r.Warning, 0.01f);
         Assert.Equal(r, BalanceResult.Parse(r.Line));
+    }
+
+    [Fact]
+    public void ALossWarning_RunsFromTheKillersOwnArrival_NotTheLastOneHeard()
+    {
+        using var g = new GameWorld();
+        Prefs.SetInt("lvl", 3);
+        g.Load(SceneIndex.Night);
+        g.Seconds(0.1f);
+        var tv = CCTV.instance!;
+        tv.StopAllCoroutines();
+        EnergyGG.instance!.speed_am = 100000f;
+        tv.idleDoorFrequency = new System.Numerics.Vector2(5f, 5f);
+        (tv.gurvenDoorIndex, tv.bruskDoorIndex) = (1, 3);
+        var cues = new NightCues();
+        tv.StartCoroutine(tv.GurvenWaiting());
+        float arrived = Time.time;
+        for (int i = 0; i < 60 * 10 && !NightPlayStep.Lost; i++)
+        {
+            // A second figure arrives at another door while the first still waits.
+            if (i == 120) tv.StartCoroutine(tv.BruskWaiting());
+            cues.Watch();
+            g.Host.Frame();
+        }
+        Assert.True(NightPlayStep.Lost);
+        Assert.Equal("door", NightPlayStep.CauseOfLoss());
+        Assert.Equal(Time.time - arrived, cues.WarningFor("door")!.Value, 0.1f);
     }
 }

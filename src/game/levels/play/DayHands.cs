@@ -15,7 +15,8 @@ public sealed class DayHands
 
     readonly ScriptedInput input;
     float nextPress = float.MinValue;
-    GameObject? clicked;
+    /// <summary>A click or tap is down and comes up after the frame.</summary>
+    bool clicked;
 
     public DayHands(World world) => input = world.Module<InputModule>().scripted;
 
@@ -58,19 +59,83 @@ public sealed class DayHands
         foreach (var k in new[] { KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.Space, KeyCode.LeftShift }) input.Release(k);
         input.ReleaseMouse(0);
         input.ReleaseMouse(1);
+        drag = null;
     }
 
-    /// <summary>Turns the look by up to this frame's share of the turn rate towards the given yaw and pitch change (degrees; pitch down positive).</summary>
+    /// <summary>
+    /// Turns the look by up to this frame's share of the turn rate towards the given yaw and pitch change (degrees;
+    /// pitch down positive): by moving the locked mouse, or, where the cursor stays free and the rig looks by drag,
+    /// by pressing on the look area and dragging.
+    /// </summary>
     public void Turn(float yaw, float pitch)
     {
-        var look = CameraLook.instance;
-        if (look == null) return;
         float max = TurnDegreesPerSecond * Time.deltaTime;
         float len = MathF.Sqrt(yaw * yaw + pitch * pitch);
-        if (len > max) (yaw, pitch) = (yaw * max / len, pitch * max / len);
-        float sx = look.m_Sensitivity.X * look.invertX, sy = look.m_Sensitivity.Y * look.invertY;
-        if (MathF.Abs(sx) < 1e-4f || MathF.Abs(sy) < 1e-4f) return;
-        input.MoveMouseBy(new Vector2(yaw / sx, pitch / sy));
+        if (len < 1e-4f) { EndDrag(); return; }
+        if (CameraLook.instance is { } look && look != null && look.isActiveAndEnabled)
+        {
+            if (len > max) (yaw, pitch) = (yaw * max / len, pitch * max / len);
+            float sx = look.m_Sensitivity.X * look.invertX, sy = look.m_Sensitivity.Y * look.invertY;
+            if (MathF.Abs(sx) < 1e-4f || MathF.Abs(sy) < 1e-4f) return;
+            input.MoveMouseBy(new Vector2(yaw / sx, pitch / sy));
+            return;
+        }
+        // A drag shows in the view a frame or two late: near the mark the hand closes only part of the gap a frame.
+        float share = MathF.Min(max, DragGain * len) / len;
+        DragTurn(yaw * share, pitch * share, len);
+    }
+
+    /// <summary>The share of the remaining turn a drag closes in a frame once near the mark.</summary>
+    public const float DragGain = 0.3f;
+
+    /// <summary>Degrees of turn below which a drag is let go.</summary>
+    public const float DragRestDegrees = 0.3f;
+    /// <summary>How far (a share of the screen's width and height) the pointer may go from where the drag began
+    /// before the hand lifts and starts again from the middle.</summary>
+    public const float DragReach = 0.3f;
+
+    DragLook? drag;
+    Vector2 dragFrom;
+    bool dragJustPressed;
+
+    /// <summary>True while the hand holds a drag on the look area.</summary>
+    public bool Dragging => drag != null;
+
+    void DragTurn(float yaw, float pitch, float wanted)
+    {
+        if (drag != null && !drag.Value.Live) drag = null;
+        if (wanted < DragRestDegrees)
+        {
+            EndDrag();
+            return;
+        }
+        if (drag is not { } d)
+        {
+            if (clicked || input.IsMouseHeld(0) || DragLook.Find() is not { } found) return;
+            if (!World.Current.Module<UiModule>().Reaches(found.surface, out var at) || !Spend()) return;
+            input.MoveMouseTo(at);
+            input.PressMouse(0);
+            (drag, dragFrom, dragJustPressed) = (found, at, true);
+            return;
+        }
+        // The press frame only puts the finger down; the look moves from the next one.
+        if (dragJustPressed) { dragJustPressed = false; return; }
+        var screen = new Vector2(Screen.width, Screen.height);
+        var off = input.mousePosition - dragFrom;
+        if (MathF.Abs(off.X) > screen.X * DragReach || MathF.Abs(off.Y) > screen.Y * DragReach)
+        {
+            EndDrag();
+            return;
+        }
+        input.MoveMouseBy(new Vector2(yaw / d.degreesPerPixel, -pitch / d.degreesPerPixel));
+    }
+
+    /// <summary>Lifts the hand off the look area.</summary>
+    public void EndDrag()
+    {
+        if (drag == null) return;
+        input.ReleaseMouse(0);
+        drag = null;
     }
 
     /// <summary>
@@ -79,19 +144,44 @@ public sealed class DayHands
     /// </summary>
     public bool Click(GameObject control)
     {
-        if (clicked != null) return false;
+        if (clicked) return false;
+        if (drag != null) { EndDrag(); return false; }
         if (!World.Current.Module<UiModule>().Reaches(control, out var at) || !Spend()) return false;
         input.MoveMouseTo(at);
         input.PressMouse(0);
-        clicked = control;
+        clicked = true;
         return true;
     }
+
+    /// <summary>A tap on the screen at a point (a thing in the world shown there): the mouse down this frame, up the next.</summary>
+    public bool TapAt(Vector2 screenPoint)
+    {
+        if (clicked) return false;
+        if (drag != null) { EndDrag(); return false; }
+        if (!Spend()) return false;
+        input.MoveMouseTo(screenPoint);
+        input.PressMouse(0);
+        clicked = true;
+        return true;
+    }
+
+    /// <summary>A key pressed and let go again after the frame (E for the interaction button).</summary>
+    public bool Tap(KeyCode key)
+    {
+        if (input.IsHeld(key) || !Spend()) return false;
+        input.Press(key);
+        tappedKey = key;
+        return true;
+    }
+
+    KeyCode tappedKey = KeyCode.None;
 
     /// <summary>Runs once a frame, after the frame: a click's button comes up again.</summary>
     public void AfterFrame()
     {
-        if (clicked == null) return;
+        if (tappedKey != KeyCode.None) { input.Release(tappedKey); tappedKey = KeyCode.None; }
+        if (!clicked) return;
         input.ReleaseMouse(0);
-        clicked = null;
+        clicked = false;
     }
 }

@@ -28,16 +28,16 @@ public abstract class FootPlayer : DayPlayer
     protected FootPlayer(World world, int seed) : base(world, seed) { }
 
     protected static CameraLook? Look => CameraLook.instance;
-    protected static Transform? Body => CameraLook.instance?.transform;
-    protected static Vector3 Eye => CameraLook.instance?.m_CameraTransform?.position ?? Vector3.Zero;
+    protected static Transform? Body => DayRig.Body;
+    protected static Vector3 Eye => DayRig.EyeTransform?.position ?? Vector3.Zero;
 
     /// <summary>Turns the look towards a point; returns how far off it still is (degrees).</summary>
     protected float LookAt(Vector3 point)
     {
-        if (Look is not { } look) return 180f;
+        if (Body == null) return 180f;
         var to = point - Eye;
-        float yawErr = Wrap(Yaw(to) - look.transform.eulerAngles.Y);
-        float pitchErr = Pitch(to) - look.m_VerticalRot;
+        float yawErr = Wrap(Yaw(to) - DayRig.Yaw);
+        float pitchErr = Pitch(to) - DayRig.Pitch;
         hands.Turn(yawErr, pitchErr);
         return MathF.Sqrt(yawErr * yawErr + pitchErr * pitchErr);
     }
@@ -52,9 +52,8 @@ public abstract class FootPlayer : DayPlayer
             hands.Hold(KeyCode.W, false);
             return true;
         }
-        var look = Look!;
-        float yawErr = Wrap(Yaw(flat) - look.transform.eulerAngles.Y);
-        hands.Turn(yawErr, 0f - look.m_VerticalRot);
+        float yawErr = Wrap(Yaw(flat) - DayRig.Yaw);
+        hands.Turn(yawErr, 0f - DayRig.Pitch);
         bool onLine = MathF.Abs(yawErr) < WalkCone;
         hands.Hold(KeyCode.W, onLine);
         SideStepWhenHeld(body, onLine);

@@ -85,7 +85,8 @@ public sealed class AttentivePlayer
         bool hearing = arrival is { isPlaying: true };
         // A second arrival starts the sound again from its beginning.
         float at0 = hearing ? arrival!.time : 0f;
-        if (hearing && (!heardBefore || at0 < heardTime)) { heardAt = Now; looked.Clear(); }
+        // A second arrival while still looking round: the search goes on, every doorway looked at again.
+        if (hearing && (!heardBefore || at0 < heardTime)) { if (heardAt < 0f) heardAt = Now; looked.Clear(); }
         heardTime = at0;
         heardBefore = hearing;
         // The scrape at the window and a visitor's mutter: both are answered from the room below.
@@ -112,8 +113,8 @@ public sealed class AttentivePlayer
 
         Look(tv);
         bool full = energy.barUsage != null && energy.barUsage.fillAmount >= LoadLimit;
-        // A figure seen at an open door comes before everything else.
-        if (!full && DoorToShut(energy) is int toShut and >= 0)
+        // A figure seen at an open door comes before everything else, the load too: a blackout sends it back as well.
+        if (DoorToShut(energy) is int toShut and >= 0)
         {
             extras.Release();
             Shut(toShut);
@@ -241,7 +242,7 @@ public sealed class AttentivePlayer
             int e = EntranceOfSwitch[d];
             if (inView.Contains(e))
             {
-                if ((!seen.Contains(e) || full) && !sw.switchTimer && hand.Press(DoorButtons[d])) return true;
+                if (!seen.Contains(e) && !sw.switchTimer && hand.Press(DoorButtons[d])) return true;
                 continue;
             }
             if (Now - shutAt[d] >= (full ? 0f : HoldSeconds))

@@ -22,7 +22,8 @@ public static class IslandQuests
     /// <summary>Every palm's bananas, the monkey's toss and the socks.</summary>
     public const int IslandTarget = Palms * BananasPerPalm + 1 + Socks;
     public const string CounterName = "IslandCounter";
-    public const float SockRoam = 7f;
+    /// <summary>How far a sock runs from where it starts: its whole round stays on the beach's dry sand.</summary>
+    public const float SockRoam = 5f;
     public const float FriendSpeed = 1.8f;
     public const float FriendLeash = 10f;
     public const float FriendDamage = 0.04f;
@@ -242,7 +243,7 @@ public static class IslandQuests
 
         for (int i = 0; i < Socks; i++)
         {
-            var sock = Sock(quest.transform, $"Sock{i}", IslandLake.BeachAt + new Vector3(i == 0 ? -4f : 4f, 0.15f, 0));
+            var sock = Sock(quest.transform, $"Sock{i}", IslandLake.BeachAt + new Vector3(i == 0 ? -4f : 4f, 0.15f, 2f));
             sock.GetComponent<triggerSock>()!.waypointSock = Marker(group, $"SockMarker{i}", sock.transform, null, null);
         }
         return group.parent!.gameObject;
