@@ -167,7 +167,7 @@ public static class BalanceRun
         b.AppendLine("attack on the house (vent bolted and doors shut first while there is time).");
         b.AppendLine();
         b.AppendLine("Causes: the death screen's character by its way in (main-door, vent, street, window, door), \"attack\" for an");
-        b.AppendLine("attacker's touch in the yard, then the extra left unanswered (drubbo, visitor); \"-out\" marks a loss while");
+        b.AppendLine("attacker's touch in the yard or its warning left unanswered, then the extra left unanswered (drubbo, visitor); \"-out\" marks a loss while");
         b.AppendLine("the player was out in the yard. **warning**: the median of the seconds from the cue of what killed to the");
         b.AppendLine("loss (for a character at an entrance or the main door the arrival sound it made itself, whoever came after;");
         b.AppendLine("else the last onset of the scrape or the face for the window, a visitor coming in, Drubbo's warning, the");
@@ -182,6 +182,8 @@ public static class BalanceRun
         b.AppendLine($"- \"666\": hour {NightScene.SecondsPerHour666} s, `idleDoorFrequency` {NightScene.IdleDoorFrequency666.X}-{NightScene.IdleDoorFrequency666.Y} s");
         b.AppendLine($"- New Year: `idleDoorFrequency` {NightScene.IdleDoorFrequencyNewYear.X}-{NightScene.IdleDoorFrequencyNewYear.Y} s");
         b.AppendLine($"- starting counters: {string.Join(", ", NightScene.StartItems)}");
+        b.AppendLine();
+        b.Append(NightClockTable.Markdown());
         b.AppendLine();
         b.AppendLine($"Time of loss and warning are medians, in seconds of game time; {took.TotalSeconds:0} s with {jobs} runs at once.");
         foreach (var range in ranges)

@@ -140,6 +140,8 @@ public static class NightScene
         energy.kt = Kt;
         energy.timeParrotRandom = ParrotRandom;
         energy.timeParrotAttack = ParrotAttack;
+        // The campaign night's extras run on one clock; the special nights keep their own.
+        if (kind == Kind.Normal) energy.parrotGapScale = NightClock.GapScale(HourOf(kind));
         energy.switchDoors = room.doors;
         energy.switchLights = room.lights;
         energy.tv_controller = tv;
