@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using HungryNights.Platform;
 
@@ -22,8 +21,6 @@ public sealed class Day0Player : FootPlayer
     public const float ThrowSettle = 1.2f;
     /// <summary>The look round the field from the porch: slow enough that a mob crossing the view is noticed.</summary>
     public const float ScanDegreesPerFrame = 1.2f;
-
-    readonly HashSet<GameObject> knownPickups = new();
 
     enum Step { ToTable, Throw, Back, ToGateSide, ToGate, Field }
     Step step;
@@ -118,10 +115,10 @@ public sealed class Day0Player : FootPlayer
         var porch = At("Porch");
         bool onPorch = (body.position - porch).Flat().Length() < 1.5f;
         var mobs = SeenMobs(onPorch ? PorchRange : PorchRange * 0.6f);
-        bool armed = HasAmmo();
+        bool armed = Ammo > 0;
         if (!armed)
         {
-            var pickup = SeenPickup(body);
+            var pickup = SeenPickup<triggerGiveWeapon>(PickupRange);
             if (pickup != null)
             {
                 if (mobs.Count > 0 && (mobs[0].transform.position - body.position).Length() < CloseMob) { Stop(); Fight(mobs[0]); return; }
@@ -147,32 +144,5 @@ public sealed class Day0Player : FootPlayer
         // Nothing to shoot: look round the field slowly for the next one.
         var look = Look!;
         hands.Turn(ScanDegreesPerFrame, Maths.Clamp(8f - look.m_VerticalRot, -1f, 1f));
-    }
-
-    /// <summary>What the ammo counter in the corner reads.</summary>
-    static bool HasAmmo() =>
-        GameObject.Find("txt_ammo")?.GetComponent<Text>() is { } t && int.TryParse(t.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0;
-
-    GameObject? SeenPickup(Transform body)
-    {
-        var cam = DayEyes.View();
-        if (cam == null) return null;
-        foreach (var p in EngineObject.FindObjectsOfType<triggerGiveWeapon>(false))
-        {
-            var go = p.gameObject;
-            float d = (go.transform.position - body.position).Flat().Length();
-            bool inSight = d < PickupRange && DayEyes.Sees(cam, go, go.transform.position + new Vector3(0, 0.9f, 0), body);
-            if (Noticed(go, inSight)) knownPickups.Add(go);
-        }
-        // A pickup seen once is remembered where it was until it is taken.
-        knownPickups.RemoveWhere(g => g == null || !g.activeInHierarchy);
-        GameObject? best = null;
-        float bestD = float.MaxValue;
-        foreach (var g in knownPickups)
-        {
-            float d = (g.transform.position - body.position).Flat().Length();
-            if (d < bestD) (best, bestD) = (g, d);
-        }
-        return best;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using HungryNights.Platform;
 
@@ -20,6 +21,7 @@ public abstract class FootPlayer : DayPlayer
     public const float MobCentre = 0.9f;
     public const float MobHeight = 1.8f;
 
+    readonly HashSet<GameObject> knownPickups = new();
     Vector3 lastPos;
     float lastMoveCheck = -1f;
     float sideStepUntil = -1f;
@@ -112,11 +114,49 @@ public abstract class FootPlayer : DayPlayer
     }
 
     /// <summary>One frame of fighting a seen mob: turn on it and hold the trigger while on target.</summary>
-    protected void Fight(shooterAI_MOBnew mob)
+    protected void Fight(shooterAI_MOBnew mob) => FightAt(mob.transform.position + new Vector3(0, MobCentre, 0));
+
+    /// <summary>One frame of fighting at a point: turn on it and hold the trigger while on target.</summary>
+    protected void FightAt(Vector3 point)
     {
-        float off = LookAt(mob.transform.position + new Vector3(0, MobCentre, 0));
+        float off = LookAt(point);
         hands.HoldMouse(0, off < FireCone);
     }
 
     protected void HoldFire(bool down) => hands.HoldMouse(0, down);
+
+    /// <summary>What the ammo counter in the corner reads (0 when it shows no number).</summary>
+    protected static int Ammo =>
+        GameObject.Find("txt_ammo")?.GetComponent<Text>() is { } t && int.TryParse(t.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    /// <summary>The health bar's fill (1 when it is not shown).</summary>
+    protected static float Health => GameObject.Find("HealthFill")?.GetComponent<Image>() is { } i ? i.fillAmount : 1f;
+
+    /// <summary>
+    /// The nearest pickup carrying <typeparamref name="T"/> (and passing <paramref name="wanted"/>) that has been seen
+    /// within <paramref name="range"/> metres; a pickup seen once is remembered where it was until it is taken.
+    /// </summary>
+    protected GameObject? SeenPickup<T>(float range, Func<T, bool>? wanted = null) where T : Component
+    {
+        var cam = DayEyes.View();
+        if (cam == null || Body is not { } body) return null;
+        foreach (var p in EngineObject.FindObjectsOfType<T>(false))
+        {
+            if (wanted != null && !wanted(p)) continue;
+            var go = p.gameObject;
+            float d = (go.transform.position - body.position).Flat().Length();
+            bool inSight = d < range && DayEyes.Sees(cam, go, go.transform.position + new Vector3(0, 0.9f, 0), body);
+            if (Noticed(go, inSight)) knownPickups.Add(go);
+        }
+        knownPickups.RemoveWhere(g => g == null || !g.activeInHierarchy);
+        GameObject? best = null;
+        float bestD = float.MaxValue;
+        foreach (var g in knownPickups)
+        {
+            if (g.GetComponent<T>() is not { } c || (wanted != null && !wanted(c))) continue;
+            float d = (g.transform.position - body.position).Flat().Length();
+            if (d < bestD) (best, bestD) = (g, d);
+        }
+        return best;
+    }
 }
