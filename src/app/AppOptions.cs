@@ -38,6 +38,9 @@ public sealed class AppOptions
                               play the nights headless with both players (seeds 1..N, or the ranges; only the nights
                               listed, then the table is only printed; J runs at once) and write the table
                               to docs/balance.md
+          --balance-days [N] [--seeds A..B[,C..D]] [--levels prologue,day-0,..,pie-kitchen] [--jobs J]
+                              the same for every day level and mode with the idle and the honest player (seeds
+                              1..20 and 1001..1020 by default; every core)
 
         exit codes: 0 done (a script passed), 1 a script failed or could not be read, 2 a bad command line,
                     3 no window could be opened, 4 another copy of the game is using the data folder,

@@ -65,6 +65,6 @@ public static partial class Input
     public static ScriptedInput scripted => M.scripted;
 
     /// <summary>True when the pointer (the mouse for -1 or 0 on desktop, else the touch with this finger id) is over
-    /// a UI element that blocks it. Never true for the locked mouse.</summary>
+    /// a UI element that blocks it (not a surface that passes world taps). Never true for the locked mouse.</summary>
     public static bool IsPointerOverUI(int pointerId = -1) => World.Current.FindModule<UiModule>()?.IsPointerOverUI(pointerId) ?? false;
 }

@@ -8,6 +8,9 @@ public abstract class Graphic : Behaviour
     public Color color = Color.white;
     /// <summary>When off, pointers pass through this graphic.</summary>
     public bool raycastTarget = true;
+    /// <summary>A surface that takes pointers (a look area dragged by the finger) without hiding the world under it:
+    /// a tap on it still reaches the collider below.</summary>
+    public bool passesWorldTaps;
     /// <summary>Colour from a control's state (hover, press, disabled), multiplied into <see cref="color"/>.</summary>
     internal Color tint = Color.white;
     /// <summary>Alpha from a control showing or hiding this graphic (a toggle's checkmark).</summary>

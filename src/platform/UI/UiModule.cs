@@ -163,7 +163,8 @@ public sealed class UiModule : IEngineModule
         else if (input.TryGetTouch(pointerId, out var t)) pos = t.position;
         else if (!input.touchMode && pointerId == InputModule.MouseFingerId) pos = input.mousePosition;
         else return false;
-        return RaycastTop(pos).isValid;
+        var top = RaycastTop(pos);
+        return top.isValid && top.graphic is not { passesWorldTaps: true };
     }
 
     public PointerEventData? PointerData(int pointerId) => pointers.TryGetValue(pointerId, out var d) ? d : null;
@@ -274,7 +275,7 @@ public sealed class UiModule : IEngineModule
         data.useDragThreshold = true;
         data.pressPosition = data.position;
         data.pointerPressRaycast = data.pointerCurrentRaycast;
-        if (go != null) data.pressedOverUiFrame = input.pollFrame;
+        if (go != null && data.pointerCurrentRaycast.graphic is not { passesWorldTaps: true }) data.pressedOverUiFrame = input.pollFrame;
         var pressed = UiEvents.ExecuteHierarchy(go, data, onDown);
         var click = UiEvents.FindHandler<IPointerClickHandler>(go);
         pressed ??= click;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HungryNights.Platform;
+using HungryNights.Platform.Scenario;
 
 namespace HungryNights.Game.Tests;
 
@@ -135,6 +136,27 @@ public class IslandQuestTests
         using var w = new DayWorld();
         var sock = w.Build(() => new GameObject("Sock").Add<SockAI>());
         Assert.Equal(multiplier, sock.CloseMultiplier(d), 4);
+    }
+
+    [Fact]
+    public void Every_place_a_sock_on_the_island_can_run_to_is_dry_land()
+    {
+        using var w = new GameWorld();
+        var runner = new ScenarioRunner(w.Host, new StringWriter());
+        var start = LevelsOnFoot.Start(w, runner, "day 1", SceneIndex.Day, "lvl 3|daylvl 1");
+        Assert.True(start.Passed, start.Message);
+        w.World.MakeCurrent();
+        var socks = EngineObject.FindObjectsOfType<SockAI>(true).Where(s => s.transform.root.gameObject.activeSelf).ToArray();
+        Assert.Equal(Content.IslandQuests.Socks, socks.Length);
+        foreach (var sock in socks)
+            for (int k = 0; k < 16; k++)
+            {
+                // Held at the edge of its round, the sock must stand where a walker can reach it, not over the lake.
+                float a = k * MathF.Tau / 16;
+                var edge = sock.transform.position + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * sock.roamLimit;
+                bool ground = Physics.Raycast(edge + Vector3.UnitY * 5f, -Vector3.UnitY, out var hit, 10f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+                Assert.True(ground && hit.point.Y > sock.transform.position.Y - 0.5f, $"{sock.name} at {edge}: {(ground ? hit.collider?.name + " at " + hit.point.Y : "nothing")} below");
+            }
     }
 
     [Fact]

@@ -22,6 +22,8 @@ public sealed class Day0Player : FootPlayer
     /// <summary>The look round the field from the porch: slow enough that a mob crossing the view is noticed.</summary>
     public const float ScanDegreesPerFrame = 1.2f;
 
+    readonly HashSet<GameObject> knownPickups = new();
+
     enum Step { ToTable, Throw, Back, ToGateSide, ToGate, Field }
     Step step;
     float stepSince;
@@ -115,10 +117,10 @@ public sealed class Day0Player : FootPlayer
         var porch = At("Porch");
         bool onPorch = (body.position - porch).Flat().Length() < 1.5f;
         var mobs = SeenMobs(onPorch ? PorchRange : PorchRange * 0.6f);
-        bool armed = Ammo > 0;
+        bool armed = HasAmmo();
         if (!armed)
         {
-            var pickup = SeenPickup<triggerGiveWeapon>(PickupRange);
+            var pickup = SeenPickup(body);
             if (pickup != null)
             {
                 if (mobs.Count > 0 && (mobs[0].transform.position - body.position).Length() < CloseMob) { Stop(); Fight(mobs[0]); return; }
@@ -144,5 +146,16 @@ public sealed class Day0Player : FootPlayer
         // Nothing to shoot: look round the field slowly for the next one.
         var look = Look!;
         hands.Turn(ScanDegreesPerFrame, Maths.Clamp(8f - look.m_VerticalRot, -1f, 1f));
+    }
+
+    static bool HasAmmo() => AmmoShown() > 0;
+
+    GameObject? SeenPickup(Transform body)
+    {
+        var cam = DayEyes.View();
+        if (cam == null) return null;
+        foreach (var p in EngineObject.FindObjectsOfType<triggerGiveWeapon>(false))
+            Remember(cam, body, p.gameObject, p.transform.position + new Vector3(0, 0.9f, 0), PickupRange, knownPickups);
+        return NearestKnown(body, knownPickups);
     }
 }

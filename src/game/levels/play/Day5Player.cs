@@ -38,6 +38,7 @@ public sealed class Day5Player : FootPlayer
     /// <summary>The middle of the truck's body above its feet.</summary>
     static readonly Vector3 TruckMiddle = new(0, 1.4f, 0);
 
+    readonly HashSet<GameObject> knownGuns = new(), knownHelp = new();
     bool armedOnce;
     float onSince = -1f, backUntil = -1f;
     /// <summary>How long the player stands on a pickup that stays before stepping off, and how long it steps back.</summary>
@@ -54,8 +55,8 @@ public sealed class Day5Player : FootPlayer
     /// <summary>How far the held weapon reaches, from its icon and the ammo counter.</summary>
     static float Reach => HeldWeapon switch
     {
-        "weapon.flame" => Ammo > 0 ? FlameReach : ClubReach,
-        "weapon.pistol" or "weapon.revolver" or "weapon.shotgun" => Ammo > 0 ? GunReach : ClubReach,
+        "weapon.flame" => AmmoShown() > 0 ? FlameReach : ClubReach,
+        "weapon.pistol" or "weapon.revolver" or "weapon.shotgun" => AmmoShown() > 0 ? GunReach : ClubReach,
         _ => ClubReach,
     };
 
@@ -74,7 +75,7 @@ public sealed class Day5Player : FootPlayer
         if (!armedOnce)
         {
             // The pistol lies at the path's foot, in view from the start.
-            var gun = SeenPickup<triggerGiveWeapon>(PickupRange);
+            var gun = SeenGun(body);
             if (gun == null || Reach > ClubReach) armedOnce = Reach > ClubReach || Now > 5f;
             else { HoldFire(false); WalkTo(gun.transform.position, 0.3f); return; }
         }
@@ -113,8 +114,8 @@ public sealed class Day5Player : FootPlayer
         // The flame lies on the ground: a ghost in the air is out of its reach (the club still swings at one).
         var inReach = foes.FirstOrDefault(f => f.foe.GetComponent<Ghost>() == null ? f.distance <= reach : ranged ? f.distance <= GhostReach : reach == ClubReach && f.distance <= reach);
         if (inReach.foe != null && inReach.distance <= CloseFoe) { Stop(); FightAt(inReach.aim); return; }
-        var need = !ranged ? SeenPickup<triggerGiveWeapon>(PickupRange)
-            : Health < LowHealth ? SeenPickup<JatpackTrigGive>(PickupRange, p => p.aid || p.shield) : null;
+        var need = !ranged ? SeenGun(body)
+            : HealthShown() < LowHealth ? SeenHelp(body) : null;
         if (need != null)
         {
             HoldFire(false);
@@ -170,5 +171,19 @@ public sealed class Day5Player : FootPlayer
         for (int i = 1; i < DayFive.StrikeZones.Length; i++)
             if ((Local(DayFive.StrikeZones[i]) - at).Flat().Length() < (Local(DayFive.StrikeZones[best]) - at).Flat().Length()) best = i;
         if (Shown($"Zone{best + 1}") is { } zone) hands.Click(zone);
+    }
+
+    /// <summary>The nearest gun pickup seen (remembered where it was until taken).</summary>
+    GameObject? SeenGun(Transform body) => SeenPickup(body, EngineObject.FindObjectsOfType<triggerGiveWeapon>(false).Select(p => p.gameObject), knownGuns);
+
+    /// <summary>The nearest first-aid kit or shield seen.</summary>
+    GameObject? SeenHelp(Transform body) =>
+        SeenPickup(body, EngineObject.FindObjectsOfType<JatpackTrigGive>(false).Where(p => p.aid || p.shield).Select(p => p.gameObject), knownHelp);
+
+    GameObject? SeenPickup(Transform body, IEnumerable<GameObject> pickups, HashSet<GameObject> known)
+    {
+        if (DayEyes.View() is not { } cam) return null;
+        foreach (var p in pickups) Remember(cam, body, p, p.transform.position + new Vector3(0, 0.9f, 0), PickupRange, known);
+        return NearestKnown(body, known);
     }
 }

@@ -15,7 +15,8 @@ public sealed class DayHands
 
     readonly ScriptedInput input;
     float nextPress = float.MinValue;
-    GameObject? clicked;
+    /// <summary>A click or tap is down and comes up after the frame.</summary>
+    bool clicked;
 
     public DayHands(World world) => input = world.Module<InputModule>().scripted;
 
@@ -89,6 +90,8 @@ public sealed class DayHands
 
     /// <summary>Degrees of turn below which a drag is let go.</summary>
     public const float DragRestDegrees = 0.3f;
+    /// <summary>Degrees of turn from which a new drag is started.</summary>
+    public const float DragStartDegrees = 1f;
     /// <summary>How far (a share of the screen's width and height) the pointer may go from where the drag began
     /// before the hand lifts and starts again from the middle.</summary>
     public const float DragReach = 0.3f;
@@ -110,7 +113,9 @@ public sealed class DayHands
         }
         if (drag is not { } d)
         {
-            if (clicked != null || input.IsMouseHeld(0) || DragLook.Find() is not { } found) return;
+            // A small error is not worth a new press: the hand starts a drag only for a real turn.
+            if (wanted < DragStartDegrees) return;
+            if (clicked || input.IsMouseHeld(0) || DragLook.Find() is not { } found) return;
             if (!World.Current.Module<UiModule>().Reaches(found.surface, out var at) || !Spend()) return;
             input.MoveMouseTo(at);
             input.PressMouse(0);
@@ -143,20 +148,44 @@ public sealed class DayHands
     /// </summary>
     public bool Click(GameObject control)
     {
-        if (clicked != null) return false;
+        if (clicked) return false;
         if (drag != null) { EndDrag(); return false; }
         if (!World.Current.Module<UiModule>().Reaches(control, out var at) || !Spend()) return false;
         input.MoveMouseTo(at);
         input.PressMouse(0);
-        clicked = control;
+        clicked = true;
         return true;
     }
+
+    /// <summary>A tap on the screen at a point (a thing in the world shown there): the mouse down this frame, up the next.</summary>
+    public bool TapAt(Vector2 screenPoint)
+    {
+        if (clicked) return false;
+        if (drag != null) { EndDrag(); return false; }
+        if (!Spend()) return false;
+        input.MoveMouseTo(screenPoint);
+        input.PressMouse(0);
+        clicked = true;
+        return true;
+    }
+
+    /// <summary>A key pressed and let go again after the frame (E for the interaction button).</summary>
+    public bool Tap(KeyCode key)
+    {
+        if (input.IsHeld(key) || !Spend()) return false;
+        input.Press(key);
+        tappedKey = key;
+        return true;
+    }
+
+    KeyCode tappedKey = KeyCode.None;
 
     /// <summary>Runs once a frame, after the frame: a click's button comes up again.</summary>
     public void AfterFrame()
     {
-        if (clicked == null) return;
+        if (tappedKey != KeyCode.None) { input.Release(tappedKey); tappedKey = KeyCode.None; }
+        if (!clicked) return;
         input.ReleaseMouse(0);
-        clicked = null;
+        clicked = false;
     }
 }

@@ -16,18 +16,29 @@ public static class DayPlayStep
     {
         if (Active("PrologueStage0")) return new ProloguePlayer(world, seed);
         if (Active("Day0(Clone)")) return new Day0Player(world, seed);
+        if (Active("Day1(Clone)")) return new Day1Player(world, seed);
+        if (Active("GameManagFog")) return new Day2Player(world, seed);
+        if (Active("SchoolManager")) return new Day3Player(world, seed);
         if (Active("Day5(Clone)")) return new Day5Player(world, seed);
         if (Active("Day6(Clone)")) return new Day6Player(world, seed);
         if (Active("freemode")) return new Day0Player(world, seed, fieldOnly: true);
         if (Active(Content.SurferVan.Name)) return new CarDayPlayer(world, seed);
+        if (Active(Content.ModesScene.SurvivalRoot)) return new ChasePlayer(world, seed);
+        if (Active(Content.ModesScene.KitchenRoot)) return new KitchenPlayer(world, seed);
+        if (Active(Content.ModesScene.KeyHuntRoot)) return new KeyHuntPlayer(world, seed);
         return null;
     }
 
     static bool Active(string name) => GameObject.Find(name) is { activeInHierarchy: true };
 
+    /// <summary>A mode with no end of its own while the player keeps at it (free mode, the chase while it catches).</summary>
+    static bool EndlessShown => Active("freemode") || Active(Content.ModesScene.SurvivalRoot);
+
     /// <summary>The screens that end a level won: the result screen, the key hunt's win, the prologue's stage done,
-    /// and the chase's end when the run caught something.</summary>
-    public static bool Won => Active("WinPanel") || Active("HuntWinPanel") || Active("LevelCompletePanel") || Active("ChaseOverPanel") && ChaseScore > 0;
+    /// the chase's end when the run caught something, and the pie kitchen (which has no end of its own) once its
+    /// board counts every product.</summary>
+    public static bool Won => Active("WinPanel") || Active("HuntWinPanel") || Active("LevelCompletePanel") || Active("ChaseOverPanel") && ChaseScore > 0
+        || Active(Content.ModesScene.KitchenRoot) && KitchenPlayer.AllMade;
     public static bool Lost => Active("gameOver") || Active("ktDeath") || Active("GameOverPanel") || Active("GrondelCaught") || Active("ChaseOverPanel") && ChaseScore == 0;
 
     static int ChaseScore => GameObject.Find("ChaseScoreCurr")?.GetComponentInChildren<Text>() is { } t && int.TryParse(t.text, out var n) ? n : 0;
@@ -73,11 +84,10 @@ public static class DayPlayStep
             player = HonestFor(ctx.World, 1);
             if (player == null) return "no honest player for the level shown";
         }
-        // Free mode has no end: alive at the limit is how it is won.
-        bool endless = Active("freemode");
+        // Free mode and the chase have no end while the player keeps at it: alive at the limit is how they are won.
         if (!PlayToEnd(ctx, player, limit))
         {
-            if (!endless) return "the level did not end";
+            if (!EndlessShown || Lost) return "the level did not end";
             ctx.Output.WriteLine($"[{Time.time,9:0.00}] log: alive at the limit of an endless mode");
             return null;
         }

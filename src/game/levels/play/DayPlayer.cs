@@ -27,7 +27,11 @@ public abstract class DayPlayer
     protected static float Now => Time.time;
 
     /// <summary>The object of that name when it is shown (a button, a HUD, a level's part).</summary>
-    protected static GameObject? Shown(string name) => GameObject.Find(name) is { activeInHierarchy: true } g ? g : null;
+    public static GameObject? Shown(string name) => GameObject.Find(name) is { activeInHierarchy: true } g ? g : null;
+
+    /// <summary>Where the target of a HUD marker is while the marker is drawn: its place on the screen and the distance it reads pin it down.</summary>
+    public static Vector3? Marked(string name) =>
+        Shown(name) is { } m && m.GetComponent<Waypoint>() is { target: { } target } && m.GetComponent<Image>() is { enabled: true } ? target.position : null;
 
     /// <summary>One frame of play, before the frame runs.</summary>
     public abstract void Act();

@@ -18,6 +18,8 @@ public class EnergyGG : Behaviour
     public AudioSource? parrotHitSound;
     public float timeParrotAttack;
     public Vector2 timeParrotRandom;
+    /// <summary>The gap before the parrot's next attack stretched by this (its attack time is not).</summary>
+    public float parrotGapScale = 1f;
     public GameObject? pred;
     public lowPower? lowPower;
     public float usage = 1f;
@@ -173,7 +175,7 @@ public class EnergyGG : Behaviour
 
     IEnumerator ParrotTimer()
     {
-        yield return new WaitForSeconds(Rand.Range(timeParrotRandom.X, timeParrotRandom.Y));
+        yield return new WaitForSeconds(Rand.Range(timeParrotRandom.X, timeParrotRandom.Y) * parrotGapScale);
         var tv = tv_controller != null ? tv_controller : CCTV.instance;
         if (tv != null) tv.parrotAttack();
     }

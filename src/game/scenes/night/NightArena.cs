@@ -27,9 +27,6 @@ public static class NightArena
     public const int PistolDamage = 1;
     public const float PistolInterval = 0.35f, PistolKick = 2f;
     public const string AttackerName = "Attacker";
-    /// <summary>The night hour the gaps between attacks were set for: a night of 90 s met one attack at most, and
-    /// later nights a second. Longer hours stretch the gaps with them, so a night keeps that share of attacks.</summary>
-    public const float GapHour = 15f;
     const string VoicePrefix = "interlude_voice";
     const int VoiceLines = 3, VoiceSeed = 0x7A3;
 
@@ -91,7 +88,7 @@ public static class NightArena
         manager.noCanvasUi = [group];
         manager.predupr = warning;
         manager.timerWaiting = AnswerSeconds;
-        manager.gapScale = NightScene.HourOf(NightScene.Kind.Normal) / GapHour;
+        manager.gapScale = NightClock.GapScale(NightScene.HourOf(NightScene.Kind.Normal));
         var start = Button(ui.transform, "InterludeStart", "interlude.start", manager.startShoot, Ui.Center, new Vector2(0, 120), new Vector2(520, 96), 34);
         start.GetComponent<Image>()!.color = Blood;
         start.gameObject.SetActive(false);

@@ -46,6 +46,8 @@ public static class StarterRig
         CameraController? panelLook = null;
         var surface = UiFactory.Image(root, look == LookKind.Field ? "TouchField" : "CameraPanel", Color.clear);
         surface.rectTransform.Stretch();
+        // A tap on the look area still reaches what it covers in the world (the toilet's door, a light switch).
+        surface.passesWorldTaps = true;
         if (look == LookKind.Field)
         {
             field = surface.gameObject.Add<TouchField>();
