@@ -27,6 +27,16 @@ public static class NightScene
 
     // Characters and their walk.
     public static readonly Vector2 IdleDoorFrequency = new(4, 8);
+    /// <summary>The campaign night's wait at a door by saved difficulty (easy, normal, hard): the attentive player's
+    /// balance chose them, so each difficulty is harder than the one before.</summary>
+    public static readonly Vector2[] CampaignDoorFrequency = [new(6, 10), new(4.5f, 8.5f), new(3.5f, 7)];
+    public static Vector2 DoorFrequencyOf(Kind kind, int sl) => kind switch
+    {
+        Kind.Night666 => IdleDoorFrequency666,
+        Kind.Normal when sl is >= 0 and < 3 => CampaignDoorFrequency[sl],
+        Kind.Normal => CampaignDoorFrequency[1],
+        _ => IdleDoorFrequency,
+    };
     /// <summary>The "666" night gives less time at a door than the others.</summary>
     public static readonly Vector2 IdleDoorFrequency666 = new(1.5f, 3.5f);
     public static readonly float[] MoveFrequency = [5, 5, 5];
@@ -106,7 +116,7 @@ public static class NightScene
         tv.is666Night = kind == Kind.Night666;
         tv.isNewYearNight = kind == Kind.NewYear;
         tv.cameras.AddRange(views.list);
-        tv.idleDoorFrequency = kind == Kind.Night666 ? IdleDoorFrequency666 : IdleDoorFrequency;
+        tv.idleDoorFrequency = DoorFrequencyOf(kind, SaveKeys.sl.Get(1));
         tv.moveFrequency = (float[])MoveFrequency.Clone();
         tv.gurvenTimeGo = FirstTimeGo;
         tv.bruskTimeGo = SecondTimeGo;
