@@ -28,6 +28,21 @@ public class NightBalanceTests
         Assert.True(wins.Count > Seeds / 2, $"night {night}: the attentive player won only seeds [{string.Join(", ", wins)}] of 1..{Seeds}");
     }
 
+    // "666" is won on about a quarter of the seeds; these are seeds the attentive player wins.
+    public static TheoryData<int, int> SpecialNights => new() { { BalanceCase.Night666, 3 }, { BalanceCase.NightNewYear, 1 } };
+
+    [Theory]
+    [MemberData(nameof(SpecialNights))]
+    public void OnTheSpecialNights_TheIdleLossIsHeardComingInTime_AndTheAttentivePlayerCanWin(int night, int seed)
+    {
+        var idle = NightPlay.Run(new BalanceCase(night, 1, seed, Attentive: false));
+        Assert.False(idle.Won, $"idle won night {night} seed {seed}");
+        Assert.True(idle.Warning >= 3f, $"night {night}: {idle.Line}: less than 3 s from the arrival to the loss");
+        var attentive = NightPlay.Run(new BalanceCase(night, 1, seed, Attentive: true));
+        Assert.True(attentive.Won, $"attentive lost night {night} seed {seed}: {attentive.Line}");
+        Assert.True(attentive.Seconds >= 4 * 60 && attentive.Seconds <= 8 * 60, $"a night of {attentive.Seconds} s");
+    }
+
     [Theory]
     [InlineData(new[] { "--balance" }, "1..20")]
     [InlineData(new[] { "--balance", "5" }, "1..5")]

@@ -90,6 +90,8 @@ public sealed class DayHands
 
     /// <summary>Degrees of turn below which a drag is let go.</summary>
     public const float DragRestDegrees = 0.3f;
+    /// <summary>Degrees of turn from which a new drag is started.</summary>
+    public const float DragStartDegrees = 1f;
     /// <summary>How far (a share of the screen's width and height) the pointer may go from where the drag began
     /// before the hand lifts and starts again from the middle.</summary>
     public const float DragReach = 0.3f;
@@ -111,6 +113,8 @@ public sealed class DayHands
         }
         if (drag is not { } d)
         {
+            // A small error is not worth a new press: the hand starts a drag only for a real turn.
+            if (wanted < DragStartDegrees) return;
             if (clicked || input.IsMouseHeld(0) || DragLook.Find() is not { } found) return;
             if (!World.Current.Module<UiModule>().Reaches(found.surface, out var at) || !Spend()) return;
             input.MoveMouseTo(at);

@@ -49,6 +49,9 @@ public sealed class KeyHuntPlayer : FootPlayer
 
     static readonly (Vector3 at, bool look)[] StreetRound =
     [
+        (new(0, 0, -5), false),
+        (new(-6, 0, 1), false),
+        (new(-6, 0, 14), false),
         (new(0, 0, 17), false),
         (new(0, 0, 23), true),
         (new(-4, 0, 30), true),
@@ -57,9 +60,9 @@ public sealed class KeyHuntPlayer : FootPlayer
     ];
 
     /// <summary>Where the player stands to watch Grondel before going into his house: outside his yard.</summary>
-    static readonly Vector3 WatchSpot = new(16, 0, -7.5f);
+    static readonly Vector3 WatchSpot = new(16, 0, -12f);
     /// <summary>Grondel this near sends the player running.</summary>
-    public const float GrondelTooNear = 7f;
+    public const float GrondelTooNear = 6f;
     public const float GrondelHeight = 2.2f;
     /// <summary>How far a key on the ground is noticed.</summary>
     public const float KeySight = 14f;
@@ -69,6 +72,8 @@ public sealed class KeyHuntPlayer : FootPlayer
     /// <summary>Where the pies are thrown from, facing the mouth.</summary>
     static readonly Vector3 ThrowSpot = new(0, 0, KeyHuntMode.ThrowZ - 0.3f);
     public const float ThrowSettle = 1.5f;
+    /// <summary>Degrees off the mouth within which the pie is thrown (the mouth is wide at this range).</summary>
+    public const float ThrowCone = 3f;
 
     readonly Dictionary<GameObject, Vector3> keys = new();
     readonly Dictionary<GameObject, Vector3> pies = new();
@@ -77,6 +82,7 @@ public sealed class KeyHuntPlayer : FootPlayer
     float lookUntil = -1f;
     float? lookYaw;
     float thrownAt = float.MinValue;
+    GameObject? pieGoal;
     Vector3 grondelSeen;
     float grondelSeenAt = float.MinValue;
     bool fleeing;
@@ -174,7 +180,7 @@ public sealed class KeyHuntPlayer : FootPlayer
     /// <summary>Seconds after Grondel went behind his house that the player goes in.</summary>
     public const float ClearSeconds = 2.5f;
     /// <summary>Seconds after Grondel went behind his house that the player comes out again.</summary>
-    public const float HouseSeconds = 6f;
+    public const float HouseSeconds = 4f;
 
     float goneNorthAt = float.MinValue;
 
@@ -201,24 +207,30 @@ public sealed class KeyHuntPlayer : FootPlayer
         lookUntil = -1f;
         var body = Body!;
         float d = (at - body.position).Flat().Length();
-        if (RoomOf(at) != RoomOf(body.position) || d > KeyStep + 0.15f)
+        if (RoomOf(at) != RoomOf(body.position) || d > NearKey)
         {
             Run(d > 3f);
             GoTo(at, KeyStep);
             return;
         }
-        Stop();
+        // Near: eyes on the key while stepping up to it, E once the button shows.
         Run(false);
-        float off = LookAt(at + new Vector3(0, KeyHeight, 0));
         var button = GameObject.Find("InteractionButton");
-        if (collecting != key) (collecting, collectSince) = (key, Now);
-        if (Noticed(button ?? key, button != null && button.activeInHierarchy) && off < 8f) hands.Tap(KeyCode.E);
-        // Looked at it a while and the button does not come: a step nearer.
-        else if (off < 3f && Now - collectSince > 1.5f) WalkTo(at, KeyStep - 0.3f);
+        if (Noticed(button ?? key, button != null && button.activeInHierarchy) && hands.Tap(KeyCode.E))
+        {
+            Stop();
+            return;
+        }
+        LookAt(at + new Vector3(0, KeyHeight, 0));
+        float yawOff = MathF.Abs(Wrap(Yaw((at - body.position).Flat()) - DayRig.Yaw));
+        // Turned to it first, or the walk circles round it.
+        hands.Hold(KeyCode.W, d > KeyStep && yawOff < NearCone);
     }
 
-    GameObject? collecting;
-    float collectSince;
+    /// <summary>From this near a key the player walks up to it looking at it.</summary>
+    public const float NearKey = 4f;
+    /// <summary>Degrees off a near key within which the player steps up to it.</summary>
+    public const float NearCone = 12f;
 
     /// <summary>The street: a pie from the ground to the throwing spot and into the mouth.</summary>
     bool Pies(Transform body)
@@ -228,26 +240,32 @@ public sealed class KeyHuntPlayer : FootPlayer
         if (inHand)
         {
             lookUntil = -1f;
-            Run(true);
+            Run((ThrowSpot - body.position).Flat().Length() > 3f);
             if (!WalkTo(ThrowSpot, 0.35f)) return true;
-            Run(false);
             var look = new Vector3(KeyHuntMode.MouthAt.X, Eye.Y, KeyHuntMode.MouthAt.Z);
             float off = LookAt(look);
-            if (off < 1.5f && hands.HoldMouse(1, true)) thrownAt = Now;
+            if (off < ThrowCone && hands.HoldMouse(1, true)) thrownAt = Now;
             return true;
         }
         hands.HoldMouse(1, false);
+        if (pieGoal is { } goal && goal != null && goal.activeInHierarchy && pies.ContainsKey(goal))
+        {
+            float left = (pies[goal] - body.position).Flat().Length();
+            lookUntil = -1f;
+            Run(left > 3f);
+            WalkTo(pies[goal], 0.1f);
+            return true;
+        }
         GameObject? best = null;
         float bestD = float.MaxValue;
         foreach (var (p, at) in pies)
         {
+            // A pie is taken on stepping up to it: not one the player already stands over.
             float d = (at - body.position).Flat().Length();
-            if (d < bestD) (bestD, best) = (d, p);
+            if (d > 1.5f && d < bestD) (bestD, best) = (d, p);
         }
         if (best == null) return false;
-        lookUntil = -1f;
-        Run(bestD > 3f);
-        WalkTo(pies[best], 0.2f);
+        pieGoal = best;
         return true;
     }
 
@@ -296,6 +314,9 @@ public sealed class KeyHuntPlayer : FootPlayer
         return null;
     }
 
+    Room? leftBy;
+    float leftAt = float.MinValue;
+
     /// <summary>One frame of walking to a place through the doors of the map; true once there.</summary>
     bool GoTo(Vector3 place, float within)
     {
@@ -304,10 +325,11 @@ public sealed class KeyHuntPlayer : FootPlayer
         var to = RoomOf(place);
         foreach (var r in Rooms)
         {
-            // Going out: through the doorway up to the spot outside it, then on.
-            if (!r.InDoor(me) || to != r && me.Z < r.Outside.Z + 0.3f) continue;
+            // Going out: through the doorway up to the spot outside it, then on (not back into the doorway).
+            if (!r.InDoor(me) || to != r && (me.Z < r.Outside.Z || r.Equals(leftBy) && Now - leftAt < 3f)) continue;
+            if (to != r && me.Z < r.Outside.Z + 0.4f) (leftBy, leftAt) = (r, Now);
             // In a doorway: on through it, in or out.
-            if (r.Equals(Toilet) && !ToiletOpen()) return false;
+            if (r.Equals(Toilet) && (to == r || r.Holds(me)) && !ToiletOpen()) return false;
             var inward = Vector3.Normalize((r.Inside - r.Outside).Flat());
             WalkTo(to == r ? r.Inside + inward * r.Depth : r.Outside - inward * 1.2f, 0.05f);
             return false;
