@@ -161,12 +161,13 @@ public static class BalanceRun
         b.AppendLine("arrival heard meanwhile sends it round again), and opens a shut door once it sees the doorway empty (after");
         b.AppendLine("6 s out of view it goes to look); it bolts the vent, drags the valve shut, waves the first night's panels away, answers");
         b.AppendLine("the call, watches the views about once a second through the phone's \"Cameras\" feeding, peeling and shooing");
-        b.AppendLine("what the shown view offers, looks back at the room every 9 s, knocks the face at the window away, throws the");
+        b.AppendLine("what the shown view offers (with no food or peel left it stays off the monitor and looks round the open");
+        b.AppendLine("doorways every 1.5 s instead), looks back at the room every 9 s, knocks the face at the window away, throws the");
         b.AppendLine("pictured pie at a visitor from its station, flushes Drubbo on 07, winds the music box, and goes out to an");
         b.AppendLine("attack on the house (vent bolted and doors shut first while there is time).");
         b.AppendLine();
         b.AppendLine("Causes: the death screen's character by its way in (main-door, vent, street, window, door), \"attack\" for an");
-        b.AppendLine("attacker's touch in the yard, then the extra left unanswered (drubbo, visitor); \"-out\" marks a loss while");
+        b.AppendLine("attacker's touch in the yard or its warning left unanswered, then the extra left unanswered (drubbo, visitor); \"-out\" marks a loss while");
         b.AppendLine("the player was out in the yard. **warning**: the median of the seconds from the cue of what killed to the");
         b.AppendLine("loss (for a character at an entrance or the main door the arrival sound it made itself, whoever came after;");
         b.AppendLine("else the last onset of the scrape or the face for the window, a visitor coming in, Drubbo's warning, the");
@@ -177,9 +178,13 @@ public static class BalanceRun
         b.AppendLine($"- hour length `speed_am`: {NightScene.SecondsPerHour} s (a night of six hours lasts {NightScene.SecondsPerHour * 6 / 60:0.#} minutes)");
         b.AppendLine($"- views: {NightHouse.Chain.Length} (the yard is view 9)");
         b.AppendLine($"- first `moveFrequency`: {string.Join(", ", NightScene.MoveFrequency)} s");
-        b.AppendLine($"- `idleDoorFrequency`: {NightScene.IdleDoorFrequency.X}-{NightScene.IdleDoorFrequency.Y} s");
+        b.AppendLine($"- `idleDoorFrequency`: nights 1-6 {string.Join(", ", NightScene.CampaignDoorFrequency.Select((f, i) => $"{f.X}-{f.Y} s on {SlNames[i]}"))}");
+        b.AppendLine($"- the attack's answer time `timerWaiting`: {NightArena.AnswerSeconds} s");
         b.AppendLine($"- \"666\": hour {NightScene.SecondsPerHour666} s, `idleDoorFrequency` {NightScene.IdleDoorFrequency666.X}-{NightScene.IdleDoorFrequency666.Y} s");
+        b.AppendLine($"- New Year: `idleDoorFrequency` {NightScene.IdleDoorFrequencyNewYear.X}-{NightScene.IdleDoorFrequencyNewYear.Y} s");
         b.AppendLine($"- starting counters: {string.Join(", ", NightScene.StartItems)}");
+        b.AppendLine();
+        b.Append(NightClockTable.Markdown());
         b.AppendLine();
         b.AppendLine($"Time of loss and warning are medians, in seconds of game time; {took.TotalSeconds:0} s with {jobs} runs at once.");
         foreach (var range in ranges)

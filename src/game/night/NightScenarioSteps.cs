@@ -65,6 +65,16 @@ internal static class NightScenarioSteps
         return valve.close ? null : $"the door did not shut (bar {valve.totalRotation / ValveController.FullTurn:0.00})";
     }
 
+    /// <summary><c>characters still</c>: the three characters take no more steps, so a script about one extra can
+    /// wait out its gap without a character reaching a door.</summary>
+    [ScenarioStep("characters", Usage = "characters still")]
+    static string? Characters(ScenarioContext ctx, string[] a)
+    {
+        if (a.Length != 1 || a[0] != "still") return "usage: characters still";
+        if (CCTV.instance is not { } tv) return "no monitor in the scene";
+        tv.charactersHeld = true;
+        return null;
+    }
 
     /// <summary><c>wait-hours H [S]</c>: runs H night hours plus S seconds (S may be negative) of game time, so a
     /// script follows the clock whatever the hour length is.</summary>

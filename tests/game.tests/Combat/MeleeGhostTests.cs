@@ -26,6 +26,9 @@ public class MeleeGhostTests
         box.isTrigger = true;
         box.size = new Vector3(1, 2, 1);
         box.center = new Vector3(0, 1, 0);
+        var body = go.Add<BoxCollider>();
+        body.size = new Vector3(0.6f, 1.8f, 0.6f);
+        body.center = new Vector3(0, 0.9f, 0);
         go.Add<NavMeshAgent>().speed = 3f;
         var ai = go.Add<newAI>();
         ai.hp = hp;
@@ -44,7 +47,7 @@ public class MeleeGhostTests
     [Theory]
     [InlineData(false, 4)]
     [InlineData(true, 5)]
-    public void TwoShotsInOneStepKillTheMeleeMobOnce_AndNoShootKeepsTheCount(bool noShoot, int countAfter)
+    public void TwoShotsInOneStepKillTheMeleeMobOnce_NoShootKeepsTheCount_AndTheBodyStopsNoShot(bool noShoot, int countAfter)
     {
         using var f = new CombatField();
         var spawner = Spawner(f, 5);
@@ -53,11 +56,15 @@ public class MeleeGhostTests
         var mob = Melee(f, new Vector3(20, 0, 20), 10, noShoot);
         f.Frames(2);
         var at = mob.transform.position + new Vector3(0, 1, 0);
+        var across = at + new Vector3(-3, 0.5f, 0);
+        Assert.True(Physics.Raycast(across, Vector3.UnitX, 6f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
         ShotAt(f, at, 10, rocket: false);
         ShotAt(f, at, 10, rocket: true);
         f.Frames(3);
         Assert.True(mob.death);
         Assert.Equal(countAfter, spawner.x);
+        // The body that fell stops no later shot (nor the sight of what comes behind it).
+        Assert.False(Physics.Raycast(across, Vector3.UnitX, 6f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
     }
 
     [Fact]

@@ -5,12 +5,12 @@ namespace HungryNights.Game.Tests;
 /// <summary>The direction of the day levels' balance on fixed seeds: doing nothing does not win, playing by the controls does.</summary>
 public class DayBalanceTests
 {
-    const int Day0 = 1, Day6 = 7;
+    const int Day0 = 1, Day2 = 3, Day3 = 4, Day6 = 7;
 
     /// <summary>Longer than any of these levels takes its honest player, far shorter than its own limit.</summary>
     const float IdleSeconds = 240f;
 
-    public static TheoryData<int, int> Levels => new() { { Day0, 1 }, { Day0, 7 }, { Day6, 1 } };
+    public static TheoryData<int, int> Levels => new() { { Day0, 1 }, { Day0, 7 }, { Day2, 1 }, { Day3, 1 }, { Day6, 1 } };
 
     [Theory]
     [MemberData(nameof(Levels))]

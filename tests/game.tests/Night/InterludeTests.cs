@@ -53,7 +53,7 @@ public class InterludeTests
         var m = DefenseZorManag.instance!;
         Assert.Equal(night, m.day);
         Assert.Equal(kills, m.targetKills);
-        Assert.Equal(new Vector2(gapMin, gapMax) * (NightScene.SecondsPerHour / NightArena.GapHour), m.napad_time);
+        Assert.Equal(new Vector2(gapMin, gapMax) * NightClock.GapScale(NightScene.SecondsPerHour), m.napad_time);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class InterludeTests
     {
         using var g = Night(lvl);
         Quiet(g);
-        Assert.Equal(NightScene.SecondsPerHour / NightArena.GapHour, DefenseZorManag.instance!.gapScale);
+        Assert.Equal(NightClock.GapScale(NightScene.SecondsPerHour), DefenseZorManag.instance!.gapScale);
         var m = DefenseZorManag.instance!;
         g.Seconds(m.napad_time.X - 0.2f);
         Assert.False(m.busy);

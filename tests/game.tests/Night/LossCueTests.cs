@@ -57,7 +57,7 @@ public class LossCueTests
         bool Cued() => cue.sign != null ? g.Find(cue.sign).activeInHierarchy : cue.clips.Any(c => Plays(g, c) > 0);
 
         Bring(g, way, character, () => cued |= Cued());
-        for (int i = 0; i < 60 * 120 && !scream.lose; i++)
+        for (int i = 0; i < 60 * 240 && !scream.lose; i++)
         {
             cued |= Cued();
             g.Host.Frame();

@@ -110,4 +110,23 @@ public class NightPlayerTests
         Assert.True(again);
         Assert.True(energy.switchDoors[3]!.ison, "the upstairs door is still open");
     }
+
+    [Fact]
+    public void WithNothingLeftToGive_ThePlayerWatchesTheDoorways_AndFindsAFigureItNeverHeard()
+    {
+        using var g = Night();
+        var tv = CCTV.instance!;
+        var energy = EnergyGG.instance!;
+        var player = Settled(g);
+        foreach (int i in new[] { 4, 5, 6, 7 }) Inventory.instance!.counts[i] = 0;
+        tv.mamaAtDoors[4]!.SetActive(true);
+        float from = Time.time;
+        while (Time.time < from + 12f && !energy.switchDoors[2]!.ison)
+        {
+            player.Act();
+            g.Host.RunFrames(1);
+        }
+        Assert.True(energy.switchDoors[2]!.ison, "the figure upstairs was never found");
+        Assert.False(tv.tv_bool);
+    }
 }

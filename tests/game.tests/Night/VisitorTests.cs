@@ -6,6 +6,9 @@ namespace HungryNights.Game.Tests;
 /// <summary>The fed visitors and Drubbo, through the real night scene with the visitors switched on.</summary>
 public class VisitorTests
 {
+    /// <summary>The night's clock stretches the tables' gaps, never their waits.</summary>
+    internal static readonly float S = NightClock.GapScale(NightScene.SecondsPerHour);
+
     static GameWorld Night(int lvl, int sl = 1)
     {
         var g = new GameWorld();
@@ -17,19 +20,35 @@ public class VisitorTests
     }
 
     [Theory]
-    [InlineData(2, 1, 90f, 140f, 99999f, 9999999f)]
-    [InlineData(3, 1, 40f, 90f, 99999f, 70f)]
-    [InlineData(6, 1, 30f, 85f, 40f, 20f)]
-    [InlineData(2, 0, 90f * 1.15f, 140f * 1.15f, 99999f * 1.15f, 9999999f * 1.15f)]
-    [InlineData(4, 2, 40f * 0.85f, 90f * 0.85f, 70f * 0.85f, 45f * 0.85f)]
-    public void TheNightRow_AndTheDifficulty_SetTheGaps(int lvl, int sl, float bruskMin, float bruskMax, float booMin, float drubboMin)
+    [InlineData(2, 1, 90f, 140f, 99999f, 9999999f, 20f, 9999999f)]
+    [InlineData(3, 1, 40f, 90f, 99999f, 70f, 20f, 20f)]
+    [InlineData(6, 1, 30f, 85f, 40f, 20f, 15f, 15f)]
+    [InlineData(2, 0, 90f * 1.15f, 140f * 1.15f, 99999f * 1.15f, 9999999f * 1.15f, 20f * 1.15f, 9999999f * 1.15f)]
+    [InlineData(4, 2, 40f * 0.85f, 90f * 0.85f, 70f * 0.85f, 45f * 0.85f, 20f * 0.85f, 20f * 0.85f)]
+    public void TheNightRow_AndTheDifficulty_SetTheGaps_AndTheClockStretchesOnlyThem(int lvl, int sl, float bruskMin, float bruskMax, float booMin, float drubboMin, float waitMin, float drubboWaitMin)
     {
         using var g = Night(lvl, sl);
         var m = OboronaZoriBrusk.instance!;
-        Assert.Equal(bruskMin, m.timeBruskGeneration.X, 2);
-        Assert.Equal(bruskMax, m.timeBruskGeneration.Y, 2);
-        Assert.Equal(booMin, m.timebooGeneration.X, 0);
-        Assert.Equal(drubboMin, drubboDopTimer.instance!.timerGeneration.X, 0);
+        var d = drubboDopTimer.instance!;
+        Assert.Equal(bruskMin * S, m.timeBruskGeneration.X, 2);
+        Assert.Equal(bruskMax * S, m.timeBruskGeneration.Y, 2);
+        Assert.Equal(booMin * S, m.timebooGeneration.X, 0);
+        Assert.Equal(drubboMin * S, d.timerGeneration.X, 0);
+        Assert.Equal((waitMin, waitMin), (m.timeBrusk.X, m.timeboo.X));
+        Assert.Equal(drubboWaitMin, d.timerWait.X, 0);
+    }
+
+    /// <summary>The parrot is an extra on the campaign night's clock; the special nights keep its seconds.</summary>
+    [Theory]
+    [InlineData(SceneIndex.Night, true)]
+    [InlineData(SceneIndex.Night666, false)]
+    public void TheParrotsGap_IsOnTheCampaignNightsClock(int scene, bool stretched)
+    {
+        using var g = new GameWorld();
+        Prefs.SetInt("lvl", 3);
+        g.Load(scene);
+        g.Seconds(0.1f);
+        Assert.Equal(stretched ? S : 1f, EnergyGG.instance!.parrotGapScale);
     }
 
     [Theory]
@@ -49,16 +68,18 @@ public class VisitorTests
     }
 
     [Fact]
-    public void TheFirstVisitorOfNightOne_ComesBetween90And140Seconds()
+    public void TheFirstVisitorOfNightOne_ComesBetween90And140TableSeconds()
     {
         using var g = Night(2);
         var m = OboronaZoriBrusk.instance!;
         // A slow clock, so the win at 6 AM does not end the night first.
         EnergyGG.instance!.speed_am = 1000f;
         BruskEnemy.instance!.StopAllCoroutines();
-        g.Seconds(89.5f);
+        DefenseZorManag.instance!.stopAttacks();
+        CCTV.instance!.charactersHeld = true;
+        g.Seconds(90f * S - 0.5f);
         Assert.False(m.bruskb || m.grondb);
-        g.Seconds(140f - 89.4f);
+        g.Seconds((140f - 90f) * S + 0.6f);
         Assert.True(m.bruskb || m.grondb);
     }
 
@@ -128,6 +149,8 @@ public class VisitorTests
 /// <summary>The face at the window, through the real night scene with the visitors switched on.</summary>
 public class WindowVisitorTests
 {
+    static readonly float S = VisitorTests.S;
+
     static GameWorld Night(int lvl)
     {
         var g = new GameWorld();
@@ -144,7 +167,11 @@ public class WindowVisitorTests
         tv.gurvenPosition = 0;
         tv.gurvenWaiting = false;
         EnergyGG.instance!.speed_am = 1000f;
-        tv.moveFrequency = [99999, 99999, 99999];
+        tv.charactersHeld = true;
+        // The other extras come on the same clock; this is about the face alone.
+        OboronaZoriBrusk.instance!.StopAllCoroutines();
+        drubboDopTimer.instance!.StopAllCoroutines();
+        DefenseZorManag.instance!.stopAttacks();
     }
 
     /// <summary>The night's number picks the row (the saved value counts from 2): night 1 has no face at all.</summary>
@@ -157,7 +184,8 @@ public class WindowVisitorTests
     {
         using var g = Night(lvl);
         var w = BruskEnemy.instance!;
-        Assert.Equal((wait, start, change), (w.timeWaitWindow, w.bruskStartTime, w.bruskChangeTime));
+        // The clock stretches the delays; the wait at the window stays as the table has it.
+        Assert.Equal((wait, start * S, change * S), (w.timeWaitWindow, w.bruskStartTime, w.bruskChangeTime));
     }
 
     /// <summary>Night 1 is the characters, the doors and the monitor alone; the face first comes on night 2, with its hint.</summary>
@@ -169,7 +197,7 @@ public class WindowVisitorTests
         using var g = Night(lvl);
         ZoriNear(g);
         var w = BruskEnemy.instance!;
-        g.Seconds(70.3f);
+        g.Seconds(70f * S + 0.3f);
         Assert.Equal(comes, w.bruskWaiting);
         Assert.Equal(comes, w.podskazka!.activeSelf);
     }
@@ -180,11 +208,11 @@ public class WindowVisitorTests
         using var g = Night(4);
         ZoriNear(g);
         var w = BruskEnemy.instance!;
-        g.Seconds(45.3f);
+        g.Seconds(45f * S + 0.3f);
         Assert.True(w.bruskWaiting);
         for (int i = 0; i < BruskEnemy.Taps; i++) w.hpMinusBrusk();
         Assert.False(w.brusk!.activeSelf);
-        g.Seconds(24f);
+        g.Seconds(25f * S - 1f);
         Assert.False(w.bruskWaiting);
         Assert.False(deathScream.instance!.lose);
         g.Seconds(1.5f);
@@ -197,7 +225,7 @@ public class WindowVisitorTests
     {
         using var g = Night(4);
         ZoriNear(g);
-        g.Seconds(45.3f + 20.2f);
+        g.Seconds(45f * S + 0.3f + 20.2f);
         Assert.True(deathScream.instance!.lose);
         Assert.True(deathScream.instance.brusk);
     }
@@ -208,7 +236,7 @@ public class WindowVisitorTests
         using var g = Night(4);
         ZoriNear(g);
         CCTV.instance!.gurvenWaiting = true;
-        g.Seconds(50f);
+        g.Seconds(45f * S + 5f);
         Assert.False(BruskEnemy.instance!.bruskWaiting);
         CCTV.instance.gurvenWaiting = false;
         g.Seconds(0.2f);

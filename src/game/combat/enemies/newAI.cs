@@ -85,6 +85,9 @@ public class newAI : Behaviour, IMortal
         if (anim != null) anim.SetInteger("death", onedeath ? 1 : Rand.Range(1, DeathVariants + 1));
         if (VarnelVoice.instance != null) VarnelVoice.instance.audPlay();
         if (nav != null && nav.enabled) nav.isStopped = true;
+        // The body goes down: it no longer stops shots, sight or the mobs behind it.
+        foreach (var box in GetComponents<BoxCollider>())
+            if (!box.isTrigger) box.enabled = false;
         // A club swing carries no impact spawner.
         BulletRocket.Of(other != null ? other.gameObject : null);
     }

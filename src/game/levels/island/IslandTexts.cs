@@ -8,7 +8,7 @@ public static class IslandTexts
         ("island.q0", "Лодочник ждёт у причала: садись в лодку", "The boatman waits at the jetty: get in the boat"),
         ("island.q0_run", "Плыви за кораблём от буя к бую. Не задевай скалы!", "Follow the ship from buoy to buoy. Mind the rocks!"),
         ("island.fish_task", "Поймай по две рыбы в каждом месте", "Catch two fish at each spot"),
-        ("island.q1_task", "Сбей бананы с пальм и поймай носки: ", "Shoot bananas off the palms and catch the socks: "),
+        ("island.q1_task", "Сбей бананы с пальм и поймай носки: ", "Shoot down the bananas, catch the socks: "),
         ("island.q2_task", "Проводи друга до причала", "Walk your friend to the jetty"),
         ("island.q3_task", "Защищай лодку до конца отсчёта", "Hold the boat until the countdown ends"),
         ("island.boat_hp", "Лодка", "Boat"),

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using HungryNights.Platform;
 
@@ -149,30 +148,14 @@ public sealed class Day0Player : FootPlayer
         hands.Turn(ScanDegreesPerFrame, Maths.Clamp(8f - look.m_VerticalRot, -1f, 1f));
     }
 
-    /// <summary>What the ammo counter in the corner reads.</summary>
-    static bool HasAmmo() =>
-        GameObject.Find("txt_ammo")?.GetComponent<Text>() is { } t && int.TryParse(t.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0;
+    static bool HasAmmo() => AmmoShown() > 0;
 
     GameObject? SeenPickup(Transform body)
     {
         var cam = DayEyes.View();
         if (cam == null) return null;
         foreach (var p in EngineObject.FindObjectsOfType<triggerGiveWeapon>(false))
-        {
-            var go = p.gameObject;
-            float d = (go.transform.position - body.position).Flat().Length();
-            bool inSight = d < PickupRange && DayEyes.Sees(cam, go, go.transform.position + new Vector3(0, 0.9f, 0), body);
-            if (Noticed(go, inSight)) knownPickups.Add(go);
-        }
-        // A pickup seen once is remembered where it was until it is taken.
-        knownPickups.RemoveWhere(g => g == null || !g.activeInHierarchy);
-        GameObject? best = null;
-        float bestD = float.MaxValue;
-        foreach (var g in knownPickups)
-        {
-            float d = (g.transform.position - body.position).Flat().Length();
-            if (d < bestD) (best, bestD) = (g, d);
-        }
-        return best;
+            Remember(cam, body, p.gameObject, p.transform.position + new Vector3(0, 0.9f, 0), PickupRange, knownPickups);
+        return NearestKnown(body, knownPickups);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using HungryNights.Platform;
 
@@ -102,21 +103,59 @@ public abstract class FootPlayer : DayPlayer
         var cam = DayEyes.View();
         if (cam == null || Body is not { } body) return seen;
         foreach (var m in EngineObject.FindObjectsOfType<shooterAI_MOBnew>(false))
-        {
-            if (m.death) continue;
-            bool inSight = (m.transform.position - body.position).Length() <= range && DayEyes.SeesBody(cam, m.gameObject, MobHeight, body);
-            if (Noticed(m.gameObject, inSight)) seen.Add(m);
-        }
+            if (!m.death && Spotted(cam, body, m.gameObject, MobHeight, range)) seen.Add(m);
         seen.Sort((a, b) => (a.transform.position - body.position).LengthSquared().CompareTo((b.transform.position - body.position).LengthSquared()));
         return seen;
     }
 
-    /// <summary>One frame of fighting a seen mob: turn on it and hold the trigger while on target.</summary>
-    protected void Fight(shooterAI_MOBnew mob)
+    /// <summary>True for a body within <paramref name="range"/> that has been in sight for the reaction time (call once a frame per candidate).</summary>
+    protected bool Spotted(Camera cam, Transform self, GameObject thing, float height, float range) => Spotted(cam, self, thing, height, range, out _);
+
+    /// <param name="inSight">It is in sight this frame, noticed yet or not (what makes a roving eye stop).</param>
+    protected bool Spotted(Camera cam, Transform self, GameObject thing, float height, float range, out bool inSight)
     {
-        float off = LookAt(mob.transform.position + new Vector3(0, MobCentre, 0));
+        inSight = (thing.transform.position - self.position).Length() <= range && DayEyes.SeesBody(cam, thing, height, self);
+        return Noticed(thing, inSight);
+    }
+
+    /// <summary>Adds a thing to <paramref name="known"/> once its point has been in sight (within <paramref name="range"/> on the
+    /// ground) for the reaction time: a pickup or a key seen once is remembered where it was.</summary>
+    protected void Remember(Camera cam, Transform self, GameObject thing, Vector3 point, float range, HashSet<GameObject> known)
+    {
+        bool inSight = (point - self.position).Flat().Length() < range && DayEyes.Sees(cam, thing, point, self);
+        if (Noticed(thing, inSight)) known.Add(thing);
+    }
+
+    /// <summary>The nearest (on the ground) of the remembered things still there; those taken meanwhile are forgotten.</summary>
+    protected static GameObject? NearestKnown(Transform self, HashSet<GameObject> known)
+    {
+        known.RemoveWhere(g => g == null || !g.activeInHierarchy);
+        GameObject? best = null;
+        float bestD = float.MaxValue;
+        foreach (var g in known)
+        {
+            float d = (g.transform.position - self.position).Flat().Length();
+            if (d < bestD) (best, bestD) = (g, d);
+        }
+        return best;
+    }
+
+    /// <summary>One frame of fighting a seen mob: turn on it and hold the trigger while on target.</summary>
+    protected void Fight(shooterAI_MOBnew mob) => FightAt(mob.transform.position + new Vector3(0, MobCentre, 0));
+
+    /// <summary>One frame of shooting at a point: turn on it and hold the trigger while on target.</summary>
+    protected void FightAt(Vector3 point)
+    {
+        float off = LookAt(point);
         hands.HoldMouse(0, off < FireCone);
     }
+
+    /// <summary>What the ammo counter in the corner reads (0 when it shows nothing).</summary>
+    protected static int AmmoShown() =>
+        GameObject.Find("txt_ammo")?.GetComponent<Text>() is { } t && int.TryParse(t.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    /// <summary>What the health bar in the corner shows (0..1).</summary>
+    protected static float HealthShown() => GameObject.Find("HealthFill")?.GetComponent<Image>() is { } i ? i.fillAmount : 1f;
 
     protected void HoldFire(bool down) => hands.HoldMouse(0, down);
 }

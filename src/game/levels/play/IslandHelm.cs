@@ -27,6 +27,8 @@ public sealed class IslandHelm
     public const float SteerDeadband = 3f, TurnLead = 0.45f;
     /// <summary>Pixels inside the zone's edge the reel marker must be for a press.</summary>
     public const float ZoneMargin = 14f;
+    /// <summary>How far behind the ship's stern it keeps, the ship's length and its speed (m/s) as one sees them sail.</summary>
+    public const float ShipGap = 12f, ShipLength = 9f, ShipSpeed = 3.5f;
     /// <summary>Metres from the middle of a spot's ring within which it takes the rod.</summary>
     public const float SpotReach = 6f;
 
@@ -95,9 +97,21 @@ public sealed class IslandHelm
         float err = Steer(t, rb, g);
         bool spot = goalName.StartsWith("SpotMarker", StringComparison.Ordinal);
         float want = spot && dist < 14f ? IntoSpot : Cruise;
+        // Behind the ship it follows: no faster than the ship while close on its stern.
+        if (ShipAhead(t) is { } gap && gap < ShipGap) want = MathF.Min(want, gap < ShipGap * 0.6f ? 0f : ShipSpeed);
         if (MathF.Abs(err) > 45f) want = IntoSpot;
         hands.Hold(KeyCode.W, speed < want && MathF.Abs(err) < 60f);
         hands.Hold(KeyCode.S, speed > want + 1.5f);
+    }
+
+    /// <summary>Metres to the ship's stern when the ship is in sight ahead, or null.</summary>
+    static float? ShipAhead(Transform boat)
+    {
+        if (GameObject.Find("Ship") is not { activeInHierarchy: true } ship || DayEyes.View() is not { } cam) return null;
+        var to = ship.transform.position - boat.position;
+        if (Vector3.Dot(Vector3.Normalize(to.Flat()), boat.forward.Flat()) < 0.8f) return null;
+        if (!DayEyes.Sees(cam, ship, ship.transform.position + new Vector3(0, 1.4f, 0), boat)) return null;
+        return to.Flat().Length() - ShipLength * 0.5f;
     }
 
     /// <summary>Steers for a point by A and D, leading the turn by the boat's turning rate; the heading error, degrees.</summary>

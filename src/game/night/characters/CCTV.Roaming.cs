@@ -16,6 +16,9 @@ public partial class CCTV
     public const int MaxStepBack = 4;
     public const float AfterAttack = 0.05f;
 
+    /// <summary>The characters take no steps (a script about one extra holds them, so none reaches a door).</summary>
+    public bool charactersHeld;
+
     /// <summary>The position that means "at the room".</summary>
     public int RoomPosition => cameras.Count;
 
@@ -96,7 +99,7 @@ public partial class CCTV
 
     void MoveStep(int c)
     {
-        if (WaitingOf(c) || (c < bananaBools.Length && bananaBools[c])) return;
+        if (charactersHeld || WaitingOf(c) || (c < bananaBools.Length && bananaBools[c])) return;
         int a = random.Range(-2, ClassOf(c) + 3);
         ref int pos = ref PositionOf(c);
         if (StepBackOf(c))

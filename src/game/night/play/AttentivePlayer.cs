@@ -37,11 +37,15 @@ public sealed class AttentivePlayer
     public const float HoldSeconds = 6f;
     /// <summary>Seconds the room's view stands still before the player takes it as its station's view.</summary>
     public const float SettleSeconds = 0.3f;
+    /// <summary>Seconds between two looks round the doorways when the monitor has nothing to offer.</summary>
+    public const float PatrolSeconds = 1.5f;
     /// <summary>Seconds the player stays in the room below after a scrape or a mutter for what made it to show.</summary>
     public const float CallSeconds = 4f;
 
     static readonly string[] DoorButtons = ["Door1Button", "Door3Button", "Door4Button", "Door5Button"];
     static readonly int[] EntranceOfSwitch = [1, 3, 4, 5];
+    /// <summary>The counters of the three characters' food and the peel.</summary>
+    static readonly int[] FoodCounters = [4, 5, 6, 7];
 
     readonly ScenarioContext ctx;
     readonly Random random;
@@ -58,7 +62,7 @@ public sealed class AttentivePlayer
     bool settled;
     float movedAt;
     (System.Numerics.Vector3, System.Numerics.Quaternion) lastPose;
-    float heardAt = -1f;
+    float heardAt = -1f, patrolFrom = -1f;
     float warnedAt = -1f;
     int view = 1;
 
@@ -132,6 +136,12 @@ public sealed class AttentivePlayer
         if (valve != null && !valve.close && !tv.tv_bool && ShutValve(tv, valve)) return;
         if (ReleaseDoors(tv, energy, full)) return;
         if (extras.Act(tv)) return;
+        // With nothing left to feed or throw, the monitor has nothing to offer: the doorways are watched instead.
+        if (!SomethingToGive())
+        {
+            if (tv.tv_bool && !tv.isOpening) { NightHands.CloseMonitor(tv, hand); return; }
+            if (!tv.tv_bool) { Patrol(); return; }
+        }
         if (!tv.tv_bool) { NightHands.OpenMonitor(tv, hand); return; }
         if (tv.isOpening) return;
         // Feed and shoo what the shown view offers, then look on.
@@ -139,6 +149,21 @@ public sealed class AttentivePlayer
         nextAct = Now + LookSeconds;
         view = view % (tv.cameras.Count - 1) + 1;
         ExtrasPlayer.ShowView(tv, view, hand);
+    }
+
+    /// <summary>Whether the counters show a portion or a peel, the things the monitor's buttons give.</summary>
+    static bool SomethingToGive() =>
+        Inventory.instance is not { } inv || FoodCounters.Any(i => i < inv.counts.Length && inv.counts[i] > 0);
+
+    /// <summary>Another look round the open doorways, a while after the last one ended.</summary>
+    void Patrol()
+    {
+        if (heardAt >= 0f) return;
+        if (patrolFrom < 0f) { patrolFrom = Now + PatrolSeconds; return; }
+        if (Now < patrolFrom) return;
+        patrolFrom = -1f;
+        heardAt = Now - Reaction;
+        looked.Clear();
     }
 
     /// <summary>Takes the hand off the mouse, a press half made or a hold, once the night is over.</summary>

@@ -55,6 +55,8 @@ public static class NightPlayStep
         if (s.zori || s.brusk || s.mama) return "door";
         // Out in the yard nothing of the room can be answered: a loss there with no character's flag is a touch.
         if (outside) return "attack";
+        // The attack's warning left unanswered.
+        if (DefenseZorManag.instance is { busy: true, startingShoot: false }) return "attack";
         if (drubboDopTimer.instance is { drubbobool: true }) return "drubbo";
         if (OboronaZoriBrusk.instance is { } m && ((m.bruskb || m.grondb) && !m.kickG && !m.kickP || m.by is { activeSelf: true } && !m.kickB)) return "visitor";
         return "other";

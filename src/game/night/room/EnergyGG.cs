@@ -18,6 +18,8 @@ public class EnergyGG : Behaviour
     public AudioSource? parrotHitSound;
     public float timeParrotAttack;
     public Vector2 timeParrotRandom;
+    /// <summary>The gap before the parrot's next attack stretched by this (its attack time is not).</summary>
+    public float parrotGapScale = 1f;
     public GameObject? pred;
     public lowPower? lowPower;
     public float usage = 1f;
@@ -156,6 +158,8 @@ public class EnergyGG : Behaviour
         while (true)
         {
             yield return new WaitForSeconds(OverloadTick);
+            // Past 6 or after a loss the room is gone: no blackout trips the doors of a hidden room.
+            if (nightOver) yield break;
             if (barUsage == null) continue;
             barUsage.fillAmount -= speed_power;
             if (usage > 0f) barUsage.fillAmount += usage / kt + speed_power;
@@ -173,7 +177,7 @@ public class EnergyGG : Behaviour
 
     IEnumerator ParrotTimer()
     {
-        yield return new WaitForSeconds(Rand.Range(timeParrotRandom.X, timeParrotRandom.Y));
+        yield return new WaitForSeconds(Rand.Range(timeParrotRandom.X, timeParrotRandom.Y) * parrotGapScale);
         var tv = tv_controller != null ? tv_controller : CCTV.instance;
         if (tv != null) tv.parrotAttack();
     }

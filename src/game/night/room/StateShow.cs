@@ -15,6 +15,9 @@ public abstract class StateShow : Behaviour
     public Color onColor = UiStyle.accent;
 
     int shown = int.MinValue;
+    /// <summary>The word last written: the label relabels itself from its key when it comes back on (the floor's
+    /// buttons, hidden upstairs), and the word is made again over it.</summary>
+    string? wrote;
 
     /// <summary>A number for what is shown now; the word and the colour change only with it.</summary>
     protected abstract int State { get; }
@@ -38,12 +41,12 @@ public abstract class StateShow : Behaviour
         bool locked = Locked;
         if (control != null && control.interactable == locked) control.interactable = !locked;
         int now = State;
-        if (now == shown) return;
+        if (now == shown && (stateLabel?.text == null || stateLabel.text.text == wrote)) return;
         shown = now;
         if (background != null) background.color = On ? onColor : offColor;
         if (stateLabel == null) return;
         stateLabel.key = Key;
         stateLabel.Relabel();
-        if (stateLabel.text != null) stateLabel.text.text = Word(stateLabel.text.text);
+        if (stateLabel.text != null) wrote = stateLabel.text.text = Word(stateLabel.text.text);
     }
 }

@@ -21,6 +21,8 @@ public class BruskEnemy : Behaviour
     public bool goBrusk, bruskWaiting;
     public float bruskStartTime, bruskChangeTime, timeWaitWindow;
     public int night;
+    /// <summary>The first delay and the delay after a send-off stretched by this (the wait is not).</summary>
+    public float gapScale = 1f;
 
     public const int Taps = 5;
     public const int HintNight = 2;
@@ -44,6 +46,8 @@ public class BruskEnemy : Behaviour
         night = CCTV.instance != null ? CCTV.instance.day - 1 : 1;
         if (night <= 1) return;
         (timeWaitWindow, bruskStartTime, bruskChangeTime) = Table[Math.Min(night - 2, Table.Length - 1)];
+        bruskStartTime *= gapScale;
+        bruskChangeTime *= gapScale;
         StartCoroutine(startTimer());
     }
 

@@ -19,6 +19,9 @@ public class OboronaZoriBrusk : Behaviour
     public bool kickG, kickP, kickB, bruskb, grondb;
     public int lvl, sl;
     public float koef = 1f;
+    /// <summary>The gaps before a visitor and before Drubbo stretched by this (the waits are not): the scene's
+    /// night hour over the hour the table was made for.</summary>
+    public float gapScale = 1f;
     public GameObject? doorDynamic, doorStatic, windowDynamic, handHint;
 
     public const float BooLeaves = 2f;
@@ -82,13 +85,13 @@ public class OboronaZoriBrusk : Behaviour
                 d.timerWait = row[5];
             }
         }
-        timeBruskGeneration *= koef;
+        timeBruskGeneration *= koef * gapScale;
         timeBrusk *= koef;
-        timebooGeneration *= koef;
+        timebooGeneration *= koef * gapScale;
         timeboo *= koef;
         if (d != null)
         {
-            d.timerGeneration *= koef;
+            d.timerGeneration *= koef * gapScale;
             d.timerWait *= koef;
         }
     }

@@ -56,7 +56,8 @@ public static class IslandHud
         var root = UiFactory.Node(hud, "FishingControls");
         root.GetRectTransform().Stretch();
         var counts = UiFactory.Image(root.transform, "FishCounts", Panel, Sprite.Rounded);
-        counts.At(Ui.TopLeft, new Vector2(40, -200), new Vector2(380, 100), Ui.TopLeft);
+        // Under the task line.
+        counts.At(Ui.TopLeft, new Vector2(40, -232), new Vector2(380, 100), Ui.TopLeft);
         counts.raycastTarget = false;
         Ui.Label(counts.transform, "SpotCaption", "island.spot", 26, TextAnchor.MiddleLeft, UiStyle.text).At(Ui.TopLeft, new Vector2(16, -8), new Vector2(240, 40), Ui.TopLeft);
         var spot = Ui.Plain(counts.transform, "SpotCount", "0", 28, TextAnchor.MiddleRight, UiStyle.text);
@@ -69,7 +70,8 @@ public static class IslandHud
         cast.At(Ui.Bottom, new Vector2(0, 110), new Vector2(380, 90), new Vector2(0.5f, 0));
         cast.gameObject.Add<SPACEButton>().button = cast;
         var steer = Ui.Button(root.transform, "SteerButton", "island.steer", null, 28);
-        steer.At(Ui.BottomRight, new Vector2(-40, 40), new Vector2(340, 80), Ui.BottomRight);
+        // Above the pause hint in the corner.
+        steer.At(Ui.BottomRight, new Vector2(-40, 90), new Vector2(340, 80), Ui.BottomRight);
 
         var mini = UiFactory.Image(root.transform, "MiniGame", Panel, Sprite.Rounded);
         mini.At(Ui.Center, new Vector2(0, 0), new Vector2(TrackWidth + 80, 200));
@@ -110,7 +112,7 @@ public static class IslandHud
         n.At(MidRight, new Vector2(-80, 0), new Vector2(60, 44), new Vector2(1, 0.5f));
         Ui.Plain(box.transform, name + "Slash", "/", 28, TextAnchor.MiddleCenter, UiStyle.text).At(MidRight, new Vector2(-66, 0), new Vector2(20, 44), new Vector2(0.5f, 0.5f));
         var t = Ui.Plain(box.transform, name + "Target", "0", 28, TextAnchor.MiddleLeft, UiStyle.text);
-        t.At(MidRight, new Vector2(-14, 0), new Vector2(50, 44), new Vector2(1, 0.5f));
+        t.At(MidRight, new Vector2(-14, 0), new Vector2(40, 44), new Vector2(1, 0.5f));
         return (box.gameObject, n, t);
     }
 

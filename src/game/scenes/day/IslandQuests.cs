@@ -117,8 +117,9 @@ public static class IslandQuests
 
         var spots = Group(quest.transform, "FishingSpots");
         controller.finishKT = spots;
-        // The sail's task line gives way to the fishing one in the same place.
-        spots.Add<SwitchOnEnable>().off = [routeHint.parent!.gameObject];
+        // The sail's task line gives way to the fishing one in the same place, and the first spot's marker shows.
+        var toSpots = spots.Add<SwitchOnEnable>();
+        toSpots.off = [routeHint.parent!.gameObject];
         var fishing = spots.Add<FishChange>();
         var rod = spots.Add<FishingMechanic>();
         var fishHud = HudGroup(hud, "FishHint", spots);
@@ -130,14 +131,16 @@ public static class IslandQuests
             var at = new Vector3(0, 0, SpotZ[i]);
             var ring = Greybox.Solid(spots.transform, $"FishSpot{i}", at + new Vector3(0, 0.02f, 0), new Vector3(8f, 0.04f, 8f), SpotColor, PrimitiveMesh.Cylinder);
             ring.GetComponent<MeshRenderer>()!.sharedMaterial.unlit = true;
-            spotMarks[i] = Marker(c.boatUi.root.transform, $"SpotMarker{i}", ring.transform, boat.boat.transform, boat.camera);
+            // With the boat's controls: gone while the rod is out, the spot being there under the boat.
+            spotMarks[i] = Marker(c.boatUi.controls.transform, $"SpotMarker{i}", ring.transform, boat.boat.transform, boat.camera);
             spotTrigs[i] = Trigger(spots.transform, $"FishSpotTrigger{i}", at + new Vector3(0, 1f, 0), new Vector3(9f, 4f, 8f));
             spotTrigs[i]!.Add<otcr11PlayerBoat>().otcr = c.boatUi.fishButton;
-            spotMarks[i]!.SetActive(i == 0);
+            spotMarks[i]!.SetActive(false);
             spotTrigs[i]!.SetActive(i == 0);
             ring.SetActive(true);
         }
         var landing = Group(c.lake, "IslandLanding");
+        toSpots.on = [spotMarks[0]];
         (fishing.boatObject, fishing.fishing, fishing.waypoints, fishing.triggers) = ([c.boatUi.controls], c.fishUi.root, spotMarks, spotTrigs);
         (fishing.textCount, fishing.kt, fishing.rod) = (c.fishUi.spotCount, landing, rod);
         (rod.miniGameScript, rod.minigame, rod.buttonFish, rod.fishTargCount, rod.fishTimer) = (c.fishUi.mini, c.fishUi.minigame, c.fishUi.castButton, FishPerSpot, BiteWait);
@@ -159,7 +162,10 @@ public static class IslandQuests
         var land = cove.Add<otcrPlayerBoat>();
         land.otcr = [rig.rig, rig.hud.gameObject, spawner];
         land.podbor = [boat.boat, boat.cameraRig, c.boatUi.root, c.fishUi.root, fishHud.parent!.gameObject];
-        Marker(c.boatUi.root.transform, "LandingMarker", cove.transform, boat.boat.transform, boat.camera).transform.SetParent(HudGroup(c.boatUi.root.transform, "LandingHud", landing).transform, false);
+        // The landing's marker is the boat's: it shows with the landing and goes with the boat's HUD ashore.
+        var landingMarker = Marker(c.boatUi.root.transform, "LandingMarker", cove.transform, boat.boat.transform, boat.camera);
+        landingMarker.SetActive(false);
+        landing.Add<SwitchOnEnable>().on = [landingMarker];
         // The islander shows with the landing.
         islander.transform.SetParent(landing.transform, true);
         islander.SetActive(true);
@@ -333,7 +339,11 @@ public static class IslandQuests
         box.size = new Vector3(1f, 1.8f, 1f);
         friend.Add<Rigidbody>().isKinematic = true;
         var hp = friend.Add<hpMelvraTrigger>();
-        (hp.hpBar, hp.damage, hp.game, hp.finishObject) = (bar, FriendDamage, quest, defenceGiver);
+        // The friend near the jetty shows the defence's giver once: a relay there, so the giver taken stays gone.
+        var arrived = Point(quest.transform, "FriendArrived", defenceGiver.localPosition).gameObject;
+        arrived.SetActive(false);
+        arrived.Add<SwitchOnEnable>().on = [defenceGiver.gameObject];
+        (hp.hpBar, hp.damage, hp.game, hp.finishObject) = (bar, FriendDamage, quest, arrived.transform);
         hp.deathKT = FallenTemplate(c.level.frame.gameOver);
         var walk = friend.Add<PathMover>();
         var path = new[] { IslandLake.HutAt + new Vector3(0, 0, -5f), new Vector3(0, IslandLake.LandTop, 66f), new Vector3(18f, IslandLake.LandTop, 66f), IslandLake.IslandJettyEnd - new Vector3(5f, 0, 0) };

@@ -31,10 +31,10 @@ public static class SchoolDay
     public static readonly Vector3 TeacherStart = new(-6f, 0, 0f);
     /// <summary>The teacher's patrol: far enough apart that reaching one (within 5) never counts for the next.</summary>
     public static readonly Vector3[] Patrol = [new(-7, 0, 0), new(0, 0, 0), new(7, 0, 0), new(-7, 0, 7), new(0, 0, 7), new(7, 0, 7)];
-    /// <summary>One point per key, so no two keys lie on one spot: the classrooms' corners and aisles, and the canteen.</summary>
+    /// <summary>One point per key, so no two keys lie on one spot: the classrooms' corners and aisles, and the canteen; none under a desk.</summary>
     public static readonly Vector3[] KeyPoints =
     [
-        new(-9, 0.05f, 3), new(-4.5f, 0.05f, 9), new(-8.5f, 0.05f, 9.2f), new(-2.5f, 0.05f, 3.2f), new(2.5f, 0.05f, 9.2f), new(1.5f, 0.05f, 4.5f),
+        new(-9, 0.05f, 3), new(-4.5f, 0.05f, 9), new(-8.5f, 0.05f, 9.2f), new(-2.5f, 0.05f, 3.2f), new(2.5f, 0.05f, 9.2f), new(1.5f, 0.05f, 3.5f),
         new(-6.7f, 0.05f, 5.5f), new(0, 0.05f, 5.5f), new(8.5f, 0.05f, 3.5f), new(5, 0.05f, 8.8f),
     ];
     public static readonly Vector3 WardrobeAt = new(-6.2f, 0, 9.5f);

@@ -15,8 +15,8 @@ public static class NightArena
     public static readonly Vector3 At = new(600, 0, 600);
     public const float Size = 26f;
     public const float FenceHeight = 2.4f;
-    /// <summary>Seconds to press the start button after the warning.</summary>
-    public const float AnswerSeconds = 10f;
+    /// <summary>Seconds to press the start button after the warning: time to shut the doors and bolt the vent first.</summary>
+    public const float AnswerSeconds = 15f;
     /// <summary>Seconds between two attackers at the gate.</summary>
     public const float SpawnEvery = 1.2f;
     public const float AttackerSpeed = 2.8f;
@@ -27,9 +27,6 @@ public static class NightArena
     public const int PistolDamage = 1;
     public const float PistolInterval = 0.35f, PistolKick = 2f;
     public const string AttackerName = "Attacker";
-    /// <summary>The night hour the gaps between attacks were set for: a night of 90 s met one attack at most, and
-    /// later nights a second. Longer hours stretch the gaps with them, so a night keeps that share of attacks.</summary>
-    public const float GapHour = 15f;
     const string VoicePrefix = "interlude_voice";
     const int VoiceLines = 3, VoiceSeed = 0x7A3;
 
@@ -91,7 +88,7 @@ public static class NightArena
         manager.noCanvasUi = [group];
         manager.predupr = warning;
         manager.timerWaiting = AnswerSeconds;
-        manager.gapScale = NightScene.HourOf(NightScene.Kind.Normal) / GapHour;
+        manager.gapScale = NightClock.GapScale(NightScene.HourOf(NightScene.Kind.Normal));
         var start = Button(ui.transform, "InterludeStart", "interlude.start", manager.startShoot, Ui.Center, new Vector2(0, 120), new Vector2(520, 96), 34);
         start.GetComponent<Image>()!.color = Blood;
         start.gameObject.SetActive(false);

@@ -45,6 +45,7 @@ public static class NightVisitors
         var p = new Parts();
         var go = new GameObject("Visitors");
         var m = go.Add<OboronaZoriBrusk>();
+        m.gapScale = NightClock.GapScale(NightScene.HourOf(NightScene.Kind.Normal));
         p.manager = m;
         var last = OboronaZoriBrusk.Table[LastTableNight];
         (m.timeBruskGeneration, m.timeBrusk, m.timebooGeneration, m.timeboo) = (last[0], last[1], last[2], last[3]);

@@ -24,6 +24,7 @@ public static class NightWindow
     public static BruskEnemy Visitor(GameObject host, NightRoom.Parts room, Transform fl1)
     {
         var w = host.Add<BruskEnemy>();
+        w.gapScale = NightClock.GapScale(NightScene.HourOf(NightScene.Kind.Normal));
         var (at, euler) = NightStations.Waypoints[RoomControlsfl1.WaypointOf(Station, 0)];
         var f = Vector3.Transform(Vector3.UnitZ, Quaternions.Euler(0, euler.Y, 0));
         var r = Vector3.Transform(Vector3.UnitX, Quaternions.Euler(0, euler.Y, 0));

@@ -24,9 +24,9 @@ public static class FogPieGun
     public static readonly Vector3 OrchardCrateAt = new(-3, 0, -14);
     public static readonly Vector3[] OrchardPickups = [new(-6, 0, -14), new(-9, 0, -14), new(-12, 0, -14), new(-15, 0, -14)];
     static readonly Kind[] OrchardKinds = [Kind.BigPies, Kind.FastFire, Kind.Shield, Kind.Health];
-    /// <summary>Stage 1, inside the barn: a crate and a pickup of each kind along the back wall.</summary>
+    /// <summary>Stage 1, inside the barn: a crate and a pickup of each kind along the back wall, clear of it.</summary>
     public static readonly Vector3 BarnCrateAt = new(15f, 0, -3f);
-    public static readonly Vector3[] BarnPickups = [new(14f, 0, -1f), new(16f, 0, -1f), new(18f, 0, -1f), new(20f, 0, -1f)];
+    public static readonly Vector3[] BarnPickups = [new(14f, 0, -1.8f), new(16f, 0, -1.8f), new(18f, 0, -1.8f), new(20f, 0, -1.8f)];
     static readonly Kind[] BarnKinds = [Kind.Health, Kind.FastFire, Kind.BigPies, Kind.Shield];
 
     /// <summary>Stage 0's loose pies among the orchard's trees; all of them bring out a reward by the key shed.</summary>
