@@ -179,7 +179,7 @@ public static class BalanceRun
         b.AppendLine($"- views: {NightHouse.Chain.Length} (the yard is view 9)");
         b.AppendLine($"- first `moveFrequency`: {string.Join(", ", NightScene.MoveFrequency)} s");
         b.AppendLine($"- `idleDoorFrequency`: {NightScene.IdleDoorFrequency.X}-{NightScene.IdleDoorFrequency.Y} s");
-        b.AppendLine($"- \"666\": hour {NightScene.SecondsPerHour666} s, `idleDoorFrequency` {NightScene.IdleDoorFrequency666.X}-{NightScene.IdleDoorFrequency666.Y} s");
+        b.AppendLine($"- \"666\": hour {NightScene.SecondsPerHour666} s, `idleDoorFrequency` {NightScene.IdleDoorFrequency666.X}-{NightScene.IdleDoorFrequency666.Y} s, starting counters {string.Join(", ", NightScene.StartItems666)}");
         b.AppendLine($"- New Year: `idleDoorFrequency` {NightScene.IdleDoorFrequencyNewYear.X}-{NightScene.IdleDoorFrequencyNewYear.Y} s");
         b.AppendLine($"- starting counters: {string.Join(", ", NightScene.StartItems)}");
         b.AppendLine();

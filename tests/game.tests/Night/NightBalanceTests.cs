@@ -22,8 +22,8 @@ public class NightBalanceTests
         Assert.True(attentive.Seconds >= 4 * 60 && attentive.Seconds <= 8 * 60, $"a night of {attentive.Seconds} s");
     }
 
-    // "666" is won on about a quarter of the seeds; these are seeds the attentive player wins.
-    public static TheoryData<int, int> SpecialNights => new() { { BalanceCase.Night666, 3 }, { BalanceCase.NightNewYear, 1 } };
+    // "666" is won on about 30 in 100 seeds on normal; these are seeds the attentive player wins.
+    public static TheoryData<int, int> SpecialNights => new() { { BalanceCase.Night666, 15 }, { BalanceCase.NightNewYear, 1 } };
 
     [Theory]
     [MemberData(nameof(SpecialNights))]
