@@ -9,7 +9,7 @@ namespace HungryNights.Game;
 /// The school day as a person plays it. In at the door, then round the classrooms and the canteen along their open
 /// aisles, looking about at each stop; a key it has seen it walks up to, looks down at and takes by E when the button
 /// shows. When the counter reads all the keys it walks out through the open gate. Caught by the teacher, it reads
-/// the sum on the test's board, works it out and clicks the answer that says so.
+/// the sum on the test's board, works it out in its head (a couple of seconds) and clicks the answer that says so.
 /// </summary>
 public sealed class Day3Player : FootPlayer
 {
@@ -17,6 +17,8 @@ public sealed class Day3Player : FootPlayer
     public const float KeySight = 14f;
     /// <summary>How near (on the ground) it comes to a key before looking down at it.</summary>
     public const float KeyReach = 0.9f;
+    /// <summary>Seconds it takes to work a sum out in the head, after reading it.</summary>
+    public const float ThinkSeconds = 2f;
     /// <summary>Degrees a look round turns at each stop.</summary>
     public const float LookRoundDegrees = 360f;
 
@@ -218,7 +220,7 @@ public sealed class Day3Player : FootPlayer
             (shownSum, sumSince) = (sum, Now);
             return;
         }
-        if (Now - sumSince < Reaction || Worked(sum) is not { } answer) return;
+        if (Now - sumSince < Reaction + ThinkSeconds || Worked(sum) is not { } answer) return;
         for (int i = 0; i < SchoolTestPanel.Answers; i++)
         {
             if (ShownText($"AnswerText{i}") != answer.ToString(CultureInfo.InvariantCulture)) continue;

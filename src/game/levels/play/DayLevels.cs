@@ -26,7 +26,7 @@ public static class DayLevels
         new("day 2", Day(3, 2), 600f, (w, s) => new Day2Player(w, s)),
         new("day 3", Day(3, 3), 600f, (w, s) => new Day3Player(w, s)),
         new("day 4 (car)", $"pref set daylvl int 4\n{Menu}scene 5\nframes 2\n", 600f, (w, s) => new CarDayPlayer(w, s)),
-        new("day 5", Day(3, 5), 600f, null),
+        new("day 5", Day(3, 5), 600f, (w, s) => new Day5Player(w, s)),
         new("day 6", Day(7, 6), 420f, (w, s) => new Day6Player(w, s)),
         new("free mode", $"pref set lvl int 3\npref set freemode int 1\n{Menu}scene 1\nframes 3\n", 300f, (w, s) => new Day0Player(w, s, fieldOnly: true), Endless: true),
         new("chase", Mode(1), 300f, (w, s) => new ChasePlayer(w, s), Endless: true),

@@ -19,6 +19,7 @@ public static class DayPlayStep
         if (Active("Day1(Clone)")) return new Day1Player(world, seed);
         if (Active("GameManagFog")) return new Day2Player(world, seed);
         if (Active("SchoolManager")) return new Day3Player(world, seed);
+        if (Active("Day5(Clone)")) return new Day5Player(world, seed);
         if (Active("Day6(Clone)")) return new Day6Player(world, seed);
         if (Active("freemode")) return new Day0Player(world, seed, fieldOnly: true);
         if (Active(Content.SurferVan.Name)) return new CarDayPlayer(world, seed);

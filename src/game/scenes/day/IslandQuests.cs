@@ -339,7 +339,11 @@ public static class IslandQuests
         box.size = new Vector3(1f, 1.8f, 1f);
         friend.Add<Rigidbody>().isKinematic = true;
         var hp = friend.Add<hpMelvraTrigger>();
-        (hp.hpBar, hp.damage, hp.game, hp.finishObject) = (bar, FriendDamage, quest, defenceGiver);
+        // The friend near the jetty shows the defence's giver once: a relay there, so the giver taken stays gone.
+        var arrived = Point(quest.transform, "FriendArrived", defenceGiver.localPosition).gameObject;
+        arrived.SetActive(false);
+        arrived.Add<SwitchOnEnable>().on = [defenceGiver.gameObject];
+        (hp.hpBar, hp.damage, hp.game, hp.finishObject) = (bar, FriendDamage, quest, arrived.transform);
         hp.deathKT = FallenTemplate(c.level.frame.gameOver);
         var walk = friend.Add<PathMover>();
         var path = new[] { IslandLake.HutAt + new Vector3(0, 0, -5f), new Vector3(0, IslandLake.LandTop, 66f), new Vector3(18f, IslandLake.LandTop, 66f), IslandLake.IslandJettyEnd - new Vector3(5f, 0, 0) };

@@ -17,15 +17,20 @@ public static class DayFive
     /// <summary>The cap of live mobs climbs to one above this, a step every 7 s: twelve by the time the road opens.</summary>
     public const int RampCeiling = 11;
     /// <summary>Guns placed on the gun points at the start, beside the one on the opening path.</summary>
-    public const int StartGuns = 2;
+    public const int StartGuns = 4;
     /// <summary>A pistol at the foot of the opening path: the field's crowd is not met with the club alone.</summary>
     public static readonly Vector3 PathGunAt = new(0, 0, -12.5f);
+    /// <summary>A pistol on the road when it opens, and a shotgun where the pond comes in sight when the bomber comes
+    /// (each of its shots lands six hits): the field's guns may be spent by then.</summary>
+    public static readonly Vector3 TruckGunAt = new(-2f, 0, FieldSize / 2 + 3f), BossGunAt = new(2f, 0, FieldSize / 2 + 12f);
 
     public const float FieldSize = 34f;
     public static readonly Vector3 StartAt = new(0, 0.05f, -14f);
     /// <summary>The opening path: one pickup of each kind, a few steps apart, ahead of the start.</summary>
     public static readonly Vector3[] PathPickups = [new(0, 0, -11), new(0, 0, -9), new(0, 0, -7), new(0, 0, -5), new(0, 0, -3), new(0, 0, -1)];
-    public static readonly Vector3[] GunPoints = [new(-12, 0, -8), new(12, 0, -8), new(-12, 0, 8), new(12, 0, 8), new(-4, 0, 12), new(4, 0, 12)];
+    /// <summary>The gun points lie in the field's south half, on the player's side: a gun fetched is not a walk into
+    /// the crowd coming from the north.</summary>
+    public static readonly Vector3[] GunPoints = [new(-6, 0, -13), new(6, 0, -13), new(-11, 0, -10), new(11, 0, -10), new(-4, 0, -6), new(4, 0, -6)];
     public static readonly Vector3[] SpawnPoints = [new(-14, 0, 14), new(14, 0, 14), new(-15, 0, 0), new(15, 0, 0)];
     public static readonly Vector3[] FlyPoints = [new(-10, 3, 10), new(10, 3, 10), new(0, 4, 14)];
     public static readonly Vector3[] ShedCentres = [new(-8, 0, 4), new(8, 0, 4)];
@@ -65,9 +70,7 @@ public static class DayFive
             p.name = power.pickups[i].name;
             p.transform.localPosition = PathPickups[i];
         }
-        var pathGun = EngineObject.Instantiate(WeaponPrefabs.Pickup(WeaponPrefabs.Slots[WeaponPrefabs.Pistol]), root, false);
-        pathGun.name = "PathPistol";
-        pathGun.transform.localPosition = PathGunAt;
+        FixedGun(root, "PathPistol", PathGunAt, WeaponPrefabs.Pistol);
         // A spare jetpack waits on the west shed's roof, for the one who flew up there.
         var spare = EngineObject.Instantiate(power.pickups[(int)PowerUpKit.Kind.Jetpack], root, false);
         spare.name = "RoofJetpack";
@@ -92,6 +95,8 @@ public static class DayFive
         stage2.Add<SwitchOnEnable>().off = [gate, stage1, hud1];
 
         var stage3 = Greybox.Node(root, "BossFight", Vector3.Zero);
+        FixedGun(stage2.transform, "TruckPistol", TruckGunAt, WeaponPrefabs.Pistol);
+        FixedGun(stage3.transform, "BossShotgun", BossGunAt, WeaponPrefabs.Shotgun);
         var truck = Truck(stage2.transform, level.hud.transform, stage3);
         var boss = Boss(stage3.transform, level.hud.transform, level.frame.result.gameObject);
         stage2.SetActive(false);
@@ -100,6 +105,14 @@ public static class DayFive
 
         ShooterLevel.Finish(level);
         return new Parts(power, arsenal, spawner, timer, stage2, truck, stage3, boss);
+    }
+
+    /// <summary>A gun's pickup at a fixed place in <paramref name="stage"/>.</summary>
+    static void FixedGun(Transform stage, string name, Vector3 at, int slot)
+    {
+        var gun = EngineObject.Instantiate(WeaponPrefabs.Pickup(WeaponPrefabs.Slots[slot]), stage, false);
+        gun.name = name;
+        gun.transform.localPosition = at;
     }
 
     static void Ground(Transform root)
