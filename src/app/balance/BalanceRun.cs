@@ -178,7 +178,8 @@ public static class BalanceRun
         b.AppendLine($"- hour length `speed_am`: {NightScene.SecondsPerHour} s (a night of six hours lasts {NightScene.SecondsPerHour * 6 / 60:0.#} minutes)");
         b.AppendLine($"- views: {NightHouse.Chain.Length} (the yard is view 9)");
         b.AppendLine($"- first `moveFrequency`: {string.Join(", ", NightScene.MoveFrequency)} s");
-        b.AppendLine($"- `idleDoorFrequency`: {NightScene.IdleDoorFrequency.X}-{NightScene.IdleDoorFrequency.Y} s");
+        b.AppendLine($"- `idleDoorFrequency`: nights 1-6 {string.Join(", ", NightScene.CampaignDoorFrequency.Select((f, i) => $"{f.X}-{f.Y} s on {SlNames[i]}"))}");
+        b.AppendLine($"- the attack's answer time `timerWaiting`: {NightArena.AnswerSeconds} s");
         b.AppendLine($"- \"666\": hour {NightScene.SecondsPerHour666} s, `idleDoorFrequency` {NightScene.IdleDoorFrequency666.X}-{NightScene.IdleDoorFrequency666.Y} s, starting counters {string.Join(", ", NightScene.StartItems666)}");
         b.AppendLine($"- New Year: `idleDoorFrequency` {NightScene.IdleDoorFrequencyNewYear.X}-{NightScene.IdleDoorFrequencyNewYear.Y} s");
         b.AppendLine($"- starting counters: {string.Join(", ", NightScene.StartItems)}");

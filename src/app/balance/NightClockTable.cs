@@ -25,9 +25,9 @@ public static class NightClockTable
         b.AppendLine($"attack on the house: the first delay and the one after each visit) is its table's seconds read as hours of");
         b.AppendLine($"{NightClock.TableHour:0} s, the hour the tables were made for, and stretched to the night's {hour:0} s hour: x{scale}. So a");
         b.AppendLine("night meets each extra about as often as the tables meant (once or twice), not four times over. Every wait");
-        b.AppendLine("the player has to answer (a visitor's, Drubbo's, the face's, the parrot's, the attack's 10 s) stays in the");
-        b.AppendLine("tables' seconds: a person answers no slower on a longer night. The characters are not extras: their entry");
-        b.AppendLine("delays and hunger keep the night presets' seconds.");
+        b.AppendLine("the player has to answer stays in seconds: the tables' for a visitor, Boo, Drubbo, the face and the parrot,");
+        b.AppendLine($"the scene's {NightArena.AnswerSeconds:0} s for the attack's warning; a person answers no slower on a longer night. The");
+        b.AppendLine("characters are not extras: their entry delays and hunger keep the night presets' seconds.");
         b.AppendLine();
         b.AppendLine($"First arrivals on normal, in seconds of game time (the night ends at {end:0} s; \"never\" where the soonest");
         b.AppendLine("comes after it). Easy stretches the visitors' and Drubbo's times by 1.15 and the parrot's and the");

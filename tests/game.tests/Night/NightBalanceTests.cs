@@ -7,19 +7,25 @@ namespace HungryNights.Game.Tests;
 /// <summary>The direction of the night's balance on a few fixed seeds: doing nothing loses, playing wins.</summary>
 public class NightBalanceTests
 {
-    // Night 5 with the attack on the house is lost on many seeds by a player who sees only the screen too
-    // (docs/balance.md has the rates): these are seeds it wins, so a change that makes the night unwinnable still shows.
-    public static TheoryData<int, int> Nights => new() { { 2, 1 }, { 2, 2 }, { 5, 2 }, { 5, 8 } };
+    /// <summary>The first seeds, not ones picked to pass: the table in docs/balance.md has the rates on twenty.</summary>
+    const int Seeds = 5;
 
     [Theory]
-    [MemberData(nameof(Nights))]
-    public void OnNormal_TheIdlePlayerLoses_AndTheAttentiveOneWins(int night, int seed)
+    [InlineData(2)]
+    [InlineData(5)]
+    public void OnNormal_TheIdlePlayerLosesEveryNight_AndTheAttentiveOneWinsMost(int night)
     {
-        var idle = NightPlay.Run(new BalanceCase(night, 1, seed, Attentive: false));
-        Assert.False(idle.Won, $"idle won night {night} seed {seed}");
-        var attentive = NightPlay.Run(new BalanceCase(night, 1, seed, Attentive: true));
-        Assert.True(attentive.Won, $"attentive lost night {night} seed {seed}: {attentive.Line}");
-        Assert.True(attentive.Seconds >= 4 * 60 && attentive.Seconds <= 8 * 60, $"a night of {attentive.Seconds} s");
+        var wins = new List<string>();
+        for (int seed = 1; seed <= Seeds; seed++)
+        {
+            var idle = NightPlay.Run(new BalanceCase(night, 1, seed, Attentive: false));
+            Assert.False(idle.Won, $"idle won night {night} seed {seed}");
+            var attentive = NightPlay.Run(new BalanceCase(night, 1, seed, Attentive: true));
+            if (!attentive.Won) continue;
+            wins.Add($"{seed}");
+            Assert.True(attentive.Seconds >= 4 * 60 && attentive.Seconds <= 8 * 60, $"a night of {attentive.Seconds} s");
+        }
+        Assert.True(wins.Count > Seeds / 2, $"night {night}: the attentive player won only seeds [{string.Join(", ", wins)}] of 1..{Seeds}");
     }
 
     // "666" is won on about 30 in 100 seeds on normal; these are seeds the attentive player wins.

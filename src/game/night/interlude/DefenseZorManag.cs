@@ -47,6 +47,7 @@ public class DefenseZorManag : Behaviour
     int dayBefore;
     readonly List<GameObject> roomShown = new();
     Coroutine? pending;
+    int warnings;
 
     /// <summary>The warning is up or the body is out: from the warning until the way back (a blackout waits for it).</summary>
     public bool busy { get; private set; }
@@ -120,8 +121,10 @@ public class DefenseZorManag : Behaviour
 
     IEnumerator waiting()
     {
+        // The deadline is this warning's: a later warning's answer is not asked of it.
+        int warning = ++warnings;
         yield return new WaitForSeconds(timerWaiting);
-        if (!startingShoot) deathScream.instance?.deathStranger();
+        if (warning == warnings && !startingShoot) deathScream.instance?.deathStranger();
     }
 
     public void startShoot()

@@ -158,6 +158,8 @@ public class EnergyGG : Behaviour
         while (true)
         {
             yield return new WaitForSeconds(OverloadTick);
+            // Past 6 or after a loss the room is gone: no blackout trips the doors of a hidden room.
+            if (nightOver) yield break;
             if (barUsage == null) continue;
             barUsage.fillAmount -= speed_power;
             if (usage > 0f) barUsage.fillAmount += usage / kt + speed_power;

@@ -15,8 +15,8 @@ public static class NightArena
     public static readonly Vector3 At = new(600, 0, 600);
     public const float Size = 26f;
     public const float FenceHeight = 2.4f;
-    /// <summary>Seconds to press the start button after the warning.</summary>
-    public const float AnswerSeconds = 10f;
+    /// <summary>Seconds to press the start button after the warning: time to shut the doors and bolt the vent first.</summary>
+    public const float AnswerSeconds = 15f;
     /// <summary>Seconds between two attackers at the gate.</summary>
     public const float SpawnEvery = 1.2f;
     public const float AttackerSpeed = 2.8f;
