@@ -28,15 +28,16 @@ public static class NightScene
     // Characters and their walk.
     /// <summary>The "666" night gives less time at a door than the others, but never less than 3 s to hear and answer.</summary>
     public static readonly Vector2 IdleDoorFrequency666 = new(3f, 5f);
-    /// <summary>The New Year night's figures wait less at a door than the others: its half-bar portions keep them fed longer.</summary>
-    public static readonly Vector2 IdleDoorFrequencyNewYear = new(3f, 6.5f);
+    /// <summary>The New Year night's figures wait less at a door than the others (its half-bar portions keep them fed
+    /// longer), by saved difficulty (easy, normal, hard), so each difficulty is harder than the one before.</summary>
+    public static readonly Vector2[] NewYearDoorFrequency = [new(3.5f, 7), new(3f, 6.5f), new(3f, 6)];
     /// <summary>The campaign night's wait at a door by saved difficulty (easy, normal, hard): the attentive player's
     /// balance chose them, so each difficulty is harder than the one before.</summary>
     public static readonly Vector2[] CampaignDoorFrequency = [new(6, 10), new(4.5f, 8.5f), new(3.5f, 7)];
     public static Vector2 IdleDoorFrequencyOf(Kind kind, int sl) => kind switch
     {
         Kind.Night666 => IdleDoorFrequency666,
-        Kind.NewYear => IdleDoorFrequencyNewYear,
+        Kind.NewYear => NewYearDoorFrequency[sl is >= 0 and < 3 ? sl : 1],
         _ => CampaignDoorFrequency[sl is >= 0 and < 3 ? sl : 1],
     };
     public static readonly float[] MoveFrequency = [5, 5, 5];

@@ -44,6 +44,26 @@ public class NightBalanceTests
     }
 
     [Theory]
+    [InlineData(SceneIndex.Modes, NightScene.Kind.NewYear, 0)]
+    [InlineData(SceneIndex.Modes, NightScene.Kind.NewYear, 1)]
+    [InlineData(SceneIndex.Modes, NightScene.Kind.NewYear, 2)]
+    [InlineData(SceneIndex.Night666, NightScene.Kind.Night666, 2)]
+    public void TheSpecialNights_WaitAtADoorByTheSavedDifficulty_NeverUnder3Seconds(int scene, NightScene.Kind kind, int sl)
+    {
+        using var g = new GameWorld();
+        Prefs.SetInt("sl", sl);
+        Prefs.SetInt("mode", 0);
+        g.Load(scene);
+        g.Seconds(0.1f);
+        var wait = CCTV.instance!.idleDoorFrequency;
+        Assert.Equal(NightScene.IdleDoorFrequencyOf(kind, sl), wait);
+        Assert.True(wait.X >= 3f, $"{kind} on {sl}: a door's wait from {wait.X} s leaves no time to hear and answer");
+        // The New Year parts its difficulties by the wait (the "666" by its food): each waits less than the one before.
+        if (kind == NightScene.Kind.NewYear && sl > 0)
+            Assert.True(NightScene.IdleDoorFrequencyOf(kind, sl - 1).Y > wait.Y, $"{kind}: difficulty {sl} waits as long as {sl - 1}");
+    }
+
+    [Theory]
     [InlineData(new[] { "--balance" }, "1..20")]
     [InlineData(new[] { "--balance", "5" }, "1..5")]
     [InlineData(new[] { "--balance", "--seeds", "1001..1020" }, "1001..1020")]
