@@ -153,10 +153,22 @@ public sealed class KeyHuntPlayer : FootPlayer
             // Going round the far side of his house: the way in is clear for a while.
             if (at.Z > House.Z0 + 3f && at.Z > grondelSeen.Z + 0.01f && Now - grondelSeenAt < 0.5f) goneNorthAt = Now;
             else if (at.Z < House.Z1) goneNorthAt = float.MinValue;
+            // How fast he walks, from one sight of him to the next.
+            float dt = Now - grondelSeenAt;
+            if (dt is > 0f and < 0.1f) walkSpeed += ((at - grondelSeen).Flat().Length() / dt - walkSpeed) * 0.05f;
             grondelSeen = at;
             grondelSeenAt = Now;
         }
     }
+
+    float walkSpeed = 3f;
+
+    /// <summary>Grondel walks slowly enough for the player to wait until he has gone behind his house; a faster one
+    /// is gone in after as soon as he heads round it, or he is back before the keys are taken.</summary>
+    bool SlowGrondel => walkSpeed < SlowWalk;
+
+    /// <summary>Metres a second below which Grondel counts as slow.</summary>
+    public const float SlowWalk = 3f;
 
     /// <summary>Grondel seen near: run out of his yard to the watching spot, the way away from him.</summary>
     bool Danger(Transform body)
@@ -174,18 +186,41 @@ public sealed class KeyHuntPlayer : FootPlayer
         return true;
     }
 
-    /// <summary>Whether Grondel was last seen going round the far side of his house, so the way in is clear for a while.</summary>
-    bool HouseClear => Now - goneNorthAt < ClearSeconds;
+    /// <summary>Whether Grondel was last seen going north past the side of his house and has stayed out of sight
+    /// since (had he turned back he would be in sight again), so he is round its far side for a while.</summary>
+    bool HouseClear => (!SlowGrondel || Now - grondelSeenAt >= HiddenSeconds) && Now - goneNorthAt < ClearSeconds;
 
-    /// <summary>Seconds after Grondel went behind his house that the player goes in.</summary>
+    /// <summary>Seconds Grondel stays out of sight behind the house before the player sets out.</summary>
+    public const float HiddenSeconds = 1.2f;
+    /// <summary>Seconds from setting out for the house to coming out of it again.</summary>
+    public const float DashSeconds = 5f;
+
+    float goingAt = float.MinValue;
+
+    /// <summary>Set out for the house while it was clear, and still within the time for it.</summary>
+    bool Going
+    {
+        get
+        {
+            // Seen again on this side on the way there: he turned back; wait for the next time round.
+            bool turnedBack = grondelSeenAt > goingAt && goneNorthAt < grondelSeenAt && Body is { } b && !House.Holds(b.position) && !House.InDoor(b.position);
+            if (fleeing || turnedBack) goingAt = float.MinValue;
+            else if (HouseClear && Now - goingAt > DashSeconds) goingAt = Now;
+            if (!SlowGrondel) return HouseClear;
+            return Now - goingAt < DashSeconds;
+        }
+    }
+
+    /// <summary>Seconds after Grondel was seen going behind his house within which the player sets out.</summary>
     public const float ClearSeconds = 2.5f;
-    /// <summary>Seconds after Grondel went behind his house that the player comes out again.</summary>
-    public const float HouseSeconds = 4f;
 
     float goneNorthAt = float.MinValue;
 
     /// <summary>In the house past its time: out, whatever is left.</summary>
-    bool OutOfTime(Transform body) => (House.Holds(body.position) || House.InDoor(body.position)) && Now - goneNorthAt > HouseSeconds;
+    bool OutOfTime(Transform body) => (House.Holds(body.position) || House.InDoor(body.position)) && (SlowGrondel ? !Going : Now - goneNorthAt > HouseSeconds);
+
+    /// <summary>Seconds after a fast Grondel was seen heading round his house that the player comes out again.</summary>
+    public const float HouseSeconds = 4f;
 
     GameObject? NearestKey(Transform body)
     {
@@ -195,7 +230,7 @@ public sealed class KeyHuntPlayer : FootPlayer
         foreach (var (k, at) in keys)
         {
             // The house's keys only while in it or when the way in is clear.
-            if (House.Holds(at) && !inHouse && !HouseClear) continue;
+            if (House.Holds(at) && !inHouse && !Going) continue;
             float d = (at - body.position).Flat().Length() + (RoomOf(at) != RoomOf(body.position) ? 6f : 0f);
             if (d < bestD) (bestD, best) = (d, k);
         }
@@ -274,7 +309,7 @@ public sealed class KeyHuntPlayer : FootPlayer
     {
         var rnd = streetPhase ? StreetRound : TownRound;
         var (at, look) = rnd[round % rnd.Length];
-        if (House.Holds(at) && !House.Holds(body.position) && !House.InDoor(body.position) && !HouseClear)
+        if (House.Holds(at) && !House.Holds(body.position) && !House.InDoor(body.position) && !Going)
         {
             // Wait outside the yard, looking at the house, until Grondel is seen round its far side.
             Run(false);
