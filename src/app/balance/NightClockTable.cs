@@ -29,9 +29,10 @@ public static class NightClockTable
         b.AppendLine($"the scene's {NightArena.AnswerSeconds:0} s for the attack's warning; a person answers no slower on a longer night. The");
         b.AppendLine("characters are not extras: their entry delays and hunger keep the night presets' seconds.");
         b.AppendLine();
-        b.AppendLine($"First arrivals on normal, in seconds of game time (the night ends at {end:0} s; \"never\" where the soonest");
-        b.AppendLine("comes after it). Easy stretches the visitors' and Drubbo's times by 1.15 and the parrot's and the");
-        b.AppendLine("characters' by 1.3; hard by 0.85 and 0.8. The face comes only while Zori is at camera 6 or nearer.");
+        b.AppendLine($"First arrivals on normal, in seconds of game time (the night ends at {end:0} s, where a range is cut short;");
+        b.AppendLine("\"never\" where the soonest comes after it). Easy stretches the visitors' and Drubbo's times by 1.15 and the");
+        b.AppendLine("parrot's and the characters' by 1.3; hard by 0.85 and 0.8; the face and the attack are the same on every");
+        b.AppendLine("difficulty. The face comes only while Zori is at camera 6 or nearer and not at a door.");
         b.AppendLine();
         b.AppendLine("| night | characters enter | visitor | Boo | Drubbo | face | parrot | attack (kills) |");
         b.AppendLine("|---|---|---|---|---|---|---|---|");
