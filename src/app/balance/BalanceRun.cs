@@ -180,8 +180,8 @@ public static class BalanceRun
         b.AppendLine($"- first `moveFrequency`: {string.Join(", ", NightScene.MoveFrequency)} s");
         b.AppendLine($"- `idleDoorFrequency`: nights 1-6 {string.Join(", ", NightScene.CampaignDoorFrequency.Select((f, i) => $"{f.X}-{f.Y} s on {SlNames[i]}"))}");
         b.AppendLine($"- the attack's answer time `timerWaiting`: {NightArena.AnswerSeconds} s");
-        b.AppendLine($"- \"666\": hour {NightScene.SecondsPerHour666} s, `idleDoorFrequency` {NightScene.IdleDoorFrequency666.X}-{NightScene.IdleDoorFrequency666.Y} s");
-        b.AppendLine($"- New Year: `idleDoorFrequency` {NightScene.IdleDoorFrequencyNewYear.X}-{NightScene.IdleDoorFrequencyNewYear.Y} s");
+        b.AppendLine($"- \"666\": hour {NightScene.SecondsPerHour666} s, `idleDoorFrequency` {NightScene.IdleDoorFrequency666.X}-{NightScene.IdleDoorFrequency666.Y} s, starting counters {string.Join(", ", NightScene.StartItems666)}");
+        b.AppendLine($"- New Year: `idleDoorFrequency` {string.Join(", ", NightScene.NewYearDoorFrequency.Select((f, i) => $"{f.X}-{f.Y} s on {SlNames[i]}"))}");
         b.AppendLine($"- starting counters: {string.Join(", ", NightScene.StartItems)}");
         b.AppendLine();
         b.Append(NightClockTable.Markdown());

@@ -27,16 +27,17 @@ public static class NightScene
 
     // Characters and their walk.
     /// <summary>The "666" night gives less time at a door than the others, but never less than 3 s to hear and answer.</summary>
-    public static readonly Vector2 IdleDoorFrequency666 = new(3f, 4f);
-    /// <summary>The New Year night's figures wait less at a door than the others: its half-bar portions keep them fed longer.</summary>
-    public static readonly Vector2 IdleDoorFrequencyNewYear = new(3f, 6.5f);
+    public static readonly Vector2 IdleDoorFrequency666 = new(3f, 5f);
+    /// <summary>The New Year night's figures wait less at a door than the others (its half-bar portions keep them fed
+    /// longer), by saved difficulty (easy, normal, hard), so each difficulty is harder than the one before.</summary>
+    public static readonly Vector2[] NewYearDoorFrequency = [new(3.5f, 7), new(3f, 6.5f), new(3f, 6)];
     /// <summary>The campaign night's wait at a door by saved difficulty (easy, normal, hard): the attentive player's
     /// balance chose them, so each difficulty is harder than the one before.</summary>
     public static readonly Vector2[] CampaignDoorFrequency = [new(6, 10), new(4.5f, 8.5f), new(3.5f, 7)];
     public static Vector2 IdleDoorFrequencyOf(Kind kind, int sl) => kind switch
     {
         Kind.Night666 => IdleDoorFrequency666,
-        Kind.NewYear => IdleDoorFrequencyNewYear,
+        Kind.NewYear => NewYearDoorFrequency[sl is >= 0 and < 3 ? sl : 1],
         _ => CampaignDoorFrequency[sl is >= 0 and < 3 ? sl : 1],
     };
     public static readonly float[] MoveFrequency = [5, 5, 5];
@@ -67,6 +68,12 @@ public static class NightScene
     /// <summary>Produce to cook with until the garden grows its own: bananas, coconuts, grain, firewood.</summary>
     public const int StartBananas = 4, StartCoconuts = 4, StartGrain = 12, StartFirewood = 3;
     public static readonly int[] StartItems = [StartBananas, StartCoconuts, StartGrain, StartFirewood, 2, 2, 1, 2];
+    /// <summary>
+    /// The "666" night starts with more of the three's food: their hunger drains in seconds there, and how long the
+    /// food holds them off is what its difficulty changes.
+    /// </summary>
+    public static readonly int[] StartItems666 = [StartBananas, StartCoconuts, StartGrain, StartFirewood, 6, 6, 1, 6];
+    public static int[] StartItemsOf(Kind kind) => kind == Kind.Night666 ? StartItems666 : StartItems;
     public static readonly string[] ItemKeys =
         ["night.item_banana", "night.item_coconut", "night.item_grain", "night.item_firewood", "night.food_brusk", "night.food_zori", "night.banana", "night.food_mama"];
     /// <summary>The counters from this index on (the food and the peel) take the top row; the produce sits below.</summary>
@@ -439,7 +446,7 @@ public static class NightScene
         bar.fillAmount = 0f;
         energy.barUsage = bar;
 
-        inventory.counts = (int[])StartItems.Clone();
+        inventory.counts = (int[])StartItemsOf(kind).Clone();
         inventory.txtCount = new Text?[StartItems.Length];
         inventory.animIcons = new Animator?[StartItems.Length];
         var icon = NightAnimators.Icon();

@@ -28,8 +28,8 @@ public class NightBalanceTests
         Assert.True(wins.Count > Seeds / 2, $"night {night}: the attentive player won only seeds [{string.Join(", ", wins)}] of 1..{Seeds}");
     }
 
-    // "666" is won on about a quarter of the seeds; these are seeds the attentive player wins.
-    public static TheoryData<int, int> SpecialNights => new() { { BalanceCase.Night666, 3 }, { BalanceCase.NightNewYear, 1 } };
+    // "666" is won on about 30 in 100 seeds on normal; these are seeds the attentive player wins.
+    public static TheoryData<int, int> SpecialNights => new() { { BalanceCase.Night666, 15 }, { BalanceCase.NightNewYear, 1 } };
 
     [Theory]
     [MemberData(nameof(SpecialNights))]
@@ -41,6 +41,26 @@ public class NightBalanceTests
         var attentive = NightPlay.Run(new BalanceCase(night, 1, seed, Attentive: true));
         Assert.True(attentive.Won, $"attentive lost night {night} seed {seed}: {attentive.Line}");
         Assert.True(attentive.Seconds >= 4 * 60 && attentive.Seconds <= 8 * 60, $"a night of {attentive.Seconds} s");
+    }
+
+    [Theory]
+    [InlineData(SceneIndex.Modes, NightScene.Kind.NewYear, 0)]
+    [InlineData(SceneIndex.Modes, NightScene.Kind.NewYear, 1)]
+    [InlineData(SceneIndex.Modes, NightScene.Kind.NewYear, 2)]
+    [InlineData(SceneIndex.Night666, NightScene.Kind.Night666, 2)]
+    public void TheSpecialNights_WaitAtADoorByTheSavedDifficulty_NeverUnder3Seconds(int scene, NightScene.Kind kind, int sl)
+    {
+        using var g = new GameWorld();
+        Prefs.SetInt("sl", sl);
+        Prefs.SetInt("mode", 0);
+        g.Load(scene);
+        g.Seconds(0.1f);
+        var wait = CCTV.instance!.idleDoorFrequency;
+        Assert.Equal(NightScene.IdleDoorFrequencyOf(kind, sl), wait);
+        Assert.True(wait.X >= 3f, $"{kind} on {sl}: a door's wait from {wait.X} s leaves no time to hear and answer");
+        // The New Year parts its difficulties by the wait (the "666" by its food): each waits less than the one before.
+        if (kind == NightScene.Kind.NewYear && sl > 0)
+            Assert.True(NightScene.IdleDoorFrequencyOf(kind, sl - 1).Y > wait.Y, $"{kind}: difficulty {sl} waits as long as {sl - 1}");
     }
 
     [Theory]

@@ -29,6 +29,8 @@ public static class ModeFrame
         {
             rig = StarterRig.Build(at, yaw, look);
             rig.camera.backgroundColor = sky;
+            // The rig's HUD goes while an end panel is up, so none of it shows through the panel.
+            LevelHud.Mark(rig.hud.gameObject);
             FallOut.UnderMap();
         }
         var canvas = UiFactory.Canvas("LevelCanvas", sortingOrder: 20);
@@ -47,13 +49,14 @@ public static class ModeFrame
         LoadingScreen.Build(scenery);
     }
 
-    /// <summary>A full-screen end panel (game over, win) that frees the cursor, switched off until its end.</summary>
+    /// <summary>A full-screen end panel (game over, win) that frees the cursor and hides the level's HUD, switched off until its end.</summary>
     public static Image EndPanel(Transform canvas, string name, string titleKey, Color tint, Color titleColor)
     {
         var panel = UiFactory.Panel(canvas, name, tint);
         panel.gameObject.Add<PanelOnTop>();
         CursorWhileShown.EndScreen(panel.gameObject);
         panel.gameObject.Add<LevelEndSilence>();
+        panel.gameObject.Add<HideLevelHuds>();
         Ui.Label(panel.transform, name + "Title", titleKey, 84, TextAnchor.MiddleCenter, titleColor).At(Ui.Center, new Vector2(0, 280), new Vector2(1400, 120));
         panel.gameObject.SetActive(false);
         return panel;
