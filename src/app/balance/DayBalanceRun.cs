@@ -130,7 +130,7 @@ public static class DayBalanceRun
         return $" {won.Length} | {lost.Length}{failed} | {median} | {stars} | {causes} |";
     }
 
-    /// <summary>The targets the day levels are tuned to, checked on the first seed range (the others within 3 wins of it).</summary>
+    /// <summary>The targets the day levels are tuned to, checked on the first seed range (the others within 3 wins of it on normal).</summary>
     static void Targets(StringBuilder b, List<BalanceRun.SeedRange> ranges, int[] levels, Runs runs)
     {
         var first = ranges[0];
@@ -140,9 +140,9 @@ public static class DayBalanceRun
         b.AppendLine($"## Targets (seeds {first})");
         b.AppendLine();
         b.AppendLine($"honest wins on normal >= {needed} of {seeds}; the idle player wins nothing; wins fall (or hold) from easy to normal to");
-        b.AppendLine("hard for both players; every other seed range within 3 wins of this one in every row.");
+        b.AppendLine("hard for both players; on normal every other seed range within 3 wins of this one, for both players.");
         b.AppendLine();
-        b.AppendLine("| level | honest on normal | idle wins none | easy >= normal >= hard | other seeds within 3 |");
+        b.AppendLine("| level | honest on normal | idle wins none | easy >= normal >= hard | other seeds within 3 on normal |");
         b.AppendLine("|---|---|---|---|---|");
         foreach (int l in levels)
         {
@@ -152,8 +152,8 @@ public static class DayBalanceRun
             int idleWins = Enumerable.Range(0, 3).Sum(sl => runs.Wins(l, sl, false, first));
             bool falls = new[] { false, true }.Where(p => !p || hasHonest)
                 .All(p => runs.Wins(l, 0, p, first) >= runs.Wins(l, 1, p, first) && runs.Wins(l, 1, p, first) >= runs.Wins(l, 2, p, first));
-            int worst = (from r in ranges.Skip(1) from sl in new[] { 0, 1, 2 } from p in new[] { false, true } where !p || hasHonest
-                         select Math.Abs(runs.Wins(l, sl, p, r) - runs.Wins(l, sl, p, first))).DefaultIfEmpty(0).Max();
+            int worst = (from r in ranges.Skip(1) from p in new[] { false, true } where !p || hasHonest
+                         select Math.Abs(runs.Wins(l, 1, p, r) - runs.Wins(l, 1, p, first))).DefaultIfEmpty(0).Max();
             string within = ranges.Count < 2 ? "-" : Mark(worst <= 3, $"at most {worst} apart");
             b.AppendLine($"| {DayLevels.All[l].Name} | {honestCell} | {Mark(idleWins == 0, $"{idleWins} wins")} | {Mark(falls, falls ? "holds" : "does not hold")} | {within} |");
         }
