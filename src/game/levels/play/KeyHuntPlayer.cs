@@ -191,7 +191,7 @@ public sealed class KeyHuntPlayer : FootPlayer
     bool HouseClear => (!SlowGrondel || Now - grondelSeenAt >= HiddenSeconds) && Now - goneNorthAt < ClearSeconds;
 
     /// <summary>Seconds Grondel stays out of sight behind the house before the player sets out.</summary>
-    public const float HiddenSeconds = 1.2f;
+    public const float HiddenSeconds = 1f;
     /// <summary>Seconds from setting out for the house to coming out of it again.</summary>
     public const float DashSeconds = 5f;
 
