@@ -12,27 +12,12 @@ public static class DayPlayStep
     public const float DefaultLimit = 600f;
 
     /// <summary>The honest player of the day level shown now, or null when it has none.</summary>
-    public static DayPlayer? HonestFor(World world, int seed)
-    {
-        if (Active("PrologueStage0")) return new ProloguePlayer(world, seed);
-        if (Active("Day0(Clone)")) return new Day0Player(world, seed);
-        if (Active("Day1(Clone)")) return new Day1Player(world, seed);
-        if (Active("GameManagFog")) return new Day2Player(world, seed);
-        if (Active("SchoolManager")) return new Day3Player(world, seed);
-        if (Active("Day5(Clone)")) return new Day5Player(world, seed);
-        if (Active("Day6(Clone)")) return new Day6Player(world, seed);
-        if (Active("freemode")) return new Day0Player(world, seed, fieldOnly: true);
-        if (Active(Content.SurferVan.Name)) return new CarDayPlayer(world, seed);
-        if (Active(Content.ModesScene.SurvivalRoot)) return new ChasePlayer(world, seed);
-        if (Active(Content.ModesScene.KitchenRoot)) return new KitchenPlayer(world, seed);
-        if (Active(Content.ModesScene.KeyHuntRoot)) return new KeyHuntPlayer(world, seed);
-        return null;
-    }
+    public static DayPlayer? HonestFor(World world, int seed) => DayLevels.Shown()?.Honest?.Invoke(world, seed);
 
     static bool Active(string name) => GameObject.Find(name) is { activeInHierarchy: true };
 
     /// <summary>A mode with no end of its own while the player keeps at it (free mode, the chase while it catches).</summary>
-    static bool EndlessShown => Active("freemode") || Active(Content.ModesScene.SurvivalRoot);
+    static bool EndlessShown => DayLevels.Shown()?.Endless == true;
 
     /// <summary>The screens that end a level won: the result screen, the key hunt's win, the prologue's stage done,
     /// the chase's end when the run caught something, and the pie kitchen (which has no end of its own) once its
